@@ -1,0 +1,186 @@
+using System.Collections;
+using Korvath.Engine.Logging;
+using Korvath.Engine.Routines;
+
+namespace Korvath.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a scene object. The host calls, in this order over a component's life:
+/// <see cref="Awake"/> once when its object is first active in a loaded scene, <see cref="OnEnable"/> whenever it
+/// becomes active and enabled, <see cref="Start"/> once before its first frame or fixed-step callback,
+/// <see cref="FixedUpdate"/>, <see cref="Update"/> and <see cref="LateUpdate"/> while active and enabled,
+/// <see cref="OnDisable"/> when it stops being so, and <see cref="OnDestroy"/> when it is destroyed after having
+/// woken. Only overridden frame callbacks are dispatched.
+/// </summary>
+public abstract class Component : IDisplayText
+{
+    private bool m_enabled = true;
+    private List<Routine>? m_routines;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+
+    public Transform Transform => SceneObject.Transform;
+
+    public string Name => SceneObject.Name;
+
+    public string DisplayText => SceneObject.Name;
+
+    /// <summary>The component's own switch; it runs only when this is on and its object is active.</summary>
+    public bool Enabled
+    {
+        get => m_enabled;
+        set
+        {
+            if (m_enabled == value || IsDestroyed)
+                return;
+            m_enabled = value;
+            SceneObject?.RefreshComponentState(this);
+        }
+    }
+
+    /// <summary>True between OnEnable and OnDisable.</summary>
+    public bool IsActiveAndEnabled => IsEnabledState;
+
+    /// <summary>Marked for destruction (or destroyed); such a component counts as none.</summary>
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool IsAwake { get; set; }
+
+    internal bool IsEnabledState { get; set; }
+
+    internal bool IsStarted { get; set; }
+
+    internal bool IsPendingStart { get; set; }
+
+    internal CallbackMask Callbacks { get; set; }
+
+    internal CallbackMask Registered { get; set; }
+
+    protected virtual void Awake()
+    {
+    }
+
+    protected virtual void OnEnable()
+    {
+    }
+
+    protected virtual void Start()
+    {
+    }
+
+    protected virtual void FixedUpdate()
+    {
+    }
+
+    protected virtual void Update()
+    {
+    }
+
+    protected virtual void LateUpdate()
+    {
+    }
+
+    protected virtual void OnDisable()
+    {
+    }
+
+    protected virtual void OnDestroy()
+    {
+    }
+
+    /// <summary>Another collider entered a trigger collider on this object.</summary>
+    protected virtual void OnTriggerEnter(Physics.Collider other)
+    {
+    }
+
+    /// <summary>A particle system on this object whose stop action is the callback has finished.</summary>
+    protected virtual void OnParticleSystemStopped()
+    {
+    }
+
+    protected virtual void OnApplicationFocus(bool hasFocus)
+    {
+    }
+
+    protected virtual void OnApplicationPause(bool paused)
+    {
+    }
+
+    protected virtual void OnApplicationQuit()
+    {
+    }
+
+
+    // The host calls the callbacks through these, so subclasses keep plain protected overrides.
+    internal void InvokeAwake() => Awake();
+
+    internal void InvokeOnEnable() => OnEnable();
+
+    internal void InvokeStart() => Start();
+
+    internal void InvokeFixedUpdate() => FixedUpdate();
+
+    internal void InvokeUpdate() => Update();
+
+    internal void InvokeLateUpdate() => LateUpdate();
+
+    internal void InvokeOnDisable() => OnDisable();
+
+    internal void InvokeOnDestroy() => OnDestroy();
+
+    internal void InvokeOnParticleSystemStopped() => OnParticleSystemStopped();
+
+    internal void InvokeOnApplicationQuit() => OnApplicationQuit();
+
+    internal void InvokeOnTriggerEnter(Physics.Collider other) => OnTriggerEnter(other);
+
+    internal void InvokeOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
+
+    internal void InvokeOnApplicationPause(bool paused) => OnApplicationPause(paused);
+
+    // ---- lookups ----
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+
+    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T component) where T : class =>
+        SceneObject.TryGetComponent(out component);
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentsInChildren<T>(includeInactive);
+
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInParent<T>(includeInactive);
+
+    // ---- routines ----
+
+    /// <summary>Runs a routine on this component: synchronously up to its first wait, then as its waits allow. It
+    /// ends silently when this object is switched off or destroyed.</summary>
+    public Routine StartRoutine(IEnumerator routine) => RoutineHost.Start(this, routine);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is not null && routine.Host == this)
+            routine.Stop();
+    }
+
+    /// <summary>Stops every routine this component started.</summary>
+    public void StopAllRoutines()
+    {
+        if (m_routines is null)
+            return;
+        for (var i = m_routines.Count - 1; i >= 0; i--)
+            m_routines[i].Stop();
+        m_routines.Clear();
+    }
+
+    internal void TrackRoutine(Routine routine) => (m_routines ??= new List<Routine>()).Add(routine);
+
+    internal void ForgetRoutine(Routine routine) => m_routines?.Remove(routine);
+
+    internal bool HasRoutines => m_routines is { Count: > 0 };
+
+    public override string ToString() => $"{SceneObject?.Name} ({GetType().Name})";
+}

@@ -1,0 +1,353 @@
+using System.Globalization;
+using Korvath.Engine.Core;
+using Korvath.Engine.Input;
+using Korvath.Engine.Logging;
+using Korvath.Engine.Platform;
+using Korvath.Engine.Randomness;
+using Korvath.Engine.Routines;
+using Korvath.Engine.Scenes;
+using Korvath.Engine.Storage;
+using Korvath.Engine.Timing;
+
+namespace Korvath.Engine;
+
+/// <summary>
+/// Owns everything the game runs on: scenes and their objects, clocks, routines, input, the log, the preferences
+/// store, the shared random generator and the engine systems. The game's class-wide events and singletons are
+/// process-wide, so one host is current at a time; static facades (<see cref="Time"/>, <see cref="Log"/>,
+/// <see cref="GameRandom.Shared"/>) reach it.
+/// </summary>
+public sealed class EngineHost : IDisposable
+{
+    private static EngineHost? s_current;
+    private readonly List<EngineSystem> m_systems = new();
+    private bool m_disposed;
+
+    public EngineHost(EngineOptions? options = null)
+    {
+        options ??= new EngineOptions();
+        if (s_current is not null && !s_current.m_disposed)
+            throw new InvalidOperationException("Another engine host is still running; dispose it first.");
+        Culture = options.Culture ?? CultureInfo.CurrentCulture;
+        Clock = new GameClock { FixedDeltaTime = options.FixedDeltaTime };
+        Logger = new Logger(() => Clock.FrameCount, () => Culture);
+        foreach (var sink in options.LogSinks)
+            Logger.AddSink(sink);
+        Lifecycle = new Lifecycle(Logger);
+        Routines = new RoutineScheduler(Clock, Logger);
+        Scenes = new SceneManager(this);
+        Input = new InputSystem(Logger) { Source = options.Input };
+        Prefs = options.Prefs ?? new MemoryPrefsStore();
+        DeviceClock = options.Clock ?? SystemClock.Instance;
+        Random = new GameRandom(options.Seed);
+        App = new AppServices(Logger);
+        Vibration = new Vibration();
+        Screen = new ScreenInfo { Width = options.ScreenWidth, Height = options.ScreenHeight };
+        HasWindow = options.HasWindow;
+        s_current = this;
+        StandardSystems.AddTo(this);
+    }
+
+    /// <summary>The running host.</summary>
+    public static EngineHost Current =>
+        s_current is { m_disposed: false } host ? host : throw new InvalidOperationException("No engine host is running.");
+
+    public static EngineHost? CurrentOrNull => s_current is { m_disposed: false } host ? host : null;
+
+    public Logger Logger { get; }
+
+    public GameClock Clock { get; }
+
+    public SceneManager Scenes { get; }
+
+    public InputSystem Input { get; }
+
+    public PrefsStore Prefs { get; }
+
+    /// <summary>The device's local date and time.</summary>
+    public IClock DeviceClock { get; set; }
+
+    /// <summary>The culture numbers and dates are shown in.</summary>
+    public CultureInfo Culture { get; set; }
+
+    public GameRandom Random { get; }
+
+    public AppServices App { get; }
+
+    public Vibration Vibration { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public bool HasWindow { get; }
+
+    /// <summary>Called between the late-frame callbacks and the end of the frame; the desktop backend draws here.</summary>
+    public Action? Render { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineScheduler Routines { get; }
+
+    public IReadOnlyList<EngineSystem> Systems => m_systems;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        system.Host = this;
+        m_systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in m_systems)
+        {
+            if (s is T t)
+                return t;
+        }
+        return null;
+    }
+
+    public T RequireSystem<T>() where T : EngineSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException($"The host has no {typeof(T).Name}.");
+
+    /// <summary>A routine not tied to any object (it runs until it ends or is stopped).</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator body) => Routines.Start(null, body);
+
+    /// <summary>
+    /// One frame, in this order: input; fixed steps (each: pending starts, fixed callbacks, engine systems' physics,
+    /// routines waiting for a fixed step); pending starts; frame callbacks; routines waiting for a frame, seconds or a
+    /// condition; engine systems (animation, tweens); late-frame callbacks; engine systems' late work; the draw;
+    /// routines waiting for the end of the frame; deferred destruction; pending scene work.
+    /// </summary>
+    public void RunFrame(float deltaSeconds)
+    {
+        ObjectDisposedException.ThrowIf(m_disposed, this);
+        if (!float.IsFinite(deltaSeconds) || deltaSeconds < 0f)
+            deltaSeconds = 0f;
+        var clock = Clock;
+        clock.FrameCount++;
+        var unscaled = MathF.Min(deltaSeconds, clock.MaximumDeltaTime);
+        clock.UnscaledDeltaTime = unscaled;
+        clock.UnscaledTime += unscaled;
+        var scaled = unscaled * clock.TimeScale;
+        clock.FrameDeltaTime = scaled;
+        clock.Time += scaled;
+
+        Input.Poll();
+        for (var i = 0; i < m_systems.Count; i++)
+            Guard(m_systems[i], static s => s.EarlyUpdate());
+
+        Lifecycle.FlushStarts();
+        RunFixedSteps(scaled);
+
+        Lifecycle.FlushStarts();
+        Lifecycle.DispatchUpdate();
+        Routines.ResumeFrame();
+        for (var i = 0; i < m_systems.Count; i++)
+        {
+            var s = m_systems[i];
+            try
+            {
+                s.Update(clock.FrameDeltaTime, unscaled);
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e, s.GetType().Name);
+            }
+        }
+        Lifecycle.DispatchLateUpdate();
+        for (var i = 0; i < m_systems.Count; i++)
+        {
+            var s = m_systems[i];
+            try
+            {
+                s.LateUpdate(clock.FrameDeltaTime, unscaled);
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e, s.GetType().Name);
+            }
+        }
+        if (Render is { } render)
+        {
+            try
+            {
+                render();
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e, "Render");
+            }
+        }
+        Routines.ResumeEndOfFrame();
+        Lifecycle.ProcessDestroyQueue();
+        Scenes.ProcessPending();
+        Lifecycle.ProcessDestroyQueue();
+    }
+
+    private void RunFixedSteps(float scaled)
+    {
+        var clock = Clock;
+        var step = clock.FixedDeltaTime;
+        if (step <= 0f || clock.TimeScale <= 0f)
+            return;
+        clock.FixedAccumulator += scaled;
+        var steps = 0;
+        // A small tolerance keeps 1/60 s frames and 1/60 s steps in lockstep despite rounding.
+        while (clock.FixedAccumulator >= step - 1e-7 && steps < clock.MaximumFixedStepsPerFrame)
+        {
+            clock.FixedAccumulator -= step;
+            clock.FixedTime += step;
+            steps++;
+            clock.InFixedTimeStep = true;
+            try
+            {
+                Lifecycle.FlushStarts();
+                Lifecycle.DispatchFixedUpdate();
+                for (var i = 0; i < m_systems.Count; i++)
+                {
+                    var s = m_systems[i];
+                    try
+                    {
+                        s.FixedStep(step);
+                    }
+                    catch (Exception e)
+                    {
+                        Logger.Exception(e, s.GetType().Name);
+                    }
+                }
+                Routines.ResumeFixed();
+            }
+            finally
+            {
+                clock.InFixedTimeStep = false;
+            }
+            step = clock.FixedDeltaTime;
+            if (step <= 0f)
+                break;
+        }
+        if (steps == clock.MaximumFixedStepsPerFrame && clock.FixedAccumulator > step)
+            clock.FixedAccumulator = 0; // drop the backlog rather than spiral
+    }
+
+    private void Guard(EngineSystem system, Action<EngineSystem> call)
+    {
+        try
+        {
+            call(system);
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e, system.GetType().Name);
+        }
+    }
+
+    // ---- application events ----
+
+    /// <summary>The window gained or lost focus: every enabled component hears OnApplicationFocus.</summary>
+    public void NotifyFocus(bool hasFocus)
+    {
+        if (App.HasFocus == hasFocus)
+            return;
+        App.HasFocus = hasFocus;
+        Broadcast(CallbackMask.AppFocus, c => c.InvokeOnApplicationFocus(hasFocus), "OnApplicationFocus");
+    }
+
+    /// <summary>The application went to the background (minimised) or came back.</summary>
+    public void NotifyPause(bool paused)
+    {
+        if (App.IsPaused == paused)
+            return;
+        App.IsPaused = paused;
+        Broadcast(CallbackMask.AppPause, c => c.InvokeOnApplicationPause(paused), "OnApplicationPause");
+    }
+
+    /// <summary>The application is quitting: components hear OnApplicationQuit, then the store is saved.</summary>
+    public void NotifyQuit()
+    {
+        if (App.IsQuitting)
+            return;
+        App.IsQuitting = true;
+        Broadcast(CallbackMask.AppQuit, static c => c.InvokeOnApplicationQuit(), "OnApplicationQuit");
+    }
+
+    private void Broadcast(CallbackMask mask, Action<Component> call, string name)
+    {
+        var targets = new List<Component>();
+        foreach (var scene in Scenes.EnumerateScenes())
+        {
+            foreach (var root in scene.RootObjects)
+                root.GetComponentsInChildren(targets);
+        }
+        foreach (var c in targets)
+        {
+            if ((c.Callbacks & mask) != 0 && c.IsEnabledState)
+                Lifecycle.Call(c, call, name);
+        }
+    }
+
+    /// <summary>Sends a trigger entry to the enabled components of an object.</summary>
+    public void SendTriggerEnter(SceneObject target, Physics.Collider other)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if ((c.Callbacks & CallbackMask.TriggerEnter) == 0 || !c.IsEnabledState || c.IsDestroyed)
+                continue;
+            try
+            {
+                c.InvokeOnTriggerEnter(other);
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e, $"OnTriggerEnter of {c}");
+            }
+        }
+    }
+
+    /// <summary>Sends the particle-stopped callback to the enabled components of an object.</summary>
+    public void SendParticleSystemStopped(SceneObject target)
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (!c.IsEnabledState || c.IsDestroyed)
+                continue;
+            Lifecycle.Call(c, static x => x.InvokeOnParticleSystemStopped(), "OnParticleSystemStopped");
+        }
+    }
+
+    /// <summary>Ends the host: quit callbacks, every scene's objects destroyed, systems shut down. Saving the store
+    /// is the caller's choice (the desktop saves it; tests keep what the game saved).</summary>
+    public void Dispose()
+    {
+        if (m_disposed)
+            return;
+        NotifyQuit();
+        foreach (var scene in Scenes.EnumerateScenes().ToArray())
+        {
+            foreach (var root in scene.RootObjects.ToArray())
+            {
+                SceneObject.Destroy(root);
+                Lifecycle.DestroyNow(root);
+            }
+        }
+        Lifecycle.ProcessDestroyQueue();
+        Routines.StopAll();
+        foreach (var s in m_systems)
+        {
+            try
+            {
+                s.Shutdown();
+            }
+            catch (Exception e)
+            {
+                Logger.Exception(e, s.GetType().Name);
+            }
+        }
+        m_disposed = true;
+        if (s_current == this)
+            s_current = null;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Korvath.Engine;
+
+/// <summary>The engine systems every host runs, in the order of their per-frame work.</summary>
+internal static class StandardSystems
+{
+    public static void AddTo(EngineHost host)
+    {
+        // Each facility adds its system here, once, in frame order.
+    }
+}

@@ -1,0 +1,138 @@
+using System.Collections;
+using Korvath.Engine.Core;
+using Korvath.Engine.Routines;
+
+namespace Korvath.Engine.Tests.Routines;
+
+[Collection("Engine")]
+public sealed class RoutineTests : EngineTest
+{
+    private sealed class Host_ : Component
+    {
+        public List<string> Log { get; } = new();
+
+        protected override void LateUpdate() => Log.Add("late");
+    }
+
+    private Host_ MakeHost() => new SceneObject("RoutineHost").AddComponent<Host_>();
+
+    [Fact]
+    public void Runs_synchronously_to_its_first_wait()
+    {
+        var h = MakeHost();
+        var log = new List<string>();
+        IEnumerator Body()
+        {
+            log.Add("a");
+            yield return null;
+            log.Add("b");
+        }
+        h.StartRoutine(Body());
+        Assert.Equal(new[] { "a" }, log);
+        Host.Step();
+        Assert.Equal(new[] { "a", "b" }, log);
+    }
+
+    [Fact]
+    public void Time_scale_zero_stops_game_waits_but_not_real_time_waits()
+    {
+        var h = MakeHost();
+        var done = new List<string>();
+        IEnumerator Game()
+        {
+            yield return new WaitForSeconds(0.5f);
+            done.Add("game");
+        }
+        IEnumerator Real()
+        {
+            yield return new WaitForSecondsRealtime(0.5f);
+            done.Add("real");
+        }
+        h.StartRoutine(Game());
+        h.StartRoutine(Real());
+        Engine.Clock.TimeScale = 0f;
+        Host.Step(60);
+        Assert.Equal(new[] { "real" }, done);
+        Engine.Clock.TimeScale = 1f;
+        Host.Step(31);
+        Assert.Equal(new[] { "real", "game" }, done);
+    }
+
+    [Fact]
+    public void End_of_frame_runs_after_late_update()
+    {
+        var h = MakeHost();
+        IEnumerator Body()
+        {
+            yield return WaitForEndOfFrame.Instance;
+            h.Log.Add("end");
+        }
+        Host.Step();
+        h.Log.Clear();
+        h.StartRoutine(Body());
+        Host.Step();
+        Assert.Equal(new[] { "late", "end" }, h.Log);
+    }
+
+    [Fact]
+    public void Switching_the_host_off_ends_its_routines_silently_and_nested_routines_finish_first()
+    {
+        var h = MakeHost();
+        var log = new List<string>();
+        IEnumerator Inner()
+        {
+            log.Add("inner");
+            yield return null;
+            log.Add("inner done");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner();
+            log.Add("outer");
+            yield return new WaitForSeconds(10f);
+            log.Add("never");
+        }
+        var r = h.StartRoutine(Outer());
+        Host.Step();
+        Assert.Equal(new[] { "inner", "inner done", "outer" }, log);
+        h.SceneObject.SetActive(false);
+        Assert.True(r.IsDone);
+        h.SceneObject.SetActive(true);
+        Host.Step(700);
+        Assert.DoesNotContain("never", log);
+    }
+
+    [Fact]
+    public void Waits_for_another_routine_and_a_condition()
+    {
+        var h = MakeHost();
+        var flag = false;
+        var log = new List<string>();
+        IEnumerator Child()
+        {
+            yield return new WaitUntil(() => flag);
+            log.Add("child");
+        }
+        IEnumerator Parent()
+        {
+            yield return h.StartRoutine(Child());
+            log.Add("parent");
+        }
+        h.StartRoutine(Parent());
+        Host.Step(5);
+        Assert.Empty(log);
+        flag = true;
+        Host.Step(2);
+        Assert.Equal(new[] { "child", "parent" }, log);
+    }
+
+    [Fact]
+    public void Starting_on_an_inactive_object_is_refused_with_an_error()
+    {
+        var h = MakeHost();
+        h.SceneObject.SetActive(false);
+        var r = h.StartRoutine(Enumerable.Empty<object>().GetEnumerator());
+        Assert.True(r.IsDone);
+        Assert.NotEmpty(Host.Errors);
+    }
+}

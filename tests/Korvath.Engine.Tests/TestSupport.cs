@@ -1,0 +1,71 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.Headless;
+
+namespace Korvath.Engine.Tests;
+
+// The host is process-wide, so engine tests run one at a time.
+[CollectionDefinition("Engine", DisableParallelization = true)]
+public sealed class EngineCollection
+{
+}
+
+/// <summary>A component that writes every callback it receives into a shared journal.</summary>
+public class Recorder : Component
+{
+    public List<string> Journal { get; set; } = new();
+
+    public string Label { get; set; } = "";
+
+    public Action<Recorder>? OnAwake { get; set; }
+
+    public Action<Recorder>? OnEnabled { get; set; }
+
+    public Action<Recorder>? OnUpdate { get; set; }
+
+    protected override void Awake()
+    {
+        Journal.Add(Label + ".Awake");
+        OnAwake?.Invoke(this);
+    }
+
+    protected override void OnEnable()
+    {
+        Journal.Add(Label + ".OnEnable");
+        OnEnabled?.Invoke(this);
+    }
+
+    protected override void Start() => Journal.Add(Label + ".Start");
+
+    protected override void FixedUpdate() => Journal.Add(Label + ".FixedUpdate");
+
+    protected override void Update()
+    {
+        Journal.Add(Label + ".Update");
+        OnUpdate?.Invoke(this);
+    }
+
+    protected override void LateUpdate() => Journal.Add(Label + ".LateUpdate");
+
+    protected override void OnDisable() => Journal.Add(Label + ".OnDisable");
+
+    protected override void OnDestroy() => Journal.Add(Label + ".OnDestroy");
+}
+
+public abstract class EngineTest : IDisposable
+{
+    protected EngineTest(HeadlessOptions? options = null)
+    {
+        Host = new HeadlessHost(options);
+        Host.Scenes.Register(0, "Empty", _ => { });
+    }
+
+    protected HeadlessHost Host { get; }
+
+    protected EngineHost Engine => Host.Engine;
+
+    public virtual void Dispose()
+    {
+        Host.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
