@@ -29,6 +29,8 @@ public sealed class JsonTests
         public int counter;
     }
 
+    public sealed record ProgressRecord(int worldId, int missionId);
+
     public class BaseRecord
     {
         public int b { get; set; }
@@ -88,8 +90,20 @@ public sealed class JsonTests
     [Theory]
     [InlineData("""{"worldId":"1","missionId":"1"}""")]
     [InlineData("""{"worldId":"4","missionId":"37"}""")]
-    public void Progress_documents_round_trip_byte_for_byte(string document) =>
+    public void Progress_documents_round_trip_byte_for_byte(string document)
+    {
         AssertRoundTrip<Progress>(document);
+        AssertRoundTrip<ProgressRecord>(document);
+    }
+
+    [Fact]
+    public void Positional_records_read_mixed_forms_and_missing_members_too()
+    {
+        Assert.True(Json.TryRead<ProgressRecord>("""{"missionId":"15","worldId":2,"other":"x"}""", out var read, out var error), error);
+        Assert.Equal(new ProgressRecord(2, 15), read);
+        Assert.True(Json.TryRead<ProgressRecord>("{}", out read, out error), error);
+        Assert.Equal(new ProgressRecord(0, 0), read);
+    }
 
     [Theory]
     [InlineData("""{"counter":"0"}""")]
