@@ -6,7 +6,7 @@ namespace Korvath.Engine.Animation;
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on its object: each layer runs its state machine on this animator's own
 /// parameter values, its clip curves pose the object and its children, and its clip events call methods of that name
-/// on the object's components. It advances once a frame after the frame callbacks and routines, with game time (so
+/// on the object's game components (switched-off ones too; engine components never receive them). It advances once a frame after the frame callbacks and routines, with game time (so
 /// it stops at time scale 0) or real time (<see cref="UpdateMode"/>), times <see cref="Speed"/>.
 /// <para>Within a frame, play moves through every point it passes: each event fires exactly once each time play
 /// reaches its time, in time order, even when one frame spans several events, whole loops or several states joined
@@ -394,7 +394,7 @@ public sealed class Animator : Component
                 return;
             var start = playback.Time;
             var end = start + remaining * state.Speed;
-            var exit = FindExitCrossing(state, start, ref end);
+            var exit = FindExitCrossing(compiled, state, start, ref end);
             var includeStart = playback.JustEntered;
             playback.JustEntered = false;
             playback.Time = end;
@@ -462,7 +462,7 @@ public sealed class Animator : Component
     }
 
     /// <summary>The exit-time transition whose point comes first in (start, end], shortening end to that point.</summary>
-    private CompiledTransition? FindExitCrossing(CompiledState state, double start, ref double end)
+    private CompiledTransition? FindExitCrossing(CompiledController compiled, CompiledState state, double start, ref double end)
     {
         CompiledTransition? found = null;
         var n0 = start / state.Length;
@@ -470,7 +470,7 @@ public sealed class Animator : Component
         for (var i = 0; i < transitions.Length; i++)
         {
             var t = transitions[i];
-            if (!t.HasExitTime || !ConditionsHold(m_compiled!, t))
+            if (!t.HasExitTime || !ConditionsHold(compiled, t))
                 continue;
             double point;
             if (t.ExitTime >= 1f)
@@ -561,7 +561,7 @@ public sealed class Animator : Component
         long firstLoop = 0, lastLoop = 0;
         if (state.IsLooping)
         {
-            // One loop back, for events at the very end of the loop that play just reached.
+            // One loop back: a margin against rounding right at a loop boundary.
             firstLoop = Math.Max(0L, (long)Math.Floor(start / length) - 1);
             lastLoop = (long)Math.Floor(end / length);
             if (lastLoop - firstLoop > MaxLoopsPerAdvance)

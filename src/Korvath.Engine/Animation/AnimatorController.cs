@@ -1,4 +1,3 @@
-using Korvath.Engine.Assets;
 using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Animation;
@@ -8,9 +7,9 @@ namespace Korvath.Engine.Animation;
 /// transitions. One controller is shared by every object that uses it, each animator keeping its own parameter values
 /// and current states; it is frozen (read-only) once an animator first plays it. Faults in the data (a transition to a
 /// missing state, a test of a missing parameter) are logged once when it is first played and the faulty piece is left
-/// out, so the rest still runs.
+/// out, so the rest still runs. Builders make one per kind of model and hand the same instance to every copy.
 /// </summary>
-public sealed class AnimatorController : DataAsset
+public sealed class AnimatorController : IDisplayText
 {
     public const string BaseLayerName = "Base Layer";
 
@@ -20,8 +19,12 @@ public sealed class AnimatorController : DataAsset
 
     public AnimatorController(string name = "")
     {
-        Name = name;
+        Name = name ?? string.Empty;
     }
+
+    public string Name { get; }
+
+    public string DisplayText => Name;
 
     public IReadOnlyList<AnimatorControllerParameter> Parameters => m_parameters;
 
@@ -103,4 +106,6 @@ public sealed class AnimatorController : DataAsset
         ArgumentException.ThrowIfNullOrEmpty(name);
         return name;
     }
+
+    public override string ToString() => Name;
 }

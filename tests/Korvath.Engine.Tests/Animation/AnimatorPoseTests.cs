@@ -75,6 +75,22 @@ public sealed class AnimatorPoseTests : EngineTest
     }
 
     [Fact]
+    public void Rotation_curves_may_be_quaternion_parts_but_not_mixed_with_euler_angles()
+    {
+        var half = MathF.Sqrt(0.5f);
+        var clip = new AnimationClip("Turn", 1f)
+            .AddCurve("Head", AnimatedProperty.LocalRotationY, AnimationCurve.Constant(0f, 1f, half))
+            .AddCurve("Head", AnimatedProperty.LocalRotationW, AnimationCurve.Constant(0f, 1f, half))
+            .AddCurve("Head", AnimatedProperty.LocalEulerX, AnimationCurve.Constant(0f, 1f, 45f));
+        var rider = new SceneObject("Rider");
+        var head = new SceneObject("Head", rider.Transform).Transform;
+        rider.AddComponent(new Animator { Controller = AnimatorController.ForClip(clip) });
+        Host.Step();
+        Assert.True(Rotations.Angle(Rotations.Euler(0f, 90f, 0f), head.LocalRotation) < 0.01f);
+        Assert.Contains("LocalEulerX", Assert.Single(Host.LogCapture.Warnings).Message);
+    }
+
+    [Fact]
     public void A_curve_for_a_missing_child_is_logged_and_the_others_still_play()
     {
         var clip = new AnimationClip("Raise", 1f)

@@ -36,8 +36,11 @@ public sealed class ParentConstraintTests : EngineTest
     {
         var (enemy, effect, _) = Make();
         enemy.SceneObject.AddComponent(new Mover { Step = new Vector3(0f, 0f, -1f) });
+        var drawnAt = Vector3.Zero;
+        Engine.Render = () => drawnAt = effect.Position;
         Host.Step(3);
         Assert.Equal(new Vector3(10f, 1f, -1f), effect.Position, new Vector3Comparer(Tolerance));
+        Assert.Equal(effect.Position, drawnAt); // in place before the draw of the frame that moved the enemy
 
         enemy.Rotation = Rotations.Euler(0f, 90f, 0f);
         Host.Step();
