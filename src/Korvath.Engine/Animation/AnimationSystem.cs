@@ -7,41 +7,16 @@ namespace Korvath.Engine.Animation;
 /// </summary>
 public sealed class AnimationSystem : EngineSystem
 {
-    private readonly List<Animator> m_animators = new();
-    private readonly List<ParentConstraint> m_constraints = new();
-    private bool m_animatorsDirty;
-    private bool m_constraintsDirty;
+    private readonly Roster<Animator> m_animators = new();
+    private readonly Roster<ParentConstraint> m_constraints = new();
 
-    internal void Register(Animator animator)
-    {
-        animator.IsRegistered = true;
-        if (animator.IsListed)
-            return;
-        animator.IsListed = true;
-        m_animators.Add(animator);
-    }
+    internal void Register(Animator animator) => m_animators.Register(animator);
 
-    internal void Unregister(Animator animator)
-    {
-        // Left in the list until the end of the pass, so a pass never shifts under its own feet.
-        animator.IsRegistered = false;
-        m_animatorsDirty = true;
-    }
+    internal void Unregister(Animator animator) => m_animators.Unregister(animator);
 
-    internal void Register(ParentConstraint constraint)
-    {
-        constraint.IsRegistered = true;
-        if (constraint.IsListed)
-            return;
-        constraint.IsListed = true;
-        m_constraints.Add(constraint);
-    }
+    internal void Register(ParentConstraint constraint) => m_constraints.Register(constraint);
 
-    internal void Unregister(ParentConstraint constraint)
-    {
-        constraint.IsRegistered = false;
-        m_constraintsDirty = true;
-    }
+    internal void Unregister(ParentConstraint constraint) => m_constraints.Unregister(constraint);
 
     protected internal override void Update(float deltaTime, float unscaledDeltaTime)
     {
@@ -60,11 +35,7 @@ public sealed class AnimationSystem : EngineSystem
                 Host.Logger.Exception(e, "Animator on " + animator.Name);
             }
         }
-        if (m_animatorsDirty)
-        {
-            m_animatorsDirty = false;
-            Compact(m_animators, static a => a.IsRegistered, static a => a.IsListed = false);
-        }
+        m_animators.EndPass();
     }
 
     protected internal override void LateUpdate(float deltaTime, float unscaledDeltaTime)
@@ -84,24 +55,6 @@ public sealed class AnimationSystem : EngineSystem
                 Host.Logger.Exception(e, "ParentConstraint on " + constraint.Name);
             }
         }
-        if (m_constraintsDirty)
-        {
-            m_constraintsDirty = false;
-            Compact(m_constraints, static c => c.IsRegistered, static c => c.IsListed = false);
-        }
-    }
-
-    private static void Compact<T>(List<T> items, Func<T, bool> keep, Action<T> dropped)
-    {
-        var write = 0;
-        for (var read = 0; read < items.Count; read++)
-        {
-            var item = items[read];
-            if (keep(item))
-                items[write++] = item;
-            else
-                dropped(item);
-        }
-        items.RemoveRange(write, items.Count - write);
+        m_constraints.EndPass();
     }
 }

@@ -12,7 +12,7 @@ namespace Korvath.Engine.Animation;
 /// reaches its time, in time order, even when one frame spans several events, whole loops or several states joined
 /// by exit times. Switches between states are immediate.</para>
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IRosterEntry
 {
     /// <summary>Most state changes of one layer in one frame; more means transitions that chase each other.</summary>
     public const int MaxStateChangesPerFrame = 8;
@@ -339,9 +339,11 @@ public sealed class Animator : Component
         }
     }
 
-    internal bool IsRegistered { get; set; }
+    bool IRosterEntry.IsRegistered { get; set; }
 
-    internal bool IsListed { get; set; }
+    bool IRosterEntry.IsListed { get; set; }
+
+    internal bool IsRegistered => ((IRosterEntry)this).IsRegistered;
 
     // ---- playing ----
 

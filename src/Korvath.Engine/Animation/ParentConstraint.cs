@@ -10,7 +10,7 @@ namespace Korvath.Engine.Animation;
 /// the constraint is active and locked, the object is put at its sources (their weighted mean, with offsets) every
 /// frame after the late-frame callbacks, before the draw. Unlocked or inactive, it leaves the object alone.
 /// </summary>
-public sealed class ParentConstraint : Component
+public sealed class ParentConstraint : Component, IRosterEntry
 {
     private readonly List<Entry> m_sources = new();
     private AnimationSystem? m_system;
@@ -107,9 +107,11 @@ public sealed class ParentConstraint : Component
 
     protected override void OnDisable() => m_system?.Unregister(this);
 
-    internal bool IsRegistered { get; set; }
+    bool IRosterEntry.IsRegistered { get; set; }
 
-    internal bool IsListed { get; set; }
+    bool IRosterEntry.IsListed { get; set; }
+
+    internal bool IsRegistered => ((IRosterEntry)this).IsRegistered;
 
     /// <summary>Puts the object at its sources; sources whose object is gone are skipped.</summary>
     internal void Follow()
