@@ -83,9 +83,15 @@ public sealed class PhysicsWorld : EngineSystem
             m_layerRows[layerA] &= ~(1 << layerB);
             m_layerRows[layerB] &= ~(1 << layerA);
         }
-        // Contacts already made are only re-filtered once their cached points are dropped.
+        // Contacts already made are only re-filtered once their cached points are dropped; sleepers wake to see it.
         for (var i = 0; i < m_bodies.Count; i++)
-            m_bodies[i].Body?.ClearContactCache();
+        {
+            if (m_bodies[i].Body is { } body)
+            {
+                body.ClearContactCache();
+                body.SetActivationState(true);
+            }
+        }
     }
 
     /// <summary>The layers a layer touches, as a mask.</summary>
@@ -362,8 +368,13 @@ public sealed class PhysicsWorld : EngineSystem
             var layer = c.SceneObject.Layer;
             if (layer != c.MirrorLayer)
             {
+                // Contacts made under the old layer are dropped and the bodies around woken to find the new ones.
                 c.MirrorLayer = layer;
-                (owner?.Body ?? c.StaticBody)?.ClearContactCache();
+                if ((owner?.Body ?? c.StaticBody) is { } mirror)
+                {
+                    mirror.ClearContactCache();
+                    WakeAround(mirror);
+                }
             }
         }
         for (var i = 0; i < m_bodies.Count; i++)
@@ -419,9 +430,25 @@ public sealed class PhysicsWorld : EngineSystem
         {
             c.StaticBody = null;
             if (!m_shutDown)
+            {
+                // Whatever rested on it falls once it is gone.
+                WakeAround(body);
                 m_simulation?.Remove(body);
+            }
         }
         c.MirrorShape = null;
+    }
+
+    private static void WakeAround(RigidBody body)
+    {
+        if (body.MotionType == MotionType.Dynamic)
+            body.SetActivationState(true);
+        var connections = body.Connections;
+        for (var i = 0; i < connections.Count; i++)
+        {
+            if (connections[i].MotionType == MotionType.Dynamic)
+                connections[i].SetActivationState(true);
+        }
     }
 
     private void CreateStaticMirror(Collider c)
@@ -591,8 +618,19 @@ public sealed class PhysicsWorld : EngineSystem
                 v /= 1f + rb.Drag * dt;
             if (rb.AngularDrag > 0f)
                 w /= 1f + rb.AngularDrag * dt;
-            body.Velocity = JitterMath.ToJitter(v);
-            body.AngularVelocity = JitterMath.ToJitter(w);
+            if (pending)
+            {
+                // A push wakes the body, as the velocity properties do.
+                body.Velocity = JitterMath.ToJitter(v);
+                body.AngularVelocity = JitterMath.ToJitter(w);
+            }
+            else
+            {
+                // Gravity and drag write the raw state: through the properties they would keep a resting body awake.
+                ref var data = ref body.Data;
+                data.Velocity = JitterMath.ToJitter(v);
+                data.AngularVelocity = JitterMath.ToJitter(w);
+            }
         }
     }
 
@@ -608,6 +646,13 @@ public sealed class PhysicsWorld : EngineSystem
             if (!active && !rb.WasActive)
                 continue;
             rb.WasActive = active;
+            if (!active)
+            {
+                // It fell asleep before this step's gravity could be solved away; at rest it does not move.
+                ref var data = ref body.Data;
+                data.Velocity = JVector.Zero;
+                data.AngularVelocity = JVector.Zero;
+            }
             var rotation = Quaternion.Normalize(JitterMath.ToNumerics(body.Orientation));
             var position = JitterMath.ToNumerics(body.Position) - Vector3.Transform(rb.CenterOfMass, rotation);
             var transform = rb.Transform;
