@@ -152,6 +152,52 @@ public sealed class RigidbodyTests : PhysicsTest
         Assert.True(crate.Transform.Position.Y < -0.5f, $"at {crate.Transform.Position}");
     }
 
+    public static TheoryData<string, float> RestingHeights => new()
+    {
+        // Bodies dropped on the ground: the height their centre comes to rest at shows the simulated size.
+        { "box scaled ×2", 1f },
+        { "sphere r0.75", 0.75f },
+        { "capsule lying along x", 0.5f },
+        { "capsule standing, half as tall by scale", 1f },
+        { "box centred 1 above its object", -0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(RestingHeights))]
+    public void Each_shape_rests_on_the_ground_at_its_own_size(string kind, float height)
+    {
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var obj = Place("Body", new Vector3(0, 3, 0));
+        switch (kind)
+        {
+            case "box scaled ×2":
+                obj.AddComponent<BoxCollider>();
+                obj.Transform.LocalScale = new Vector3(2);
+                break;
+            case "sphere r0.75":
+                obj.AddComponent<SphereCollider>().Radius = 0.75f;
+                break;
+            case "capsule lying along x":
+            {
+                var capsule = obj.AddComponent<CapsuleCollider>();
+                capsule.Height = 3f;
+                capsule.Direction = CapsuleDirection.X;
+                break;
+            }
+            case "capsule standing, half as tall by scale":
+                obj.AddComponent<CapsuleCollider>().Height = 4f;
+                obj.Transform.LocalScale = new Vector3(1, 0.5f, 1);
+                break;
+            default:
+                obj.AddComponent<BoxCollider>().Center = new Vector3(0, 1, 0);
+                break;
+        }
+        var body = obj.AddComponent<Rigidbody>();
+        body.AngularDrag = 5f;
+        Host.Step(180);
+        Near(height, obj.Transform.Position.Y, 0.03f);
+    }
+
     [Fact]
     public void A_part_moved_to_another_layer_drops_the_contacts_its_old_layer_made()
     {
