@@ -6,6 +6,7 @@ internal static class StandardSystems
     public static void AddTo(EngineHost host)
     {
         // Each facility adds its system here, once, in frame order.
+        host.AddSystem(new Physics.PhysicsWorld());
         host.AddSystem(new Animation.AnimationSystem());
     }
 }
