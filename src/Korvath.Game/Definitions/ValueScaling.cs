@@ -4,16 +4,18 @@ namespace Korvath.Game.Definitions;
 public static class ValueScaling
 {
     /// <summary>
-    /// The product is formed in single precision (so results match the designers' own tools bit for bit), widened to
-    /// double and rounded half to even: 5 × 1.5 gives 8, 3 × 1.5 gives 4. Results beyond the integer range saturate,
-    /// and a modifier that is not a number gives 0.
+    /// The product is formed in single precision, like every scaled number of the game, so a value comes out the same
+    /// wherever it is computed; it is then widened to double and rounded half to even: 5 × 1.5 gives 8, 3 × 1.5 gives 4.
+    /// Results beyond the integer range saturate, and a modifier that is not a number gives 0.
     /// </summary>
-    public static int Scale(int value, float modifier)
+    public static int Scale(int value, float modifier) => Round((float)(modifier * (float)value));
+
+    /// <summary>A single-precision value rounded half to even, saturating at the integer range (not a number gives 0).</summary>
+    public static int Round(float value)
     {
-        var product = (float)(modifier * (float)value);
-        if (float.IsNaN(product))
+        if (float.IsNaN(value))
             return 0;
-        var rounded = Math.Round((double)product, MidpointRounding.ToEven);
+        var rounded = Math.Round((double)value, MidpointRounding.ToEven);
         if (rounded >= int.MaxValue)
             return int.MaxValue;
         if (rounded <= int.MinValue)
