@@ -16,13 +16,16 @@ internal sealed class RecordReader
     private readonly ContentContext m_context;
     private readonly JsonElement m_element;
     private readonly HashSet<string> m_read = new(StringComparer.Ordinal) { "name", "kind" };
+    private readonly string m_place;
 
-    public RecordReader(ContentContext context, string file, string record, JsonElement element)
+    /// <param name="place">Where an inline record sits inside its named record ("encounters[1].enemies[0]"), for problems.</param>
+    public RecordReader(ContentContext context, string file, string record, JsonElement element, string place = "")
     {
         m_context = context;
         File = file;
         Record = record;
         m_element = element;
+        m_place = place;
     }
 
     public string File { get; }
@@ -33,7 +36,10 @@ internal sealed class RecordReader
 
     private bool IsObject => m_element.ValueKind == JsonValueKind.Object;
 
-    public void Problem(string field, string message) => m_context.Problem(File, Record, field, message);
+    private string Place(string field) => m_place.Length == 0 ? field : m_place + "." + field;
+
+    public void Problem(string field, string message) =>
+        m_context.Problem(File, Record, Place(field), message);
 
     public bool Has(string field) => IsObject && m_element.TryGetProperty(field, out var v) && v.ValueKind != JsonValueKind.Null;
 
@@ -170,7 +176,7 @@ internal sealed class RecordReader
                 WrongType(place, "a record", entry);
                 continue;
             }
-            result.Add(new RecordReader(m_context, File, Record + "." + place, entry));
+            result.Add(new RecordReader(m_context, File, Record, entry, m_place.Length == 0 ? place : m_place + "." + place));
         }
         return result;
     }
@@ -193,7 +199,7 @@ internal sealed class RecordReader
         var name = String(field, required);
         if (string.IsNullOrEmpty(name))
             return NamedReference<Template>.None;
-        m_context.CodeReferences.Add(new CodeReference(CodeReferenceKind.Template, name, File, Record, field));
+        m_context.CodeReferences.Add(new CodeReference(CodeReferenceKind.Template, name, File, Record, Place(field)));
         return new NamedReference<Template>(name, m_context.Templates);
     }
 
@@ -202,7 +208,7 @@ internal sealed class RecordReader
     {
         var name = String(field, required);
         if (!string.IsNullOrEmpty(name))
-            m_context.CodeReferences.Add(new CodeReference(CodeReferenceKind.SoundClip, name, File, Record, field));
+            m_context.CodeReferences.Add(new CodeReference(CodeReferenceKind.SoundClip, name, File, Record, Place(field)));
         return name;
     }
 
