@@ -8,8 +8,8 @@ public sealed class SlotItem
 
     public SlotItem(EnemyItem item, ItemSlotId slotId)
     {
-        m_item = item;
-        m_slotId = slotId;
+        m_item = item ?? throw new ArgumentNullException(nameof(item));
+        m_slotId = slotId ?? throw new ArgumentNullException(nameof(slotId));
     }
 
     public EnemyItem Item => m_item;
