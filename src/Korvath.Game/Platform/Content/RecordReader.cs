@@ -41,8 +41,6 @@ internal sealed class RecordReader
     public void Problem(string field, string message) =>
         m_context.Problem(File, Record, Place(field), message);
 
-    public bool Has(string field) => IsObject && m_element.TryGetProperty(field, out var v) && v.ValueKind != JsonValueKind.Null;
-
     public int Int(string field, int fallback = 0, bool required = false, int min = int.MinValue, int max = int.MaxValue)
     {
         if (!TryGet(field, required, out var value))
@@ -260,10 +258,7 @@ internal sealed class RecordReader
     private bool TryGetArray(string field, bool required, bool allowEmpty, out JsonElement array)
     {
         if (!TryGet(field, required, out array))
-        {
-            // A list that is required and may not be empty is reported once, as missing.
             return false;
-        }
         if (array.ValueKind != JsonValueKind.Array)
         {
             WrongType(field, "a list", array);
