@@ -65,21 +65,18 @@ internal sealed class MusicComposer
         });
     }
 
-    /// <summary>A soft chord of two slightly detuned saws per tone, spread across the stereo field.</summary>
+    /// <summary>A soft chord of detuned saw pairs, spread across the stereo field.</summary>
     public void Pad(float beat, ReadOnlySpan<float> chord, float beats, float cutoff, float volume = 1f)
     {
         for (var i = 0; i < chord.Length; i++)
         {
             var pan = chord.Length > 1 ? -0.5f + i / (float)(chord.Length - 1) : 0f;
-            foreach (var detune in (ReadOnlySpan<float>)[-0.08f, 0.08f])
+            m_notes.Add(new SynthNote
             {
-                m_notes.Add(new SynthNote
-                {
-                    Start = At(beat), Waveform = Waveform.Saw, Frequency = Hz(chord[i] + detune), Duration = At(beats),
-                    Envelope = new Envelope(0.12f, 0.4f, 0.7f, 0.35f), LowpassHz = cutoff, Volume = 0.09f * volume,
-                    Pan = pan, EchoSend = 0.3f,
-                });
-            }
+                Start = At(beat), Waveform = Waveform.Saw, Frequency = Hz(chord[i]), Detune = 8f, Duration = At(beats),
+                Envelope = new Envelope(0.12f, 0.4f, 0.7f, 0.35f), LowpassHz = cutoff, Volume = 0.18f * volume,
+                Pan = pan, EchoSend = 0.3f,
+            });
         }
     }
 

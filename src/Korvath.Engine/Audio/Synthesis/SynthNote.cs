@@ -15,6 +15,10 @@ public sealed record SynthNote
 
     public Waveform Waveform { get; init; } = Waveform.Sine;
 
+    /// <summary>Cents between two oscillators played together (one sharp, one flat) for a wider, chorused tone;
+    /// 0 for one oscillator.</summary>
+    public float Detune { get; init; }
+
     /// <summary>Starting frequency in Hz (for noise: the hold rate, 0 for plain white noise).</summary>
     public float Frequency { get; init; } = 440f;
 

@@ -68,6 +68,9 @@ public static class Synthesizer
         var phase = 0.0;
         if (preRoll > 0 && note.Waveform != Waveform.Noise)
             phase = Frac(-(double)note.Frequency * preRoll / sr);
+        // The second oscillator of a detuned pair starts a little apart, as two real voices would.
+        var detune = note.Detune > 0f ? MathF.Pow(2f, note.Detune / 1200f) : 1f;
+        var phase2 = Frac(phase + 0.37);
 
         for (var i = -preRoll; i < total; i++)
         {
@@ -79,42 +82,35 @@ public static class Synthesizer
             var dt = freq / sr;
 
             float x;
-            switch (note.Waveform)
+            if (note.Waveform == Waveform.Noise)
             {
-                case Waveform.Sine:
-                    x = MathF.Sin((float)(2.0 * Math.PI * phase));
-                    break;
-                case Waveform.Square:
+                if (note.Frequency > 0f)
                 {
-                    var duty = Math.Clamp(note.Duty, 0.05f, 0.95f);
-                    x = phase < duty ? 1f : -1f;
-                    x += PolyBlep(phase, dt) - PolyBlep(Frac(phase + 1.0 - duty), dt);
-                    break;
+                    holdPhase += dt;
+                    if (holdPhase >= 1.0)
+                    {
+                        holdPhase -= Math.Floor(holdPhase);
+                        held = NoiseHash.At(note.Seed, Wrap(startFrame + i, frames, loop));
+                    }
+                    x = held;
                 }
-                case Waveform.Saw:
-                    x = (float)(2.0 * phase - 1.0) - PolyBlep(phase, dt);
-                    break;
-                case Waveform.Triangle:
-                    x = (float)(4.0 * Math.Abs(phase - 0.5) - 1.0);
-                    break;
-                default:
-                    if (note.Frequency > 0f)
-                    {
-                        holdPhase += dt;
-                        if (holdPhase >= 1.0)
-                        {
-                            holdPhase -= Math.Floor(holdPhase);
-                            held = NoiseHash.At(note.Seed, Wrap(startFrame + i, frames, loop));
-                        }
-                        x = held;
-                    }
-                    else
-                    {
-                        x = NoiseHash.At(note.Seed, Wrap(startFrame + i, frames, loop));
-                    }
-                    break;
+                else
+                {
+                    x = NoiseHash.At(note.Seed, Wrap(startFrame + i, frames, loop));
+                }
             }
-            phase = Frac(phase + dt);
+            else if (detune == 1f)
+            {
+                x = Oscillator(note.Waveform, phase, dt, note.Duty);
+                phase = Frac(phase + dt);
+            }
+            else
+            {
+                x = 0.5f * (Oscillator(note.Waveform, phase, dt * detune, note.Duty)
+                    + Oscillator(note.Waveform, phase2, dt / detune, note.Duty));
+                phase = Frac(phase + dt * detune);
+                phase2 = Frac(phase2 + dt / detune);
+            }
 
             if (lowStart > 0f)
             {
@@ -196,12 +192,48 @@ public static class Synthesizer
 
     private static void Finish(SynthSound sound, float[] buffer)
     {
+        if (sound.Loop)
+            RemoveOffset(buffer, sound.Channels);
         var peak = 0f;
         foreach (var s in buffer)
             peak = MathF.Max(peak, MathF.Abs(s));
         var gain = sound.Normalize ? (peak > 1e-6f ? sound.Gain / peak : 0f) : sound.Gain;
         for (var i = 0; i < buffer.Length; i++)
             buffer[i] = Math.Clamp(buffer[i] * gain, -1f, 1f);
+    }
+
+    // Saturated drums leave a small constant offset; in a loop it is the whole period's mean, so taking it away
+    // keeps the seam intact (a running high-pass would not).
+    private static void RemoveOffset(float[] buffer, int channels)
+    {
+        for (var c = 0; c < channels; c++)
+        {
+            double sum = 0;
+            for (var i = c; i < buffer.Length; i += channels)
+                sum += buffer[i];
+            var mean = (float)(sum / (buffer.Length / channels));
+            for (var i = c; i < buffer.Length; i += channels)
+                buffer[i] -= mean;
+        }
+    }
+
+    private static float Oscillator(Waveform waveform, double phase, float dt, float duty)
+    {
+        switch (waveform)
+        {
+            case Waveform.Sine:
+                return MathF.Sin((float)(2.0 * Math.PI * phase));
+            case Waveform.Square:
+            {
+                duty = Math.Clamp(duty, 0.05f, 0.95f);
+                var x = phase < duty ? 1f : -1f;
+                return x + PolyBlep(phase, dt) - PolyBlep(Frac(phase + 1.0 - duty), dt);
+            }
+            case Waveform.Saw:
+                return (float)(2.0 * phase - 1.0) - PolyBlep(phase, dt);
+            default:
+                return (float)(4.0 * Math.Abs(phase - 0.5) - 1.0);
+        }
     }
 
     private static double Frac(double x) => x - Math.Floor(x);
