@@ -17,6 +17,8 @@ public sealed class TrailRenderer : Component
     private int m_first;
     private int m_count;
     private float m_time = 5f;
+    private Vector3 m_lastRecorded;
+    private bool m_hasRecorded;
 
     public TrailRenderer()
         : this(256)
@@ -79,6 +81,7 @@ public sealed class TrailRenderer : Component
     {
         m_first = 0;
         m_count = 0;
+        m_hasRecorded = false;
     }
 
     /// <summary>Adds a point at a world position now, whether or not the object moved.</summary>
@@ -94,6 +97,8 @@ public sealed class TrailRenderer : Component
         m_points[slot] = position;
         m_times[slot] = Now;
         m_count++;
+        m_lastRecorded = position;
+        m_hasRecorded = true;
     }
 
     /// <summary>Width at a share of the trail from the head (0) to the tail (1).</summary>
@@ -118,7 +123,8 @@ public sealed class TrailRenderer : Component
         if (!Emitting || m_time <= 0f)
             return;
         var position = Transform.Position;
-        if (m_count == 0 || Vector3.DistanceSquared(position, GetPoint(0)) >= MinVertexDistance * MinVertexDistance)
+        // Measured from the last recorded point even once it has expired, so an object standing still stays bare.
+        if (!m_hasRecorded || Vector3.DistanceSquared(position, m_lastRecorded) >= MinVertexDistance * MinVertexDistance)
             AddPosition(position);
     }
 
