@@ -35,7 +35,7 @@ public sealed class AudioClip : IDisplayText
         Frames = sound.Frames;
         IsSeamlessLoop = sound.Loop;
         Recipe = sound;
-        m_samples = new Lazy<float[]>(() => Synthesizer.Render(sound), LazyThreadSafetyMode.ExecutionAndPublication);
+        m_samples = new Lazy<float[]>(() => Synthesizer.Render(sound), System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>A clip whose samples the synthesiser renders from a description when first needed.</summary>

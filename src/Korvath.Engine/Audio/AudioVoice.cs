@@ -44,4 +44,7 @@ public sealed class AudioVoice
     public AudioMixerGroup? Group => Source.OutputAudioMixerGroup;
 
     internal int Index { get; set; } = -1;
+
+    // The play the desktop output has taken up on this voice (its Id then), so each play starts sound once.
+    internal long OutputId { get; set; }
 }

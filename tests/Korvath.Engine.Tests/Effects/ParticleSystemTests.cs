@@ -253,6 +253,23 @@ public sealed class ParticleSystemTests : EngineTest
     }
 
     [Fact]
+    public void A_hit_effect_placed_up_along_a_surface_normal_sprays_along_the_normal()
+    {
+        var ps = NewSystem(rate: 0f, playOnAwake: false);
+        ps.Shape.Type = ParticleShapeType.Point;
+        ps.Shape.AimAlong(Vector3.UnitY);
+        ps.Main.StartSpeed = 2f;
+        ps.Main.SimulationSpace = ParticleSimulationSpace.World;
+        var normal = Vector3.Normalize(new Vector3(1f, 0f, 1f));
+        ps.Transform.Up = normal;
+        ps.Emit(1);
+        var v = ps.Particles[0].Velocity;
+        Assert.Equal(2f * normal.X, v.X, 4);
+        Assert.Equal(0f, v.Y, 4);
+        Assert.Equal(2f * normal.Z, v.Z, 4);
+    }
+
+    [Fact]
     public void A_disable_stop_action_switches_the_object_off()
     {
         var ps = NewSystem(loop: false, duration: 0.2f, lifetime: 0.1f);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Engine.Mathematics;
 
 namespace Korvath.Engine.Rendering.Effects;
 
@@ -24,4 +25,8 @@ public sealed class ParticleShapeModule
     public Vector3 Position { get; set; }
 
     public Quaternion Rotation { get; set; } = Quaternion.Identity;
+
+    /// <summary>Turns the shape so that it emits along a direction of its object (hit effects placed with their
+    /// up axis on a surface normal emit along <see cref="Vector3.UnitY"/>).</summary>
+    public void AimAlong(Vector3 localDirection) => Rotation = Rotations.FromToRotation(Vector3.UnitZ, localDirection);
 }
