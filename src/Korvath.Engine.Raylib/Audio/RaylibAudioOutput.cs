@@ -24,6 +24,7 @@ public sealed class RaylibAudioOutput : IDisposable
     private readonly Dictionary<AudioClip, ClipSounds> m_sounds = new();
     private readonly AudioMixerGroup?[] m_busGroups = new AudioMixerGroup?[StreamBuses];
     private readonly HashSet<AudioClip> m_preparing = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(AudioClip Clip, Exception Error)> m_prepareFaults = new();
     private OutputBinding[] m_bindings = new OutputBinding[64];
     private int m_bindingCount;
     private AudioSystem? m_audio;
@@ -73,6 +74,13 @@ public sealed class RaylibAudioOutput : IDisposable
         {
             Log.Info("Audio: the sound library could not be loaded ({0}); the game runs silent.", e.Message);
             m_deviceOpen = false;
+            return false;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Audio start");
+            m_stream = null;
+            CloseDevice();
             return false;
         }
         m_active = true;
@@ -145,8 +153,10 @@ public sealed class RaylibAudioOutput : IDisposable
 
     private void ReportBackgroundFaults()
     {
-        if (StreamBus.TakeFault() is { } fault)
-            Log.Exception(fault, "Audio stream");
+        if (StreamBus.TakeFault() is { } streamFault)
+            Log.Exception(streamFault, "Audio stream");
+        while (m_prepareFaults.TryDequeue(out var fault))
+            Log.Error("Audio: the clip {0} could not be made ({1}); it stays silent.", fault.Clip, fault.Error.Message);
         if (m_warmUp is { IsCompleted: true } warmUp)
         {
             if (warmUp.Exception is { } e)
@@ -191,7 +201,18 @@ public sealed class RaylibAudioOutput : IDisposable
     {
         if (!m_preparing.Add(clip))
             return;
-        _ = Task.Run(clip.Prepare);
+        _ = Task.Run(() =>
+        {
+            try
+            {
+                clip.Prepare();
+            }
+            catch (Exception e)
+            {
+                // The log belongs to the game thread; the fault is reported from there.
+                m_prepareFaults.Enqueue((clip, e));
+            }
+        });
     }
 
     private void UpdateBuses()

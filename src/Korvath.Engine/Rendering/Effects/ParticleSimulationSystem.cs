@@ -13,8 +13,13 @@ public sealed class ParticleSimulationSystem : EngineSystem
     private readonly List<ParticleSystem> m_stopped = new(16);
     private uint m_seed = 0x5EED;
 
-    /// <summary>Systems switched on now.</summary>
+    /// <summary>Systems switched on now (the ones the desktop draws).</summary>
     public int Count => m_systems.Count;
+
+    public IReadOnlyList<ParticleSystem> Systems => m_systems;
+
+    /// <summary>A switched-on system by index (no interface call, for per-frame drawing loops).</summary>
+    public ParticleSystem Get(int index) => m_systems[index];
 
     internal uint NextSeed()
     {
