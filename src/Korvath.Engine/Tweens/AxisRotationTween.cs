@@ -47,7 +47,7 @@ public sealed class AxisRotationTween : Tween
         m_start = m_worldAxis ? m_transform.Rotation : m_transform.LocalRotation;
     }
 
-    private protected override void Traverse(int loop, double fromLocal, double toLocal, bool inclusive, bool events)
+    private protected override void Traverse(long loop, double fromLocal, double toLocal, bool inclusive, bool events)
     {
         if (IsTargetGone)
         {

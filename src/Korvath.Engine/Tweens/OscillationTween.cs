@@ -61,7 +61,7 @@ public abstract class OscillationTween : Tween
             BuildShake(m_random);
     }
 
-    private protected override void Traverse(int loop, double fromLocal, double toLocal, bool inclusive, bool events)
+    private protected override void Traverse(long loop, double fromLocal, double toLocal, bool inclusive, bool events)
     {
         if (IsTargetGone)
         {

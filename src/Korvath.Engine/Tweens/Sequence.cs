@@ -74,9 +74,10 @@ public sealed class Sequence : Tween
             Log.Warning("A tween inside a sequence cannot loop forever; it plays once.");
             tween.Loops = 1;
         }
-        // From here on only the sequence moves it; the tween system drops it from its own list.
+        // From here on only the sequence moves it (and it can no longer be made endless); the tween system drops it
+        // from its own list.
         tween.Parent = this;
-        Insert(new SequenceEntry(start, tween, null));
+        AddEntry(new SequenceEntry(start, tween, null));
         m_lastStart = start;
         m_end = Math.Max(m_end, start + tween.TotalDurationCore);
         return this;
@@ -91,13 +92,13 @@ public sealed class Sequence : Tween
             Log.Error("A sequence was given no callback to place.");
             return this;
         }
-        Insert(new SequenceEntry(time, null, callback));
+        AddEntry(new SequenceEntry(time, null, callback));
         m_lastStart = time;
         m_end = Math.Max(m_end, time);
         return this;
     }
 
-    private void Insert(SequenceEntry entry)
+    private void AddEntry(SequenceEntry entry)
     {
         // Kept sorted by start time; equal times stay in the order they were added.
         var index = m_entries.Count;
@@ -160,7 +161,7 @@ public sealed class Sequence : Tween
 
     private protected override void Initialize() => Lock();
 
-    private protected override void Traverse(int loop, double fromLocal, double toLocal, bool inclusive, bool events)
+    private protected override void Traverse(long loop, double fromLocal, double toLocal, bool inclusive, bool events)
     {
         var a = EasedTime(loop, fromLocal);
         var b = EasedTime(loop, toLocal);

@@ -22,9 +22,13 @@ public abstract class Tween : IWaitCondition
     // boundary still finish on the frame where they should.
     private const double EndTolerance = 1e-6;
 
+    // A loop far shorter than a frame would replay countless rounds in one move; beyond this many the rounds in
+    // between are skipped (in pairs, so a yoyo keeps its direction).
+    private const int MaxRoundsPerMove = 1000;
+
     private float m_delay;
     private int m_loops = 1;
-    private int m_roundsToFinish = -1;
+    private long m_roundsToFinish = -1;
     private LoopType m_loopType;
     private Ease m_ease;
     private Func<float, float>? m_customEase;
@@ -41,7 +45,7 @@ public abstract class Tween : IWaitCondition
     private Action? m_onKill;
 
     private double m_position;
-    private int m_completedLoops;
+    private long m_completedLoops;
     private bool m_started;
     private bool m_initialized;
     private int m_version;
@@ -64,7 +68,15 @@ public abstract class Tween : IWaitCondition
     public int Loops
     {
         get => m_loops;
-        internal set => m_loops = value < 0 ? -1 : Math.Max(1, value);
+        internal set
+        {
+            if (value < 0 && Parent is not null)
+            {
+                Log.Warning("A tween inside a sequence cannot loop forever; it plays once.");
+                value = 1;
+            }
+            m_loops = value < 0 ? -1 : Math.Max(1, value);
+        }
     }
 
     public LoopType LoopType
@@ -149,7 +161,7 @@ public abstract class Tween : IWaitCondition
     /// <summary>Seconds into the timeline, delay included.</summary>
     public float Elapsed => (float)m_position;
 
-    public int CompletedLoops => m_completedLoops;
+    public long CompletedLoops => m_completedLoops;
 
     /// <summary>The sequence this tween plays in, if any; such a tween is controlled through its sequence.</summary>
     public Sequence? Parent { get; internal set; }
@@ -174,7 +186,7 @@ public abstract class Tween : IWaitCondition
     }
 
     /// <summary>The loops this run will play: the configured count, or fewer once an endless tween is completed.</summary>
-    private int RoundsToPlay
+    private long RoundsToPlay
     {
         get
         {
@@ -368,6 +380,13 @@ public abstract class Tween : IWaitCondition
             BeginLoop(forward: true);
             if (IsStale(version))
                 return;
+            var ahead = reached - m_completedLoops;
+            if (ahead > MaxRoundsPerMove)
+            {
+                var skipped = ahead - 1 - (ahead - 1) % 2;
+                m_completedLoops += skipped;
+                m_position = delay + m_completedLoops * d;
+            }
             from = 0;
             // A yoyo round turns where the last one ended; the others start over and meet their start again.
             inclusive = m_loopType != LoopType.Yoyo;
@@ -407,7 +426,7 @@ public abstract class Tween : IWaitCondition
             return;
         }
         var d = LoopDuration;
-        int loop;
+        long loop;
         double from;
         if (IsComplete)
         {
@@ -422,7 +441,7 @@ public abstract class Tween : IWaitCondition
         IsComplete = false;
         m_roundsToFinish = -1;
         var elapsed = Math.Max(target - delay, 0);
-        var targetLoop = d > 0 ? (int)Math.Min(Math.Floor(elapsed / d), loop) : 0;
+        var targetLoop = d > 0 ? (long)Math.Min(Math.Floor(elapsed / d), loop) : 0;
         while (loop > targetLoop)
         {
             Traverse(loop, from, 0, false, events);
@@ -463,21 +482,22 @@ public abstract class Tween : IWaitCondition
         m_position = target;
     }
 
-    private static int LoopsCompletedAt(double elapsed, double loopDuration, int rounds)
+    private static long LoopsCompletedAt(double elapsed, double loopDuration, long rounds)
     {
         if (elapsed < 0)
             return 0;
         if (loopDuration <= 0)
             return rounds < 0 ? 1 : rounds;
-        var n = Math.Floor((elapsed + EndTolerance) / loopDuration);
+        // A millionth of a loop short of a boundary counts as on it (float frame times rarely sum exactly).
+        var n = Math.Floor(elapsed / loopDuration + 1e-6);
         if (rounds >= 0 && n >= rounds)
             return rounds;
-        return n >= int.MaxValue ? int.MaxValue : (int)n;
+        return n >= long.MaxValue / 2 ? long.MaxValue / 2 : (long)n;
     }
 
     /// <summary>Eased progress in loop <paramref name="loop"/> at <paramref name="local"/> seconds into it (yoyo
     /// rounds run backwards).</summary>
-    private protected float Progress(int loop, double local)
+    private protected float Progress(long loop, double local)
     {
         var d = LoopDuration;
         // A tween without duration shows its end once played and its start only when put back to the beginning.
@@ -491,7 +511,7 @@ public abstract class Tween : IWaitCondition
     /// <summary>Seconds into a loop's contents at <paramref name="local"/> seconds into the loop: the same for a
     /// linear forward round, else reversed and eased. Kept in double precision where no ease applies so sequence
     /// contents meet their exact times.</summary>
-    private protected double EasedTime(int loop, double local)
+    private protected double EasedTime(long loop, double local)
     {
         var d = LoopDuration;
         if (d <= 0)
@@ -514,7 +534,7 @@ public abstract class Tween : IWaitCondition
 
     /// <summary>Plays loop <paramref name="loop"/> from <paramref name="fromLocal"/> to <paramref name="toLocal"/>
     /// seconds into it; <paramref name="inclusive"/> means contents at exactly the first time have not run yet.</summary>
-    private protected abstract void Traverse(int loop, double fromLocal, double toLocal, bool inclusive, bool events);
+    private protected abstract void Traverse(long loop, double fromLocal, double toLocal, bool inclusive, bool events);
 
     /// <summary>A loop boundary was crossed (forwards into a new loop, or backwards into the previous one).</summary>
     private protected virtual void BeginLoop(bool forward)

@@ -101,7 +101,7 @@ public sealed class Tweener<T> : Tween
         m_end = m_relative ? m_math.Add(m_start, m_endSetting) : m_endSetting;
     }
 
-    private protected override void Traverse(int loop, double fromLocal, double toLocal, bool inclusive, bool events)
+    private protected override void Traverse(long loop, double fromLocal, double toLocal, bool inclusive, bool events)
     {
         if (IsTargetGone)
         {
@@ -110,7 +110,7 @@ public sealed class Tweener<T> : Tween
         }
         var value = m_math.Lerp(m_start, m_end, Progress(loop, toLocal));
         if (IsIncremental && loop > 0)
-            value = m_math.Advance(value, m_start, m_end, loop);
+            value = m_math.Advance(value, m_start, m_end, (int)Math.Min(loop, int.MaxValue));
         if (m_snapping)
             value = m_math.Snap(value);
         try

@@ -305,6 +305,18 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void An_endless_loop_far_shorter_than_a_frame_keeps_each_frame_short()
+    {
+        var steps = 0L;
+        var tween = ValueTo(1f, 1e-12f).SetLoops(-1, LoopType.Yoyo).OnStepComplete(() => steps++);
+        Host.Step(3);
+        Assert.True(tween.IsPlaying);
+        Assert.InRange(steps, 3, 3_003);
+        Assert.InRange(tween.CompletedLoops, 49_000_000_000L, 51_000_000_000L);
+        Assert.InRange(m_value, 0f, 1f);
+    }
+
+    [Fact]
     public void A_tween_of_no_duration_completes_on_its_first_frame()
     {
         var log = new List<string>();
