@@ -10,10 +10,11 @@ internal sealed class QuaternionTweenMath : TweenMath<Quaternion>
 
     public override Quaternion Lerp(Quaternion a, Quaternion b, float t)
     {
+        // Ends are written as they are given, made unit length (a designer's rotation need not be).
         if (t == 0f)
-            return a;
+            return Quaternion.Normalize(a);
         if (t == 1f)
-            return b;
+            return Quaternion.Normalize(b);
         // Slerp takes the shorter arc itself (it flips b when the two lie on opposite hemispheres).
         return Quaternion.Normalize(Quaternion.Slerp(a, b, t));
     }

@@ -30,10 +30,26 @@ public static class Tweening
 
     /// <summary>A rotation, the shortest way.</summary>
     public static Tweener<Quaternion> To(Func<Quaternion> getter, Action<Quaternion> setter, Quaternion end, float duration) =>
-        Make(QuaternionTweenMath.Instance, getter, setter, Quaternion.Normalize(end), duration);
+        Make(QuaternionTweenMath.Instance, getter, setter, end, duration);
 
     public static Tweener<Color> To(Func<Color> getter, Action<Color> setter, Color end, float duration) =>
         Make(ColorTweenMath.Instance, getter, setter, end, duration);
+
+    /// <summary>A value of <paramref name="target"/> (float, int, Vector2, Vector3, Quaternion or Color), read and
+    /// written through it; the tween is owned by the target:
+    /// <c>Tweening.To(panel, static p => p.Alpha, static (p, a) => p.Alpha = a, 0f, 0.2f)</c>.</summary>
+    public static Tweener<T> To<TTarget, T>(TTarget target, Func<TTarget, T> getter, Action<TTarget, T> setter, T end,
+        float duration)
+        where TTarget : class
+        where T : struct
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(getter);
+        ArgumentNullException.ThrowIfNull(setter);
+        var math = TweenMathOf<T>.Instance
+            ?? throw new NotSupportedException($"Values of type {typeof(T).Name} cannot be tweened.");
+        return System.Add(new Tweener<T>(math, () => getter(target), v => setter(target, v), end, duration)).SetTarget(target);
+    }
 
     /// <summary>An empty sequence, playing; fill it before the next frame (or build it paused).</summary>
     public static Sequence Sequence() => System.Add(new Sequence());

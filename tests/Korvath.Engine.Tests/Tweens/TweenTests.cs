@@ -189,6 +189,19 @@ public sealed class TweenTests : EngineTest
     }
 
     [Fact]
+    public void A_value_tweened_through_its_owner_belongs_to_it()
+    {
+        var widget = new SceneObject("Image").AddComponent<Widget>();
+        var fade = Tweening.To(widget, static w => w.Alpha, static (w, a) => w.Alpha = a, 0f, 0.5f);
+        Assert.Same(widget, fade.Target);
+        Host.Step(15);
+        Assert.Equal(0.5f, widget.Alpha, 3);
+        Assert.Equal(1, Tweening.Kill(widget));
+        Assert.False(fade.IsActive);
+        Assert.Throws<NotSupportedException>(() => Tweening.To(widget, static _ => 1.0, static (_, _) => { }, 2.0, 1f));
+    }
+
+    [Fact]
     public void A_routine_waits_for_a_tween_to_complete_and_is_released_when_it_is_killed()
     {
         var runner = new SceneObject("Runner").AddComponent<Probe>();
