@@ -12,6 +12,7 @@ internal static class StandardSystems
         host.AddSystem(new AudioSystem());
         host.AddSystem(new Physics.PhysicsWorld());
         host.AddSystem(new Animation.AnimationSystem());
+        host.AddSystem(new Tweens.TweenSystem());
         host.AddSystem(new ParticleSimulationSystem());
     }
 }
