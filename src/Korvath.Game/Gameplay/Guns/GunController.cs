@@ -1,5 +1,8 @@
+using System.Numerics;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
+using Korvath.Engine.Mathematics;
+using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Gameplay.Guns;
@@ -8,10 +11,22 @@ namespace Korvath.Game.Gameplay.Guns;
 /// projectile per fire interval from its pool.</summary>
 public class GunController : Component
 {
+    /// <summary>The part that turns toward the aim point (the gun itself when unset).</summary>
+    public Transform? mainTransform;
+    public Transform? target;
+    /// <summary>Length of the aiming ray from the camera, and depth of the crosshair's aim point.</summary>
+    public float zDistance = 10f;
+    public Transform? muzzle;
+    internal float m_projectileSpeed = 60f;
     internal float m_fireRate = 1f;
     internal int m_damage;
+    internal LayerMask m_hitLayer;
+    internal ParticleSystem? m_muzzleFlash;
+    internal BeamShooter? m_beamShooter;
+    public Vector3 aimPoint;
     public bool fireRequested;
     public bool allowActions;
+    public AudioClip? fireClip;
 
     public virtual Transform? Target
     {
