@@ -6,5 +6,6 @@ internal static class StandardSystems
     public static void AddTo(EngineHost host)
     {
         // Each facility adds its system here, once, in frame order.
+        host.AddSystem(new UI.UiEventSystem()).EnsureActions();
     }
 }
