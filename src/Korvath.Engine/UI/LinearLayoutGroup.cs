@@ -30,13 +30,17 @@ public abstract class LinearLayoutGroup : LayoutGroup
     protected override Vector2 CalculateContentSize(IReadOnlyList<UiRect> children)
     {
         var main = MainAxis;
+        var controlMain = main == 0 ? ControlChildWidth : ControlChildHeight;
+        var controlCross = main == 0 ? ControlChildHeight : ControlChildWidth;
         var along = 0f;
         var across = 0f;
         for (var i = 0; i < children.Count; i++)
         {
-            var size = PreferredSizeOf(children[i]);
-            along += Component(size, main);
-            across = MathF.Max(across, Component(size, 1 - main));
+            var child = children[i];
+            var current = child.LocalRect.Size;
+            var preferred = controlMain || controlCross ? PreferredSizeOf(child) : current;
+            along += Component(controlMain ? preferred : current, main);
+            across = MathF.Max(across, Component(controlCross ? preferred : current, 1 - main));
         }
         if (children.Count > 1)
             along += Spacing * (children.Count - 1);

@@ -56,11 +56,11 @@ public sealed class UiRectTests : UiTest
         rect.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         // Pivot at canvas (50, 0) = screen (740, 360); one local unit is one screen pixel after both scales.
         Assert.True(rect.ScreenPointToLocal(new Vector2(750, 340), out var local));
-        Assert.Equal(new Vector2(10, -20), local, Tolerance);
-        Assert.Equal(new Vector2(750, 340), rect.LocalToScreenPoint(local), Tolerance);
+        Assert.Equal(new Vector2(10, -20), local, Near);
+        Assert.Equal(new Vector2(750, 340), rect.LocalToScreenPoint(local), Near);
         Assert.True(rect.ContainsScreenPoint(new Vector2(789, 409)));
         Assert.False(rect.ContainsScreenPoint(new Vector2(791, 360)));
-        Assert.Equal(new Vector2(50, -10), canvas.ScreenToCanvasPoint(new Vector2(740, 340)), Tolerance);
+        Assert.Equal(new Vector2(50, -10), canvas.ScreenToCanvasPoint(new Vector2(740, 340)), Near);
     }
 
     [Fact]
@@ -69,12 +69,12 @@ public sealed class UiRectTests : UiTest
         var canvas = CreateCanvas();
         var rect = UiRect.Create("R", canvas.Transform).Place(new Vector2(0, 0), new Vector2(0.5f), new Vector2(100, 100), new Vector2(10, 10));
         rect.Transform.Position = new Vector3(300, 200, 0);
-        Assert.Equal(new Vector2(300, 200), rect.AnchoredPosition, Tolerance);
+        Assert.Equal(new Vector2(300, 200), rect.AnchoredPosition, Near);
         AssertRect(new Rect(295, 195, 10, 10), rect.ScreenRect);
 
         // A later anchored change starts from where the transform put it.
         rect.SizeDelta = new Vector2(20, 20);
-        Assert.Equal(new Vector2(300, 200), rect.ScreenPoint, Tolerance);
+        Assert.Equal(new Vector2(300, 200), rect.ScreenPoint, Near);
     }
 
     [Fact]
@@ -85,11 +85,11 @@ public sealed class UiRectTests : UiTest
         var b = CreateRect("B", canvas.Transform, new Vector2(200, 0), new Vector2(100, 100));
         var item = CreateRect("Item", a.Transform, new Vector2(10, 0), new Vector2(10, 10));
         item.Transform.SetParent(b.Transform);
-        Assert.Equal(new Vector2(450, 360), item.ScreenPoint, Tolerance);
-        Assert.Equal(new Vector2(-390, 0), item.AnchoredPosition, Tolerance);
+        Assert.Equal(new Vector2(450, 360), item.ScreenPoint, Near);
+        Assert.Equal(new Vector2(-390, 0), item.AnchoredPosition, Near);
 
         item.AnchoredPosition = Vector2.Zero;
-        Assert.Equal(new Vector2(840, 360), item.ScreenPoint, Tolerance);
+        Assert.Equal(new Vector2(840, 360), item.ScreenPoint, Near);
     }
 
     [Fact]
@@ -109,27 +109,10 @@ public sealed class UiRectTests : UiTest
         var canvas = CreateCanvas();
         var area = UiRect.Create("Area", canvas.Transform).Stretch(new UiPadding(10, 20, 30, 40));
         AssertRect(new Rect(10, 40, 1250, 650), area.ScreenRect);
-        Assert.Equal(new Vector2(10, 40), area.OffsetMin, Tolerance);
-        Assert.Equal(new Vector2(-20, -30), area.OffsetMax, Tolerance);
+        Assert.Equal(new Vector2(10, 40), area.OffsetMin, Near);
+        Assert.Equal(new Vector2(-20, -30), area.OffsetMax, Near);
 
         area.OffsetMin = new Vector2(0, 0);
         AssertRect(new Rect(0, 0, 1260, 690), area.ScreenRect);
-    }
-
-    private static readonly Vector2Comparer Tolerance = new();
-
-    private static void AssertRect(Rect expected, Rect actual)
-    {
-        Assert.True(Near(expected.X, actual.X) && Near(expected.Y, actual.Y) && Near(expected.Width, actual.Width)
-            && Near(expected.Height, actual.Height), $"Expected {expected}, got {actual}");
-    }
-
-    private static bool Near(float a, float b) => MathF.Abs(a - b) < 1e-3f;
-
-    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 a, Vector2 b) => Near(a.X, b.X) && Near(a.Y, b.Y);
-
-        public int GetHashCode(Vector2 v) => 0;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
+using Korvath.Engine.Mathematics;
 using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
@@ -10,6 +11,9 @@ namespace Korvath.Engine.Tests.UI;
 public abstract class UiTest : EngineTest
 {
     protected static readonly Vector2 ScreenCentre = new(640f, 360f);
+
+    /// <summary>Compares vectors to a thousandth of a unit.</summary>
+    protected static readonly IEqualityComparer<Vector2> Near = new NearComparer();
 
     protected UiTest(HeadlessOptions? options = null)
         : base(options)
@@ -56,9 +60,22 @@ public abstract class UiTest : EngineTest
         Host.Step();
     }
 
+    protected static void AssertRect(Rect expected, Rect actual) =>
+        Assert.True(Close(expected.X, actual.X) && Close(expected.Y, actual.Y) && Close(expected.Width, actual.Width)
+            && Close(expected.Height, actual.Height), $"Expected {expected}, got {actual}");
+
+    private static bool Close(float a, float b) => MathF.Abs(a - b) < 1e-3f;
+
     protected void Tap(Vector2 screenPoint)
     {
         TouchAt(screenPoint);
         Lift();
+    }
+
+    private sealed class NearComparer : IEqualityComparer<Vector2>
+    {
+        public bool Equals(Vector2 a, Vector2 b) => Close(a.X, b.X) && Close(a.Y, b.Y);
+
+        public int GetHashCode(Vector2 v) => 0;
     }
 }
