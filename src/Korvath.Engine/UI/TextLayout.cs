@@ -10,10 +10,12 @@ public static class TextLayout
     // Rounding in the measurer must not push a line that fits exactly onto two lines.
     private const float Tolerance = 1e-3f;
 
-    /// <summary>Fills <paramref name="lines"/> and returns the widest line's width.</summary>
+    /// <summary>Fills <paramref name="lines"/> and returns the widest line's width. An empty text has no lines.</summary>
     public static float BreakLines(string text, float fontSize, float maxWidth, ITextMeasurer measurer, List<TextLine> lines)
     {
         lines.Clear();
+        if (text.Length == 0)
+            return 0f;
         var widest = 0f;
         var paragraphStart = 0;
         while (true)
