@@ -173,7 +173,8 @@ public class RecyclingList : Component
         GetViewRange(out var viewStart, out var viewEnd);
         var margin = BoundsMargin * (viewEnd - viewStart);
         var current = m_firstIndex / perLine;
-        var target = ComputeFirstLine(current, viewStart, viewEnd, margin, LineExtent, windowLines, TotalLines);
+        // A last line with fewer cells than a line holds cannot cover a line of the view.
+        var target = ComputeFirstLine(current, viewStart, viewEnd, margin, LineExtent, m_windowCount / perLine, TotalLines);
         var lastFirst = Math.Max(0, (m_itemCount - m_windowCount + perLine - 1) / perLine);
         target = Math.Clamp(target, 0, lastFirst);
         var shift = target - current;
@@ -231,7 +232,7 @@ public class RecyclingList : Component
     }
 
     /// <summary>The line the window of cells should start at, given the viewport's range along the list (measured
-    /// from the content's start). By default the window starts a margin before the view, as long as it still covers
+    /// from the content's start) and the number of lines the window fills completely. By default the window starts a margin before the view, as long as it still covers
     /// the view's end; a view larger than the window keeps its start covered.</summary>
     protected virtual int ComputeFirstLine(int currentFirstLine, float viewStart, float viewEnd, float margin,
         float lineExtent, int windowLines, int totalLines)

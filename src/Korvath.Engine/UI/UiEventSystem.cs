@@ -458,13 +458,13 @@ public sealed class UiEventSystem : EngineSystem
     private static int Compare(Canvas a, Canvas b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    /// <summary>The rectangle of an object in a walk: synced with its parent's, or the parent's passed through for an
-    /// object without one.</summary>
+    /// <summary>The rectangle of an object in a walk, synced with its parent's. An object without one is a point at
+    /// its own origin to its children, as <see cref="UiRect.ParentRect"/> sees it.</summary>
     private static Rect VisitRect(SceneObject obj, Rect parentRect, bool isRoot, out UiRect? rect)
     {
         rect = obj.GetComponent<UiRect>();
         if (rect is null)
-            return parentRect;
+            return default;
         if (isRoot)
             return parentRect;
         rect.Sync(parentRect);
