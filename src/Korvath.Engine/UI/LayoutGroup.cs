@@ -8,7 +8,8 @@ namespace Korvath.Engine.UI;
 /// Places the active children of its object (those with a rectangle and not marked to be ignored) inside its
 /// rectangle less the padding. The frame lays groups out before the pointer events and again before drawing; a group
 /// can also be laid out at once with <see cref="ApplyLayout"/>. Placed children are anchored at the group's top-left
-/// corner. With <see cref="FitWidthToContent"/> or <see cref="FitHeightToContent"/> the group sizes itself to its
+/// corner. Layout is geometry, so a group works as soon as it is switched on and active, before its first frame.
+/// With <see cref="FitWidthToContent"/> or <see cref="FitHeightToContent"/> the group sizes itself to its
 /// content (the size of a scroll view's content, for instance); nested groups fit from the inside out.
 /// </summary>
 public abstract class LayoutGroup : Component
@@ -33,11 +34,51 @@ public abstract class LayoutGroup : Component
 
     public UiRect Rect => m_rect ??= UiRect.Of(SceneObject);
 
-    /// <summary>Lays this group out now (its own size first, then its children).</summary>
+    /// <summary>Lays this group and every group below it out now, as the frame would: sizes from the inside out,
+    /// then placement from the top down. It works before the screen's canvas is enabled, so a screen can read
+    /// laid-out sizes while it wakes.</summary>
     public void ApplyLayout()
     {
-        Fit();
-        Place(Rect.SyncChain());
+        var rect = Rect;
+        rect.SyncChain();
+        FitTree(SceneObject);
+        var isRoot = rect.DrivingCanvas is not null;
+        var parentRect = isRoot ? rect.SyncChain() : rect.ParentRect?.SyncChain() ?? default;
+        PlaceTree(SceneObject, parentRect, isRoot);
+    }
+
+    /// <summary>Fits every switched-on group of a tree to its content, innermost first.</summary>
+    internal static void FitTree(SceneObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+            return;
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+            FitTree(transform.GetChild(i).SceneObject);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutGroup { Enabled: true, IsDestroyed: false } group)
+                group.Fit();
+        }
+    }
+
+    /// <summary>Places the children of every switched-on group of a tree, outermost first, bringing every
+    /// rectangle's transform in line on the way.</summary>
+    internal static void PlaceTree(SceneObject obj, Rect parentRect, bool isRoot)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+            return;
+        var own = UiRect.SyncInWalk(obj, parentRect, isRoot, out _);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is LayoutGroup { Enabled: true, IsDestroyed: false } group)
+                group.Place(own);
+        }
+        var transform = obj.Transform;
+        for (var i = 0; i < transform.ChildCount; i++)
+            PlaceTree(transform.GetChild(i).SceneObject, own, false);
     }
 
     /// <summary>Measures the content and, when asked, resizes the group to it.</summary>
@@ -77,7 +118,7 @@ public abstract class LayoutGroup : Component
     protected static Vector2 PreferredSizeOf(UiRect child)
     {
         var size = child.LocalRect.Size;
-        if (child.GetComponent<LayoutElement>() is { IsActiveAndEnabled: true } element)
+        if (child.GetComponent<LayoutElement>() is { Enabled: true } element)
         {
             if (element.PreferredWidth >= 0f)
                 size.X = element.PreferredWidth;
@@ -109,7 +150,7 @@ public abstract class LayoutGroup : Component
             var rect = obj.GetComponent<UiRect>();
             if (rect is null)
                 continue;
-            if (obj.GetComponent<LayoutElement>() is { IgnoreLayout: true, IsActiveAndEnabled: true })
+            if (obj.GetComponent<LayoutElement>() is { IgnoreLayout: true, Enabled: true })
                 continue;
             m_children.Add(rect);
         }

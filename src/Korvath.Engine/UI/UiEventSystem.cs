@@ -148,8 +148,8 @@ public sealed class UiEventSystem : EngineSystem
             if (!IsLiveRootCanvas(canvas))
                 continue;
             var rect = canvas.Rect.SyncChain();
-            FitVisit(canvas.SceneObject);
-            PlaceVisit(canvas.SceneObject, rect, true);
+            LayoutGroup.FitTree(canvas.SceneObject);
+            LayoutGroup.PlaceTree(canvas.SceneObject, rect, true);
         }
     }
 
@@ -458,56 +458,12 @@ public sealed class UiEventSystem : EngineSystem
     private static int Compare(Canvas a, Canvas b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    /// <summary>The rectangle of an object in a walk, synced with its parent's. An object without one is a point at
-    /// its own origin to its children, as <see cref="UiRect.ParentRect"/> sees it.</summary>
-    private static Rect VisitRect(SceneObject obj, Rect parentRect, bool isRoot, out UiRect? rect)
-    {
-        rect = obj.GetComponent<UiRect>();
-        if (rect is null)
-            return default;
-        if (isRoot)
-            return parentRect;
-        rect.Sync(parentRect);
-        return rect.ComputeLocalRect(parentRect.Size);
-    }
-
-    private static void FitVisit(SceneObject obj)
-    {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
-            return;
-        var children = obj.Transform;
-        for (var i = 0; i < children.ChildCount; i++)
-            FitVisit(children.GetChild(i).SceneObject);
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
-                group.Fit();
-        }
-    }
-
-    private static void PlaceVisit(SceneObject obj, Rect parentRect, bool isRoot)
-    {
-        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
-            return;
-        var own = VisitRect(obj, parentRect, isRoot, out _);
-        var components = obj.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is LayoutGroup { IsActiveAndEnabled: true } group)
-                group.Place(own);
-        }
-        var transform = obj.Transform;
-        for (var i = 0; i < transform.ChildCount; i++)
-            PlaceVisit(transform.GetChild(i).SceneObject, own, false);
-    }
-
     private static void RaycastVisit(SceneObject obj, Rect parentRect, bool touches, Rect? clip, Canvas canvas, Vector2 point,
         List<UiHit> results, bool isRoot)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
             return;
-        var own = VisitRect(obj, parentRect, isRoot, out var rect);
+        var own = UiRect.SyncInWalk(obj, parentRect, isRoot, out var rect);
         var components = obj.Components;
         var masked = false;
         for (var i = 0; i < components.Count; i++)
@@ -539,7 +495,7 @@ public sealed class UiEventSystem : EngineSystem
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
             return;
-        var own = VisitRect(obj, parentRect, isRoot, out var rect);
+        var own = UiRect.SyncInWalk(obj, parentRect, isRoot, out var rect);
         var components = obj.Components;
         var masked = false;
         for (var i = 0; i < components.Count; i++)

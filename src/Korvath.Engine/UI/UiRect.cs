@@ -298,6 +298,20 @@ public sealed class UiRect : Component
         m_hasWritten = IsAwake;
     }
 
+    /// <summary>The rectangle of an object in a walk down a tree, synced with its parent's (a root canvas's is its
+    /// own, given as <paramref name="parentRect"/>). An object without one is a point at its own origin to its
+    /// children, as <see cref="ParentRect"/> sees it.</summary>
+    internal static Rect SyncInWalk(SceneObject obj, Rect parentRect, bool isRoot, out UiRect? rect)
+    {
+        rect = obj.GetComponent<UiRect>();
+        if (rect is null)
+            return default;
+        if (isRoot)
+            return parentRect;
+        rect.Sync(parentRect);
+        return rect.ComputeLocalRect(parentRect.Size);
+    }
+
     /// <summary>Placement by a layout group or list, which owns this rectangle's values: a move of the transform
     /// since the last placement is overruled, not taken over.</summary>
     internal void SetDriven(Vector2 anchorMin, Vector2 anchorMax, Vector2 sizeDelta, Vector2 anchoredPosition, Rect parentRect)

@@ -58,6 +58,40 @@ public sealed class LayoutTests : UiTest
         Assert.Equal(720f - 210f, last.ScreenRect.Y, 3);
     }
 
+    private sealed class HeightReader : Component
+    {
+        public float HeightAtAwake { get; private set; }
+
+        protected override void Awake()
+        {
+            var group = GetComponent<VerticalLayoutGroup>()!;
+            group.ApplyLayout();
+            HeightAtAwake = group.Rect.Height;
+        }
+    }
+
+    [Fact]
+    public void A_screen_can_lay_itself_out_while_it_wakes()
+    {
+        var canvas = CreateCanvas();
+        canvas.SceneObject.SetActive(false);
+        var column = CreateRect("Column", canvas.Transform, Vector2.Zero, new Vector2(200, 0));
+        var layout = column.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.FitHeightToContent = true;
+        layout.Spacing = 4;
+        for (var i = 0; i < 3; i++)
+        {
+            var world = CreateRect("World " + i, column.Transform, Vector2.Zero, new Vector2(200, 0));
+            world.SceneObject.AddComponent<VerticalLayoutGroup>().FitHeightToContent = true;
+            CreateRect("Branch", world.Transform, Vector2.Zero, new Vector2(200, 30));
+        }
+        var reader = column.SceneObject.AddComponent<HeightReader>();
+
+        canvas.SceneObject.SetActive(true);
+
+        Assert.Equal(3 * 30 + 2 * 4, reader.HeightAtAwake);
+    }
+
     [Theory]
     [InlineData(false, 530f, 100f)]
     [InlineData(true, 440f, 190f)]
