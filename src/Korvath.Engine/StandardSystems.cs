@@ -6,6 +6,8 @@ internal static class StandardSystems
     public static void AddTo(EngineHost host)
     {
         // Each facility adds its system here, once, in frame order.
+        // The interface reads the pointer first thing in the frame and lays out and lists what to draw in its late
+        // work, so it stays after any system whose late work moves interface objects.
         host.AddSystem(new UI.UiEventSystem()).EnsureActions();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
 
 namespace Korvath.Engine.UI;
@@ -337,6 +338,12 @@ public sealed class UiRect : Component
 
     private void Change(ref Vector2 field, Vector2 value)
     {
+        if (!float.IsFinite(value.X) || !float.IsFinite(value.Y))
+        {
+            // A broken tween or a division by zero upstream; keeping the old value keeps the screen usable.
+            Log.Warning("Interface rectangle \"{0}\" ignored the value {1}.", SceneObject, value);
+            return;
+        }
         // Take over any pending move of the transform first, so this change does not overwrite it.
         SyncChain();
         field = value;

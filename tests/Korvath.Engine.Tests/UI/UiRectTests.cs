@@ -115,4 +115,15 @@ public sealed class UiRectTests : UiTest
         area.OffsetMin = new Vector2(0, 0);
         AssertRect(new Rect(0, 0, 1260, 690), area.ScreenRect);
     }
+
+    [Fact]
+    public void A_value_that_is_not_a_number_is_ignored_and_logged()
+    {
+        var rect = CreateRect("R", CreateCanvas().Transform, new Vector2(10, 20), new Vector2(30, 30));
+        rect.AnchoredPosition = new Vector2(float.NaN, 0);
+        rect.SizeDelta = new Vector2(float.PositiveInfinity, 1);
+        Assert.Equal(new Vector2(10, 20), rect.AnchoredPosition);
+        Assert.Equal(new Vector2(30, 30), rect.SizeDelta);
+        Assert.Equal(2, Host.LogCapture.Warnings.Count());
+    }
 }
