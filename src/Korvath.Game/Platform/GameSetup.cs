@@ -1,4 +1,5 @@
 using Korvath.Engine;
+using Korvath.Engine.Input;
 using Korvath.Engine.Physics;
 using Korvath.Game.UI.Tutorial;
 
@@ -10,8 +11,19 @@ public static class GameSetup
     public static void Install(EngineHost host)
     {
         TutorialHandler.Reset();
+        AddActions(host.Input);
         ConfigureLayers(host.RequireSystem<PhysicsWorld>());
         GameScenes.Register(host.Scenes);
+    }
+
+    /// <summary>The game's actions, in the order their changes are reported within a frame.</summary>
+    public static void AddActions(InputSystem input)
+    {
+        input.AddAction(ActionNames.UITouch, InputActionType.Button);
+        input.AddAction(ActionNames.UITouchPosition, InputActionType.PassThrough);
+        input.AddAction(ActionNames.Fire, InputActionType.Button);
+        input.AddAction(ActionNames.Look, InputActionType.Value);
+        input.AddAction(ActionNames.Back, InputActionType.Button, "Escape");
     }
 
     /// <summary>Which layers touch which: chunk triggers react only to the car, projectiles never push anything,
