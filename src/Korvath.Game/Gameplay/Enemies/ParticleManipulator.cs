@@ -9,5 +9,17 @@ public sealed class ParticleManipulator : Component
 {
     internal List<ParticleSystem> m_particleSystems = new();
 
-    public void SetStartingColor(Color color) => throw new NotImplementedException();
+    public IReadOnlyList<ParticleSystem> ParticleSystems => m_particleSystems;
+
+    protected override void Awake()
+    {
+        if (m_particleSystems.Count == 0)
+            SceneObject.GetComponentsInChildren(m_particleSystems, includeInactive: true);
+    }
+
+    public void SetStartingColor(Color color)
+    {
+        foreach (var system in m_particleSystems)
+            system.Main.StartColor = color;
+    }
 }

@@ -3,6 +3,7 @@ using Korvath.Engine.Rendering;
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Platform.Content;
 
@@ -20,6 +21,7 @@ internal static class DefinitionsContent
     public const string MissionsFile = "missions.json";
     public const string WorldsFile = "worlds.json";
     public const string GeneratorFile = "mission-generator.json";
+    public const string RoadFile = "road.json";
 
     private static readonly Dictionary<string, Func<EnemyItem>> s_itemKinds = new(StringComparer.Ordinal)
     {
@@ -50,6 +52,8 @@ internal static class DefinitionsContent
         ContentSection.Of<World>(WorldsFile, "worlds", FillWorld),
         ContentSection.Of<WorldList>(WorldsFile, "worldLists", FillWorldList),
         ContentSection.Of<MissionGeneratorSetup>(GeneratorFile, "missionGeneratorSetups", FillSetup),
+        ContentSection.Of<ConnectionType>(RoadFile, "connectionTypes"),
+        ContentSection.Of<RoadSetup>(RoadFile, "roadSetups", FillRoadSetup),
     };
 
     private static void FillPool<T>(RecordReader r, T identifier) where T : ObjectPoolIdentifier
@@ -220,6 +224,14 @@ internal static class DefinitionsContent
         s.m_maxArmorModifier = r.Float("maxArmorModifier", s.m_maxArmorModifier, min: 1f);
         s.m_maxDamageModifier = r.Float("maxDamageModifier", s.m_maxDamageModifier, min: 1f);
         s.m_maxMoneyModifier = r.Float("maxMoneyModifier", s.m_maxMoneyModifier, min: 1f);
+    }
+
+    private static void FillRoadSetup(RecordReader r, RoadSetup road)
+    {
+        road.m_chunkCount = r.Int("chunkCount", road.m_chunkCount, required: true, min: 2);
+        road.m_chunkLength = r.Float("chunkLength", road.m_chunkLength, required: true, positive: true);
+        road.m_worldStartX = r.Float("worldStartX", road.m_worldStartX);
+        road.m_worldSpeed = r.Float("worldSpeed", road.m_worldSpeed, required: true, positive: true);
     }
 
     private static float Chance(RecordReader r, string field, float fallback) => r.Float(field, fallback, min: 0f, max: 1f);
