@@ -1,6 +1,7 @@
 using Korvath.Engine;
 using Korvath.Engine.Input;
 using Korvath.Engine.Physics;
+using Korvath.Game.Gameplay;
 using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Platform;
@@ -24,6 +25,8 @@ public static class GameSetup
         input.AddAction(ActionNames.Fire, InputActionType.Button);
         input.AddAction(ActionNames.Look, InputActionType.Value);
         input.AddAction(ActionNames.Back, InputActionType.Button, "Escape");
+        // A development key: destroys the running encounter's enemies.
+        MissionDiagnostics.AddAction(input);
     }
 
     /// <summary>Which layers touch which: chunk triggers react only to the car, projectiles never push anything,
