@@ -1,3 +1,6 @@
+using Korvath.Engine.Audio;
+using Korvath.Engine.Rendering.Effects;
+
 namespace Korvath.Engine;
 
 /// <summary>The engine systems every host runs, in the order of their per-frame work.</summary>
@@ -6,5 +9,9 @@ internal static class StandardSystems
     public static void AddTo(EngineHost host)
     {
         // Each facility adds its system here, once, in frame order.
+        host.AddSystem(new AudioSystem());
+        host.AddSystem(new Physics.PhysicsWorld());
+        host.AddSystem(new Animation.AnimationSystem());
+        host.AddSystem(new ParticleSimulationSystem());
     }
 }

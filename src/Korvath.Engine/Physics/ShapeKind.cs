@@ -1,0 +1,8 @@
+namespace Korvath.Engine.Physics;
+
+internal enum ShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+}

@@ -1,0 +1,5 @@
+namespace Korvath.Engine.Rendering.Effects;
+
+/// <summary>A number of particles emitted at once, <paramref name="Time"/> seconds into each cycle, repeated
+/// <paramref name="Cycles"/> times <paramref name="Interval"/> seconds apart.</summary>
+public readonly record struct ParticleBurst(float Time, MinMax Count, int Cycles = 1, float Interval = 0.01f);

@@ -1,0 +1,8 @@
+namespace Korvath.Engine.Storage;
+
+public enum PrefsValueKind
+{
+    Int,
+    Float,
+    String,
+}
