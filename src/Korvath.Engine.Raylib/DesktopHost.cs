@@ -96,6 +96,7 @@ public sealed unsafe class DesktopHost : IDisposable
         s_raylibLog = log;
         s_mainThread = Environment.CurrentManagedThreadId;
         Rl.SetTraceLogCallback(&OnRaylibLog);
+        Rl.SetTraceLogLevel(TraceLogLevel.Info);
         var flags = ConfigFlags.ResizableWindow;
         if (Options.VSync)
             flags |= ConfigFlags.VSyncHint;
@@ -132,6 +133,8 @@ public sealed unsafe class DesktopHost : IDisposable
             }
         }
         log.Info("Window open: {0}×{1} pixels.", Engine.Screen.Width, Engine.Screen.Height);
+        // raylib's start-up report (GL version, display) is worth keeping; its per-upload notes are not.
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached, then shuts

@@ -52,7 +52,7 @@ public sealed class DebugOverlay : IScreenDrawer
         Span<char> buffer = stackalloc char[MaximumLineLength];
         buffer.TryWrite(
             CultureInfo.InvariantCulture,
-            $"{m_stats.FramesPerSecond:F1} fps   frame {m_stats.MeanFrameMilliseconds:F2} ms   work {m_stats.MeanWorkMilliseconds:F2} ms   {m_stats.AllocatedBytesPerFrame} B/frame   {m_meshes?.DrawnCount ?? 0} meshes   {view.Width}×{view.Height}",
+            $"{m_stats.FramesPerSecond:F1} fps   frame {m_stats.MeanFrameMilliseconds:F2} ms   work {m_stats.MeanWorkMilliseconds:F2} ms   {m_stats.AllocatedBytesPerFrame} B/frame   {m_meshes?.DrawnCount ?? 0} meshes ({m_meshes?.CulledCount ?? 0} culled)   {view.Width}×{view.Height}",
             out var written);
         var x = Margin * 1.6f;
         var y = top - Margin * 0.5f;

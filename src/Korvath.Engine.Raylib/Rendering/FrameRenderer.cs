@@ -127,6 +127,7 @@ public sealed class FrameRenderer : IDisposable
         m_world.Height = height;
         m_world.Frame = frame;
         m_world.Lighting = Lighting(eye);
+        m_world.Frustum = ViewFrustum.Create(eye, t.Rotation, fov, (float)width / height, near, far);
 
         Rlgl.SetClipPlanes(near, far);
         Rl.BeginMode3D(raylibCamera);

@@ -21,4 +21,9 @@ internal sealed class GpuMesh
     public bool Failed;
 
     public long LastUsedFrame;
+
+    /// <summary>Centre and radius of the sphere around the mesh in its own engine-space axes, for culling.</summary>
+    public System.Numerics.Vector3 BoundsCentre;
+
+    public float BoundsRadius;
 }

@@ -33,7 +33,9 @@ internal sealed class MeshCache : IDisposable
         var gpu = m_primitives[(int)shape];
         if (gpu is null)
         {
-            gpu = new GpuMesh { Mesh = MeshUpload.Upload(PrimitiveMeshes.Create(shape)), HasMesh = true };
+            var primitive = PrimitiveMeshes.Create(shape);
+            var (centre, radius) = MeshUpload.Bounds(primitive.Vertices);
+            gpu = new GpuMesh { Mesh = MeshUpload.Upload(primitive), HasMesh = true, BoundsCentre = centre, BoundsRadius = radius };
             m_primitives[(int)shape] = gpu;
         }
         return gpu;
@@ -58,16 +60,33 @@ internal sealed class MeshCache : IDisposable
         gpu.LastUsedFrame = frame;
         if (gpu.Version != data.Version)
         {
-            Unload(gpu);
             gpu.Version = data.Version;
             var problem = MeshUpload.Validate(data);
             gpu.Failed = problem is not null;
             if (problem is not null)
-                m_log.Error("Mesh \"{0}\" cannot be drawn: {1}.", data.Name, problem);
-            else if (data.Vertices.Length > 0 && data.Indices.Length > 0)
             {
-                gpu.Mesh = MeshUpload.Upload(data);
-                gpu.HasMesh = true;
+                Unload(gpu);
+                m_log.Error("Mesh \"{0}\" cannot be drawn: {1}.", data.Name, problem);
+            }
+            else if (data.Vertices.Length == 0 || data.Indices.Length == 0)
+            {
+                Unload(gpu);
+            }
+            else
+            {
+                (gpu.BoundsCentre, gpu.BoundsRadius) = MeshUpload.Bounds(data.Vertices);
+                // A rebuilt mesh of the same size (a recycled road piece) is rewritten in place.
+                if (!gpu.HasMesh || !MeshUpload.TryUpdate(ref gpu.Mesh, data))
+                {
+                    Unload(gpu);
+                    gpu.Mesh = MeshUpload.Upload(data);
+                    gpu.HasMesh = true;
+                }
+                else if (gpu.HasHull)
+                {
+                    Rl.UnloadMesh(gpu.Hull);
+                    gpu.HasHull = false;
+                }
             }
         }
         return gpu.HasMesh ? gpu : null;

@@ -33,6 +33,9 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
     /// <summary>Meshes drawn last frame (opaque and transparent), for the diagnostic overlay.</summary>
     public int DrawnCount { get; private set; }
 
+    /// <summary>Meshes left out last frame because the camera could not see them.</summary>
+    public int CulledCount { get; private set; }
+
     public void DrawOpaque(WorldView view)
     {
         Collect(view);
@@ -73,6 +76,8 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
         m_opaque.Clear();
         m_transparent.Clear();
         var eye = view.EyePosition;
+        var frustum = view.Frustum;
+        var culled = 0;
         var components = view.Scene.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -83,13 +88,30 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
                 continue;
             var material = renderer.Material ?? s_fallbackMaterial;
             var world = renderer.Transform.LocalToWorld;
-            var item = new DrawItem(gpu, material, RaylibSpace.ToRaylibModel(world), Vector3.DistanceSquared(world.Translation, eye));
+            var centre = Vector3.Transform(gpu.BoundsCentre, world);
+            var radius = gpu.BoundsRadius * LargestScale(world) + MathF.Max(0f, material.OutlineWidth);
+            if (!frustum.Intersects(centre, radius))
+            {
+                culled++;
+                continue;
+            }
+            var item = new DrawItem(gpu, material, RaylibSpace.ToRaylibModel(world), Vector3.DistanceSquared(centre, eye));
             if (material.Transparent)
                 m_transparent.Add(item);
             else
                 m_opaque.Add(item);
         }
         DrawnCount = m_opaque.Count + m_transparent.Count;
+        CulledCount = culled;
+    }
+
+    // The longest of the matrix's axis rows: how far the mesh's unit sphere can stretch.
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     /// <param name="alpha">1 for opaque outlines; below 0 to take the material's own outline alpha.</param>

@@ -40,6 +40,45 @@ internal static unsafe class MeshUpload
         return mesh;
     }
 
+    /// <summary>Rewrites an uploaded mesh from data of the same vertex and triangle counts, in place on the GPU.</summary>
+    public static bool TryUpdate(ref Mesh mesh, MeshData data)
+    {
+        if (mesh.VertexCount != data.Vertices.Length || mesh.TriangleCount * 3 != data.Indices.Length)
+            return false;
+        var positions = mesh.VertexCount * 3;
+        var indices = mesh.TriangleCount * 3;
+        RaylibSpace.ConvertMesh(
+            data.Vertices,
+            data.Normals,
+            data.Indices,
+            new Span<float>(mesh.Vertices, positions),
+            new Span<float>(mesh.Normals, positions),
+            new Span<ushort>(mesh.Indices, indices));
+        Rl.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, mesh.Vertices, positions * sizeof(float), 0);
+        Rl.UpdateMeshBuffer(mesh, Mesh.VboIdIndexNormals, mesh.Normals, positions * sizeof(float), 0);
+        Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], mesh.Indices, indices * sizeof(ushort), 0);
+        return true;
+    }
+
+    /// <summary>The sphere around a mesh's vertices, in the mesh's own (engine) axes.</summary>
+    public static (Vector3 Centre, float Radius) Bounds(ReadOnlySpan<Vector3> vertices)
+    {
+        if (vertices.IsEmpty)
+            return (Vector3.Zero, 0f);
+        var min = vertices[0];
+        var max = vertices[0];
+        for (var i = 1; i < vertices.Length; i++)
+        {
+            min = Vector3.Min(min, vertices[i]);
+            max = Vector3.Max(max, vertices[i]);
+        }
+        var centre = (min + max) * 0.5f;
+        var radius = 0f;
+        for (var i = 0; i < vertices.Length; i++)
+            radius = MathF.Max(radius, Vector3.DistanceSquared(centre, vertices[i]));
+        return (centre, MathF.Sqrt(radius));
+    }
+
     /// <summary>A copy of an uploaded mesh whose normals are averaged over vertices at the same position.</summary>
     public static Mesh UploadHull(in Mesh source)
     {

@@ -38,6 +38,9 @@ public sealed class WorldView
 
     public FrameLighting Lighting { get; internal set; }
 
+    /// <summary>What the eye can see, to skip whatever lies outside it.</summary>
+    public ViewFrustum Frustum { get; internal set; }
+
     public int Width { get; internal set; }
 
     public int Height { get; internal set; }
