@@ -66,6 +66,7 @@ public static class Program
                 LogSinks = sinks,
                 Version = VersionText(),
             });
+            desktop.Audio = GameComposition.CreateAudio();
             desktop.Engine.Logger.Info("Korvath {0} starting; data in \"{1}\".", desktop.Engine.App.Version, dataFolder);
             try
             {
