@@ -226,11 +226,15 @@ public sealed unsafe class DesktopHost : IDisposable
         var (focus, paused) = m_windowState.Update(Rl.IsWindowFocused(), Rl.IsWindowMinimized());
         if (focus is { } hasFocus)
         {
+            Engine.Logger.Info(hasFocus ? "The window has the focus again." : "The window lost the focus.");
             m_input.Suspended = !hasFocus;
             Engine.NotifyFocus(hasFocus);
         }
         if (paused is { } isPaused)
+        {
+            Engine.Logger.Info(isPaused ? "The window was minimised." : "The window was restored.");
             Engine.NotifyPause(isPaused);
+        }
     }
 
     // The engine's screen is the drawing area; a minimised window reports zero, and the last real size is kept.

@@ -12,7 +12,7 @@ namespace Korvath.Engine.Raylib.Text;
 public sealed class FontSet : IDisposable
 {
     /// <summary>The atlas sizes: each at most 1.5 times the one before, so no text is shrunk by more than that.</summary>
-    public static readonly IReadOnlyList<int> DefaultSizes = new[] { 14, 20, 28, 40, 56, 80 };
+    public static readonly IReadOnlyList<int> DefaultSizes = new[] { 10, 14, 20, 28, 40, 56, 80 };
 
     private readonly FontFace[] m_faces;
     private bool m_disposed;

@@ -9,9 +9,9 @@ internal sealed class DemoFollowCamera : Component
 {
     public Transform? Target { get; set; }
 
-    public Vector3 Offset { get; set; } = new(-9.5f, 4.6f, 1.4f);
+    public Vector3 Offset { get; set; } = new(-8.8f, 4.2f, 2.6f);
 
-    public Vector3 LookAhead { get; set; } = new(9f, 0.6f, 0f);
+    public Vector3 LookAhead { get; set; } = new(9f, 0.4f, 0.6f);
 
     /// <summary>How quickly the camera closes the gap, per second.</summary>
     public float Stiffness { get; set; } = 6f;
@@ -27,8 +27,6 @@ internal sealed class DemoFollowCamera : Component
         var t = m_placed ? 1f - MathF.Exp(-Stiffness * Time.DeltaTime) : 1f;
         m_placed = true;
         Transform.Position = Vector3.Lerp(Transform.Position, goal, t);
-        var look = Target.Position + LookAhead;
-        look.Z *= 0.5f;
-        Transform.LookAt(look);
+        Transform.LookAt(Target.Position + LookAhead);
     }
 }

@@ -32,7 +32,8 @@ internal sealed class DemoHud : IScreenDrawer
         var sub = new Rect(0, top.Y - subtitleSize * 1.5f, w, subtitleSize * 1.4f);
         text.DrawShadowed(Subtitle, sub, subtitleSize, s_accent, s_shadow, HorizontalAlignment.Center, VerticalAlignment.Middle);
 
-        var hintSize = 18f * unit;
+        // Never smaller than the smallest size that still reads well.
+        var hintSize = MathF.Max(12f, 18f * unit);
         var band = new Rect(0, 0, w, hintSize * 2.4f);
         view.FillRect(band, s_band);
         text.Draw(Hint, band, hintSize, s_title, HorizontalAlignment.Center, VerticalAlignment.Middle);
