@@ -31,10 +31,14 @@ public sealed class FrameRenderer : IDisposable
         Scene = new FrameScene();
         Text = new TextRenderer(fonts);
         m_litShader = SceneShader.Load("scene", ShaderSources.LitVertex, ShaderSources.LitFragment, m_log);
-        m_world = new WorldView(Scene, m_litShader);
+        m_world = new WorldView(host, Scene, m_litShader);
         m_screen = new ScreenView(host, Text);
         Meshes = new MeshDrawer(m_log);
         Add(Meshes, DrawOrder.Meshes);
+        Particles = new ParticleDrawer();
+        Add(Particles, DrawOrder.Effects);
+        Add(new LineDrawer(), DrawOrder.Effects);
+        Add(new TrailDrawer(), DrawOrder.Effects);
     }
 
     public FrameScene Scene { get; }
@@ -42,6 +46,8 @@ public sealed class FrameRenderer : IDisposable
     public TextRenderer Text { get; }
 
     public MeshDrawer Meshes { get; }
+
+    public ParticleDrawer Particles { get; }
 
     public void Add(IWorldDrawer drawer, int order) => Insert(m_worldDrawers, drawer, order);
 

@@ -10,11 +10,14 @@ namespace Korvath.Engine.Raylib.Rendering;
 /// </summary>
 public sealed class WorldView
 {
-    internal WorldView(FrameScene scene, SceneShader litShader)
+    internal WorldView(EngineHost host, FrameScene scene, SceneShader litShader)
     {
+        Host = host;
         Scene = scene;
         LitShader = litShader;
     }
+
+    public EngineHost Host { get; }
 
     public FrameScene Scene { get; }
 

@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering.Effects;
 
 namespace Korvath.Demo;
 
@@ -39,6 +40,7 @@ internal static class DemoModels
             Part(t, "Headlight", MeshShape.Sphere, p.Headlight, new(0.62f * side, 0.7f, 2.04f), new(0.3f, 0.18f, 0.1f));
             Part(t, "TailLight", MeshShape.Cube, p.TailLight, new(0.66f * side, 0.72f, -2.06f), new(0.36f, 0.12f, 0.06f));
             Part(t, "Exhaust", MeshShape.Cylinder, p.CarTrim, new(0.5f * side, 0.36f, -2.12f), new(0.12f, 0.25f, 0.12f), Rotations.Euler(90, 0, 0));
+            Smoke(t, new Vector3(0.5f * side, 0.36f, -2.3f));
         }
 
         var wheels = new SceneObject("Wheels", car.Transform);
@@ -62,6 +64,41 @@ internal static class DemoModels
         Part(barrel.Transform, "Brake", MeshShape.Cylinder, p.CarTrim, new(0, 0, 1.3f), new(0.2f, 0.16f, 0.2f), Rotations.Euler(90, 0, 0));
         var flash = Part(barrel.Transform, "MuzzleFlash", MeshShape.Sphere, p.MuzzleFlash, new(0, 0, 1.6f), new(0.45f, 0.45f, 0.8f));
         flash.GetRequiredComponent<MeshRenderer>().Enabled = false;
+        // The tracer runs in the barrel's own axes, so it follows the gun as it turns.
+        var tracer = flash.AddComponent(new LineRenderer
+        {
+            UseWorldSpace = false,
+            StartWidth = 0.09f,
+            EndWidth = 0.03f,
+            StartColor = new Color(1f, 0.9f, 0.5f, 0.95f),
+            EndColor = new Color(1f, 0.6f, 0.2f, 0f),
+        });
+        tracer.SetPositions([new Vector3(0, 0, 0.2f), new Vector3(0, 0, 70f)]);
+        tracer.Enabled = false;
+    }
+
+    /// <summary>Exhaust smoke that stays where it was puffed out, rising and spreading as it fades.</summary>
+    private static void Smoke(Transform parent, Vector3 position)
+    {
+        var smoke = new SceneObject("Smoke", parent);
+        smoke.Transform.LocalPosition = position;
+        var ps = smoke.AddComponent(new ParticleSystem());
+        ps.Main.Loop = true;
+        ps.Main.StartLifetime = new MinMax(0.7f, 1.2f);
+        ps.Main.StartSpeed = new MinMax(0.6f, 1.4f);
+        ps.Main.StartSize = new MinMax(0.22f, 0.34f);
+        ps.Main.StartRotation = new MinMax(0f, 360f);
+        ps.Main.StartColor = new ColorRange(new Color(0.50f, 0.50f, 0.53f, 0.5f), new Color(0.72f, 0.72f, 0.74f, 0.35f));
+        ps.Main.GravityModifier = -0.04f;
+        ps.Main.SimulationSpace = ParticleSimulationSpace.World;
+        ps.Main.MaxParticles = 96;
+        ps.Emission.RateOverTime = 60f;
+        ps.Shape.Type = ParticleShapeType.Cone;
+        ps.Shape.Angle = 14f;
+        ps.Shape.Radius = 0.04f;
+        ps.Shape.AimAlong(-Vector3.UnitZ);
+        ps.OverLifetime.EndScale = 4f;
+        ps.OverLifetime.EndTint = Color.White.WithAlpha(0f);
     }
 
     public static void Tree(Transform parent, DemoPalette p, Vector3 position, GameRandom random)

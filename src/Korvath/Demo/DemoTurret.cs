@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering.Effects;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Raylib.Input;
 
@@ -22,6 +23,7 @@ internal sealed class DemoTurret : Component
     private InputAction? m_fire;
     private Transform? m_barrel;
     private MeshRenderer? m_flash;
+    private LineRenderer? m_tracer;
     private float m_sinceShot;
 
     public Camera? View { get; set; }
@@ -29,7 +31,9 @@ internal sealed class DemoTurret : Component
     protected override void Awake()
     {
         m_barrel = Transform.Find("Barrel");
-        m_flash = Transform.Find("Barrel/MuzzleFlash")?.SceneObject.GetComponent<MeshRenderer>();
+        var flash = Transform.Find("Barrel/MuzzleFlash")?.SceneObject;
+        m_flash = flash?.GetComponent<MeshRenderer>();
+        m_tracer = flash?.GetComponent<LineRenderer>();
     }
 
     protected override void Start()
@@ -57,8 +61,11 @@ internal sealed class DemoTurret : Component
         var shot = firing && m_sinceShot >= ShotInterval;
         if (shot)
             m_sinceShot = 0f;
+        var flashing = firing && m_sinceShot < ShotInterval * 0.5f;
         if (m_flash is not null)
-            m_flash.Enabled = firing && m_sinceShot < ShotInterval * 0.5f;
+            m_flash.Enabled = flashing;
+        if (m_tracer is not null)
+            m_tracer.Enabled = firing;
         if (m_barrel is not null)
         {
             var kick = firing ? 0.12f * (1f - m_sinceShot / ShotInterval) : 0f;
