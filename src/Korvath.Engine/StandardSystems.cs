@@ -12,6 +12,10 @@ internal static class StandardSystems
         host.AddSystem(new AudioSystem());
         host.AddSystem(new Physics.PhysicsWorld());
         host.AddSystem(new Animation.AnimationSystem());
+        host.AddSystem(new Tweens.TweenSystem());
         host.AddSystem(new ParticleSimulationSystem());
+        // The interface reads the pointer first thing in the frame and lays out and lists what to draw in its late
+        // work, so it stays after any system whose late work moves interface objects.
+        host.AddSystem(new UI.UiEventSystem()).EnsureActions();
     }
 }

@@ -1,0 +1,9 @@
+namespace Korvath.Engine.UI;
+
+public enum GridConstraint
+{
+    /// <summary>As many columns as fit the group's width.</summary>
+    Flexible,
+    FixedColumnCount,
+    FixedRowCount,
+}

@@ -1,0 +1,7 @@
+namespace Korvath.Engine.UI;
+
+/// <summary>Children in a row from the left.</summary>
+public sealed class HorizontalLayoutGroup : LinearLayoutGroup
+{
+    protected override int MainAxis => 0;
+}

@@ -1,0 +1,7 @@
+namespace Korvath.Engine.UI;
+
+public interface IPointerExitHandler
+{
+    /// <summary>The pointer left this object and its children.</summary>
+    void OnPointerExit(PointerEventData eventData);
+}

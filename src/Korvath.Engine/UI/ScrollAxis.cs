@@ -1,0 +1,7 @@
+namespace Korvath.Engine.UI;
+
+public enum ScrollAxis
+{
+    Horizontal,
+    Vertical,
+}

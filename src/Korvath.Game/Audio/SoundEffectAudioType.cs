@@ -1,0 +1,7 @@
+namespace Korvath.Game.Audio;
+
+public enum SoundEffectAudioType
+{
+    UI = 0,
+    Gameplay = 1,
+}

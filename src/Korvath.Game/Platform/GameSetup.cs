@@ -1,0 +1,42 @@
+using Korvath.Engine;
+using Korvath.Engine.Input;
+using Korvath.Engine.Physics;
+using Korvath.Game.UI.Tutorial;
+
+namespace Korvath.Game.Platform;
+
+/// <summary>Prepares an engine host for the game: the collision rules of the game's layers and the scene build list.</summary>
+public static class GameSetup
+{
+    public static void Install(EngineHost host)
+    {
+        TutorialHandler.Reset();
+        AddActions(host.Input);
+        ConfigureLayers(host.RequireSystem<PhysicsWorld>());
+        GameScenes.Register(host.Scenes);
+    }
+
+    /// <summary>The game's actions, in the order their changes are reported within a frame.</summary>
+    public static void AddActions(InputSystem input)
+    {
+        input.AddAction(ActionNames.UITouch, InputActionType.Button);
+        input.AddAction(ActionNames.UITouchPosition, InputActionType.PassThrough);
+        input.AddAction(ActionNames.Fire, InputActionType.Button);
+        input.AddAction(ActionNames.Look, InputActionType.Value);
+        input.AddAction(ActionNames.Back, InputActionType.Button, "Escape");
+    }
+
+    /// <summary>Which layers touch which: chunk triggers react only to the car, projectiles never push anything,
+    /// and wrecks only meet the road and each other.</summary>
+    public static void ConfigureLayers(PhysicsWorld world)
+    {
+        for (var layer = 0; layer < 32; layer++)
+        {
+            world.SetLayerCollision(Layers.OnlyWithPlayer, layer, layer == Layers.Player);
+            world.SetLayerCollision(Layers.Projectile, layer, false);
+            var wreckPartner = layer == Layers.Default || layer == Layers.DestroyedPart || layer == Layers.Ragdoll;
+            world.SetLayerCollision(Layers.DestroyedPart, layer, wreckPartner);
+            world.SetLayerCollision(Layers.Ragdoll, layer, wreckPartner);
+        }
+    }
+}

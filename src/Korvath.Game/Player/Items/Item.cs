@@ -1,0 +1,39 @@
+using Korvath.Engine.Assets;
+using Korvath.Engine.Core;
+using Korvath.Game.Definitions;
+using Korvath.Game.Platform.Content;
+
+namespace Korvath.Game.Player.Items;
+
+/// <summary>An item the player can own: its number (whose range fixes its type), model, type, level, what it mounts
+/// on the car and its texts.</summary>
+public abstract class Item : DataAsset
+{
+    internal int m_id;
+    internal ItemIdentifier? m_identifier;
+    internal ItemType? m_itemType;
+    internal ItemLevel? m_itemLevel;
+    internal NamedReference<Template> m_template;
+    internal ItemSlotId? m_slotId;
+    internal string m_locItemName = string.Empty;
+    internal string m_locItemDescription = string.Empty;
+
+    public int ID => m_id;
+
+    public ItemIdentifier? Identifier => m_identifier;
+
+    public ItemType? ItemType => m_itemType;
+
+    public ItemLevel? ItemLevel => m_itemLevel;
+
+    public Template? Template => m_template.Resolve();
+
+    public ItemSlotId? SlotId => m_slotId;
+
+    public string LocalizationName => m_locItemName;
+
+    public string ItemDescription => m_locItemDescription;
+
+    /// <summary>The one stat screens show for the item.</summary>
+    public abstract int GetItemValue();
+}

@@ -1,0 +1,15 @@
+namespace Korvath.Game.Progression.Rewards;
+
+/// <summary>Routes the rewards of the reward buttons; this edition grants them at once.</summary>
+public static class KorvathAppRewardsHandler
+{
+    /// <summary>The revive reward was granted (the mission continues).</summary>
+    public static event Action? ReviveAdWatched;
+
+    /// <summary>The result screen's coin multiplier was granted.</summary>
+    public static event Action? ArcRewardGranted;
+
+    public static void GrantRevive() => ReviveAdWatched?.Invoke();
+
+    public static void GrantArcReward() => ArcRewardGranted?.Invoke();
+}

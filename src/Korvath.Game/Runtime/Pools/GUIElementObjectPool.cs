@@ -1,0 +1,5 @@
+namespace Korvath.Game.Runtime.Pools;
+
+public sealed class GUIElementObjectPool : ObjectPool<PoolableGUIElement>
+{
+}

@@ -1,0 +1,6 @@
+namespace Korvath.Game.Runtime.Pools;
+
+/// <summary>Hands out pooled interface elements.</summary>
+public sealed class GUIElementObjectPoolManager : ObjectPoolManager<GUIElementObjectPool, GUIElementObjectPoolIdentifier, PoolableGUIElement>
+{
+}
