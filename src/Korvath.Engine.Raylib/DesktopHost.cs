@@ -7,6 +7,7 @@ using Korvath.Engine.Raylib.Input;
 using Korvath.Engine.Raylib.Platform;
 using Korvath.Engine.Raylib.Rendering;
 using Korvath.Engine.Raylib.Text;
+using Korvath.Engine.UI;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
 
@@ -116,6 +117,9 @@ public sealed unsafe class DesktopHost : IDisposable
         m_fonts = FontSet.Load(Options.FontPath, FontSet.DefaultSizes, FontSet.DefaultCodepoints(), log);
         log.Info("Font atlases ready in {0} ms.", fontWatch.ElapsedMilliseconds);
         m_renderer = new FrameRenderer(Engine, m_fonts);
+        // Interface layouts are measured with the font the text is drawn with.
+        if (Engine.GetSystem<UiEventSystem>() is { } ui)
+            ui.TextMeasurer = m_renderer.Text;
         m_overlay = new DebugOverlay(Stats, m_overlayLog, m_renderer.Meshes);
         m_renderer.Add(m_overlay, DrawOrder.Overlay);
         m_screenshots = new ScreenshotWriter(Options.ScreenshotFolder, log);

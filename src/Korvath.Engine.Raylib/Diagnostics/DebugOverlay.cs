@@ -41,7 +41,7 @@ public sealed class DebugOverlay : IScreenDrawer
         if (!Visible)
             return;
         var text = view.Text;
-        var lineHeight = TextRenderer.LineHeight(Size);
+        var lineHeight = text.LineHeight(Size);
         var entries = m_log.Entries;
         var lines = 1 + entries.Count;
         var width = MathF.Min(view.Width - 2 * Margin, 860f);

@@ -9,7 +9,7 @@ namespace Korvath.Engine.Raylib.Input;
 /// <summary>
 /// Feeds the actions from the desktop's devices. The left mouse button is "ui-touch" and "Fire", the mouse position
 /// is "ui-touch-position" in engine screen points (pixels of the drawing area, origin at the bottom left, y up), the
-/// mouse movement is "Look", and Escape is "Back". A gamepad adds its right trigger to "Fire", its right stick to
+/// mouse movement is "Look", the wheel is "ui-scroll" and Escape is "Back". A gamepad adds its right trigger to "Fire", its right stick to
 /// "Look" and its B button to "Back". Every action that declares a key binding is held while that key is down.
 /// </summary>
 public sealed class DesktopInputSource : IInputSource
@@ -52,8 +52,10 @@ public sealed class DesktopInputSource : IInputSource
         var fire = false;
         var back = false;
         var look = Vector2.Zero;
+        var wheel = Vector2.Zero;
         if (!Suspended)
         {
+            wheel = m_device.MouseWheel;
             touch = m_device.IsMouseButtonDown(MouseButton.Left);
             fire = touch;
             back = m_device.IsKeyDown(KeyboardKey.Escape);
@@ -92,6 +94,7 @@ public sealed class DesktopInputSource : IInputSource
         frame.SetButton(StandardActions.Fire, fire);
         frame.SetButton(StandardActions.Back, back);
         frame.SetVector(StandardActions.Look, look);
+        frame.SetVector(StandardActions.UiScroll, wheel);
     }
 
     /// <summary>A window point (top-left origin, y down) as an engine screen point of the drawing area.</summary>

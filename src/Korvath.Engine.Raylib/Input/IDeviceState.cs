@@ -12,6 +12,9 @@ public interface IDeviceState
     /// <summary>Mouse movement since the previous frame, in window coordinates.</summary>
     Vector2 MouseDelta { get; }
 
+    /// <summary>Wheel notches turned since the previous frame (y up and x right are positive).</summary>
+    Vector2 MouseWheel { get; }
+
     /// <summary>Size of the window in window coordinates (what the mouse is measured in).</summary>
     Vector2 WindowSize { get; }
 

@@ -13,6 +13,8 @@ public sealed class RaylibDeviceState : IDeviceState
 
     public Vector2 MouseDelta => Rl.GetMouseDelta();
 
+    public Vector2 MouseWheel => Rl.GetMouseWheelMoveV();
+
     public Vector2 WindowSize => new(Rl.GetScreenWidth(), Rl.GetScreenHeight());
 
     public Vector2 RenderSize => new(Rl.GetRenderWidth(), Rl.GetRenderHeight());

@@ -11,6 +11,9 @@ public static class StandardActions
     public const string Look = "Look";
     public const string Back = "Back";
 
+    /// <summary>The interface's wheel action (notches), which the interface adds itself.</summary>
+    public const string UiScroll = "ui-scroll";
+
     /// <summary>Adds the five actions in their fixed order (those already there are kept as they are).</summary>
     public static void Register(InputSystem input)
     {

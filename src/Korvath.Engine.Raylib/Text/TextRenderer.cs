@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Raylib.Rendering;
+using Korvath.Engine.UI;
 using EngineColor = Korvath.Engine.Mathematics.Color;
 using Rl = Raylib_cs.Raylib;
 
@@ -8,9 +9,10 @@ namespace Korvath.Engine.Raylib.Text;
 
 /// <summary>
 /// Draws and measures text with the shipped font. Positions and boxes are engine screen points (pixels, origin at
-/// the bottom left, y up); sizes are pixel heights. Drawing allocates nothing, so it is safe in every frame.
+/// the bottom left, y up); sizes are pixel heights. Drawing allocates nothing, so it is safe in every frame. It is
+/// also the interface's text measurer, so layouts are made with the metrics the text is drawn with.
 /// </summary>
-public sealed class TextRenderer
+public sealed class TextRenderer : ITextMeasurer
 {
     private readonly FontSet m_fonts;
 
@@ -21,7 +23,11 @@ public sealed class TextRenderer
 
     public FontSet Fonts => m_fonts;
 
-    public static float LineHeight(float size) => size * TextLayout.LineSpacing;
+    public float LineHeight(float size) => size * TextLayout.LineSpacing;
+
+    /// <summary>Width of a run without line breaks, in pixels.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) =>
+        fontSize > 0f ? TextLayout.LineWidth(text, m_fonts.Pick(fontSize), fontSize) : 0f;
 
     /// <summary>Width of the widest line and height of all lines, in pixels.</summary>
     public Vector2 Measure(ReadOnlySpan<char> text, float size) => TextLayout.Measure(text, m_fonts.Pick(size), size);

@@ -35,8 +35,10 @@ public sealed class DesktopInputSourceTests : IDisposable
     [Fact]
     public void The_five_actions_come_in_their_fixed_order_and_types()
     {
-        var actions = m_host.Engine.Input.Actions;
-        Assert.Equal(new[] { "ui-touch", "ui-touch-position", "Fire", "Look", "Back" }, actions.Select(a => a.Name));
+        // The interface adds its wheel action beside them; the five keep their order among themselves.
+        var five = new[] { "ui-touch", "ui-touch-position", "Fire", "Look", "Back" };
+        var actions = m_host.Engine.Input.Actions.Where(a => five.Contains(a.Name)).ToList();
+        Assert.Equal(five, actions.Select(a => a.Name));
         Assert.Equal(
             new[] { InputActionType.Button, InputActionType.PassThrough, InputActionType.Button, InputActionType.Value, InputActionType.Button },
             actions.Select(a => a.Type));
@@ -79,6 +81,17 @@ public sealed class DesktopInputSourceTests : IDisposable
         m_devices.MouseDelta = Vector2.Zero;
         m_host.Step();
         Assert.Equal(new[] { "Look:Started", "Look:Performed", "Look:Cancelled" }, m_seen);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_for_one_frame_per_turn()
+    {
+        m_devices.MouseWheel = new Vector2(0, -2);
+        m_host.Step();
+        Assert.Equal(new Vector2(0, -2), Action(StandardActions.UiScroll).Value);
+        m_devices.MouseWheel = Vector2.Zero;
+        m_host.Step();
+        Assert.Equal(Vector2.Zero, Action(StandardActions.UiScroll).Value);
     }
 
     [Fact]

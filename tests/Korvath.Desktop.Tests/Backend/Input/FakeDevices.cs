@@ -19,6 +19,8 @@ public sealed class FakeDevices : IDeviceState
 
     public Vector2 MouseDelta { get; set; }
 
+    public Vector2 MouseWheel { get; set; }
+
     public Vector2 WindowSize { get; set; } = new(1280, 720);
 
     public Vector2 RenderSize { get; set; } = new(1280, 720);
