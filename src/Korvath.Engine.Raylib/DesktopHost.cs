@@ -338,6 +338,9 @@ public sealed unsafe class DesktopHost : IDisposable
                 return;
             }
             var ours = level >= (int)TraceLogLevel.Error ? LogLevel.Error : level == (int)TraceLogLevel.Warning ? LogLevel.Warning : LogLevel.Information;
+            // A glyph taller than its atlas size (an accented capital) is still packed whole; nothing is wrong.
+            if (ours == LogLevel.Warning && message.EndsWith("size is bigger than expected font size", StringComparison.Ordinal))
+                ours = LogLevel.Information;
             log.Write(ours, message, null);
         }
         catch (Exception)
