@@ -20,8 +20,8 @@ public sealed class ParticleDrawer : IWorldDrawer, IDisposable
 
     public ParticleDrawer()
     {
-        // A white dot fading to clear at its rim: every particle is this dot, tinted.
-        var image = Rl.GenImageGradientRadial(SpriteSize, SpriteSize, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
+        // A white dot fading to clear at its rim (white all the way, so filtering adds no dark fringe).
+        var image = Rl.GenImageGradientRadial(SpriteSize, SpriteSize, 0f, Raylib_cs.Color.White, new Raylib_cs.Color(255, 255, 255, 0));
         m_sprite = Rl.LoadTextureFromImage(image);
         Rl.UnloadImage(image);
         Rl.SetTextureFilter(m_sprite, TextureFilter.Bilinear);

@@ -55,19 +55,20 @@ internal sealed class DemoRoad : Component
         root.Transform.Position = new Vector3(startX, 0, 0);
         var t = root.Transform;
         const float half = SegmentLength * 0.5f;
-        // Neighbouring pieces overlap a little: edges that only meet leave pixel cracks once rounded.
+        // Flat pieces, not slabs: a slab's side face would flicker through where two pieces meet. Neighbours
+        // overlap a little, since edges that only meet leave pixel cracks once rounded.
         const float length = SegmentLength + 0.1f;
-        DemoModels.Part(t, "Asphalt", MeshShape.Cube, p.Asphalt, new(half, -0.05f, 0), new(length, 0.1f, 9f));
+        DemoModels.Part(t, "Asphalt", MeshShape.Plane, p.Asphalt, new(half, 0f, 0), new(length, 1f, 9f));
         for (var side = -1; side <= 1; side += 2)
         {
-            DemoModels.Part(t, "Shoulder", MeshShape.Cube, p.Shoulder, new(half, -0.06f, side * 5.5f), new(length, 0.1f, 3f));
-            DemoModels.Part(t, "EdgeLine", MeshShape.Cube, p.LaneMark, new(half, 0.005f, side * 4.2f), new(length, 0.02f, 0.18f));
+            DemoModels.Part(t, "Shoulder", MeshShape.Plane, p.Shoulder, new(half, -0.01f, side * 5.5f), new(length, 1f, 3f));
+            DemoModels.Part(t, "EdgeLine", MeshShape.Plane, p.LaneMark, new(half, 0.01f, side * 4.2f), new(length, 1f, 0.18f));
             DemoModels.Part(t, "Rail", MeshShape.Cube, p.Rail, new(half, 0.62f, side * 6.6f), new(length, 0.28f, 0.08f));
             for (var k = 0; k < 4; k++)
                 DemoModels.Part(t, "RailPost", MeshShape.Cube, p.Post, new(k * 5f + 1f, 0.35f, side * 6.7f), new(0.12f, 0.7f, 0.12f));
         }
         for (var k = 0; k < 2; k++)
-            DemoModels.Part(t, "LaneDash", MeshShape.Cube, p.LaneMark, new(k * 10f + 2.5f, 0.005f, 0), new(4f, 0.02f, 0.16f));
+            DemoModels.Part(t, "LaneDash", MeshShape.Plane, p.LaneMark, new(k * 10f + 2.5f, 0.01f, 0), new(4f, 1f, 0.16f));
 
         var left = DemoTerrain.Create(SegmentLength, 1f);
         var right = DemoTerrain.Create(SegmentLength, -1f);
