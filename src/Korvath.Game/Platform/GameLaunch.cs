@@ -77,7 +77,8 @@ public static class GameLaunch
             yield break;
         }
 
-        PrepareServices(content);
+        if (!TryPrepareServices(content, launch))
+            yield break;
 
         yield return LoadAdditive(host, SceneIndexes.Gameplay);
         yield return LoadAdditive(host, worldScene);
@@ -110,13 +111,25 @@ public static class GameLaunch
     }
 
     // What the start-up would have brought up before any mission: sound, the player's coins and equipment, the pools.
-    private static void PrepareServices(GameContent content)
+    private static bool TryPrepareServices(GameContent content, MissionLaunch launch)
     {
-        AudioManager.Instance?.Initialize();
-        MoneyManager.Instance?.LoadOfflineMoney();
-        PlayerInventory.Instance?.LoadOfflineInventoryAndEquipment();
-        if (SceneObject.FindObjectOfType<EnemyObjectPoolManager>() is null)
-            PoolFactory.CreateAll(content);
+        try
+        {
+            AudioManager.Instance?.Initialize();
+            MoneyManager.Instance?.LoadOfflineMoney();
+            PlayerInventory.Instance?.LoadOfflineInventoryAndEquipment();
+            if (SceneObject.FindObjectOfType<EnemyObjectPoolManager>() is null)
+                PoolFactory.CreateAll(content);
+            return true;
+        }
+        catch (Exception e)
+        {
+            // The launch must end either way, so whoever waits for it is not left hanging.
+            Log.Exception(e, "Preparing the game for a mission");
+            launch.Error = "The game could not be prepared for the mission; see the log.";
+            launch.IsDone = true;
+            return false;
+        }
     }
 
     private static IEnumerator LoadAdditive(EngineHost host, int buildIndex)
