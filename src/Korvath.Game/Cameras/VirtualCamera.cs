@@ -31,7 +31,9 @@ public sealed class VirtualCamera : Component
     private float m_pitch;
     private float m_noisePhase;
     private bool m_aimInitialized;
+    private Transform? m_composedTarget;
 
+    /// <summary>The target kept in view; a new target is centred at once, after that only the dead zone applies.</summary>
     public Transform? LookAt
     {
         get => m_lookAt;
@@ -103,6 +105,13 @@ public sealed class VirtualCamera : Component
             return;
         m_pitch = MathF.Atan2(offset.Y, horizontal) * Mathx.Rad2Deg;
         var targetYaw = MathF.Atan2(offset.X, offset.Z) * Mathx.Rad2Deg;
+        if (!ReferenceEquals(m_composedTarget, m_lookAt))
+        {
+            // A camera placed without aiming at its new target starts looking straight at it.
+            m_composedTarget = m_lookAt;
+            m_yaw = targetYaw;
+            return;
+        }
         var half = m_deadZoneWidth * 0.5f;
         var x = ScreenX(m_lookAt.Position, m_yaw, m_pitch);
         if (x >= 0.5f - half && x <= 0.5f + half && IsInFront(targetYaw))
@@ -110,7 +119,21 @@ public sealed class VirtualCamera : Component
         // Put the target on the nearer edge of the dead zone: the smallest turn that satisfies it.
         var edge = x < 0.5f ? 0.5f - half : 0.5f + half;
         var tanOffset = (edge - 0.5f) * 2f * TanHalfHorizontalFov();
-        m_yaw = targetYaw - MathF.Atan(tanOffset) * Mathx.Rad2Deg;
+        var yaw = targetYaw - MathF.Atan(tanOffset) * Mathx.Rad2Deg;
+        // That turn is exact for a level camera; a few secant steps settle it for a pitched one.
+        var previousYaw = targetYaw;
+        var previousError = ScreenX(m_lookAt.Position, previousYaw, m_pitch) - edge;
+        for (var i = 0; i < 4; i++)
+        {
+            var error = ScreenX(m_lookAt.Position, yaw, m_pitch) - edge;
+            var slope = (error - previousError) / (yaw - previousYaw);
+            if (MathF.Abs(error) < 1e-5f || !float.IsFinite(slope) || slope == 0f)
+                break;
+            previousYaw = yaw;
+            previousError = error;
+            yaw -= error / slope;
+        }
+        m_yaw = yaw;
     }
 
     private bool IsInFront(float targetYaw) => MathF.Abs(Mathx.DeltaAngle(m_yaw, targetYaw)) < 89f;

@@ -123,21 +123,24 @@ public sealed class GameplayCameraTests : HeadlessGameTest
     }
 
     [Fact]
-    public void The_composer_turns_only_when_the_target_leaves_the_dead_zone_and_then_just_to_its_edge()
+    public void The_composer_centres_a_new_target_then_turns_only_when_it_leaves_the_dead_zone_and_just_to_its_edge()
     {
         var obj = new SceneObject("Camera");
         obj.AddComponent(new Camera { FieldOfView = 60f });
         var target = new SceneObject("Target");
-        target.Transform.Position = new Vector3(4f, 0f, 20f);
+        target.Transform.Position = new Vector3(4f, 2f, 20f);
         var composer = obj.AddComponent(new VirtualCamera { m_lookAt = target.Transform, m_amplitudeGain = 0f, m_deadZoneWidth = 0.8f });
         Host.Step();
-        var inside = composer.TargetScreenX;
-        Assert.InRange(inside, 0.5f, 0.9f);
-        Assert.Equal(Quaternion.Identity, composer.AimRotation, new QuaternionTolerance());
+        Assert.Equal(0.5f, composer.TargetScreenX, 4);
+        var centred = composer.AimRotation;
 
-        target.Transform.Position = new Vector3(30f, 0f, 20f);
+        target.Transform.Position = new Vector3(12f, 2f, 20f);
         Host.Step();
+        Assert.InRange(composer.TargetScreenX, 0.6f, 0.9f);
+        Assert.Equal(Yaw(centred), Yaw(composer.AimRotation), 4);
 
+        target.Transform.Position = new Vector3(40f, 2f, 20f);
+        Host.Step();
         Assert.Equal(0.9f, composer.TargetScreenX, 3);
         Assert.Equal(composer.AimRotation, obj.Transform.Rotation, new QuaternionTolerance());
     }
@@ -153,6 +156,12 @@ public sealed class GameplayCameraTests : HeadlessGameTest
 
         Assert.False(camera.IsMoving);
         Assert.Equal(0.8f, camera.VirtualCamera!.DeadZoneWidth);
+    }
+
+    private static float Yaw(Quaternion rotation)
+    {
+        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
+        return MathF.Atan2(forward.X, forward.Z);
     }
 
     private sealed class QuaternionTolerance : IEqualityComparer<Quaternion>
