@@ -5,6 +5,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
@@ -36,6 +37,7 @@ public static class InitScene
         managers.AddComponent<MoneyManager>();
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
+        managers.AddComponent<PlayerInventory>();
 
         BuildPersistentCanvas(scene);
         scene.CreateObject("Init").AddComponent<InitHandler>();
