@@ -5,6 +5,7 @@ using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
 using Korvath.Game.Audio;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Rewards;
 
 namespace Korvath.Game.Tests.Audio;
 
@@ -135,6 +136,24 @@ public sealed class AudioManagerTests : HeadlessGameTest
         Assert.True(audio.UIEffectsSource!.IsPlaying);
         Assert.True(audio.GameplayEffectsSource!.IsPlaying);
         Assert.Contains(Host.LogCapture.Warnings, w => w.Message == "AudioManager: a sound effect without a clip was asked for.");
+    }
+
+    [Fact]
+    public void A_reward_sound_plays_on_its_reward_while_enabled_only()
+    {
+        var audio = NewManager();
+        var sound = new SceneObject("Coins Sound").AddComponent(new PlayCoinsSoundInArcRewardHandler
+        {
+            type = SoundEffectAudioType.UI,
+            clip = SoundLibrary.Get(SoundNames.Coins),
+        });
+
+        sound.Enabled = false;
+        KorvathAppRewardsHandler.GrantArcReward();
+        Assert.False(audio.UIEffectsSource!.IsPlaying);
+        sound.Enabled = true;
+        KorvathAppRewardsHandler.GrantArcReward();
+        Assert.True(audio.UIEffectsSource.IsPlaying);
     }
 
     [Theory]
