@@ -254,9 +254,9 @@ public class GameplayManager : Singleton<GameplayManager>
         m_playerController = m_playerInstnace.GetComponent<PlayerController>();
         yield return null;
 
-        var equipment = m_playerEquipment ?? PlayerInventory.Instance?.Equipment;
         if (m_playerController is not null)
         {
+            var equipment = m_playerEquipment ?? PlayerInventory.Instance?.Equipment;
             if (equipment is null)
                 Log.Error("The car of mission {0} has no equipment to wear.", mission.Id);
             else

@@ -8,8 +8,8 @@ using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Player.Items;
-using Korvath.Game.Player.Money;
+using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Settings;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Startup;
 
@@ -17,7 +17,7 @@ namespace Korvath.Game.Platform;
 
 /// <summary>
 /// Starts one mission straight in the gameplay scene, without the menu (the desktop's <c>--mission N</c>, tools and
-/// tests): the player's coins and equipment are loaded, the pools made, the gameplay scene and the mission's world
+/// tests): the player's documents are loaded as at start-up, the pools made, the gameplay scene and the mission's world
 /// scene loaded, and the mission started through the gameplay manager. The player's progress is left as it is.
 /// </summary>
 public static class GameLaunch
@@ -110,14 +110,15 @@ public static class GameLaunch
         launch.IsDone = true;
     }
 
-    // What the start-up would have brought up before any mission: sound, the player's coins and equipment, the pools.
+    // What the start-up would have brought up before any mission: settings, sound, every player document (each owner
+    // loads on its own, so one bad document does not stop the others), the pools.
     private static bool TryPrepareServices(GameContent content, MissionLaunch launch)
     {
         try
         {
+            SettingsManager.Instance?.InitManager();
             AudioManager.Instance?.Initialize();
-            MoneyManager.Instance?.LoadOfflineMoney();
-            PlayerInventory.Instance?.LoadOfflineInventoryAndEquipment();
+            ConnectionManager.Instance?.LoadOfflineData();
             if (SceneObject.FindObjectOfType<EnemyObjectPoolManager>() is null)
                 PoolFactory.CreateAll(content);
             return true;

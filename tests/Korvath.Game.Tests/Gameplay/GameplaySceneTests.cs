@@ -53,13 +53,14 @@ public sealed class GameplaySceneTests : HeadlessGameTest
     }
 
     [Fact]
-    public void The_scene_has_the_tagged_camera_and_crosshair_and_the_moving_road_shown_by_its_activator()
+    public void The_scene_has_the_tagged_camera_and_crosshair_and_the_moving_road_shown_only_while_it_is_active()
     {
         var manager = Single<GameplayManager>();
-        var camera = Camera.Main!;
+        var camera = Single<Camera>();
+        Assert.Equal(Camera.MainCameraTag, camera.SceneObject.Tag);
         Assert.Equal(new System.Numerics.Vector3(-9f, 6f, 0f), camera.Transform.Position);
         Assert.True(camera.Transform.Forward.X > 0.9f);
-        Assert.Equal(GameplayManager.CrosshairTag, manager.Crosshair!.SceneObject.Tag);
+        Assert.Equal(GameplayManager.CrosshairTag, manager.m_crosshair!.SceneObject.Tag);
         var environment = Single<EnvironmentManager>();
         var road = EnvironmentScene.RoadSetupOf(GameServices.Content);
         Assert.Equal(road.WorldSpeed, environment.WorldSpeed);
@@ -68,8 +69,10 @@ public sealed class GameplaySceneTests : HeadlessGameTest
         Assert.NotNull(environment.ChunkManager);
         var activator = Single<SceneActivator>();
         Assert.Equal(SceneIndexes.Gameplay, activator.m_sceneIndex);
-        Assert.Contains(environment.SceneObject, activator.m_sceneObjects);
-        Assert.Contains(camera.Transform.Root.SceneObject, activator.m_sceneObjects);
-        Assert.DoesNotContain(manager.SceneObject, activator.m_sceneObjects);
+        Assert.Equal(new[] { camera.Transform.Root.SceneObject, environment.SceneObject }, activator.m_sceneObjects);
+        // Loaded in the background, the scene waits with its camera and road switched off; the manager listens on.
+        Assert.All(activator.m_sceneObjects, o => Assert.False(o.ActiveSelf));
+        Assert.True(manager.IsActiveAndEnabled);
+        Assert.Null(Camera.Main);
     }
 }
