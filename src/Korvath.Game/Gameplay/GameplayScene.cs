@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
+using Korvath.Game.Cameras;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
@@ -88,6 +89,7 @@ public static class GameplayScene
         cameraObject.Transform.Position = s_cameraPosition;
         cameraObject.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(s_cameraLookAt - s_cameraPosition));
         cameraObject.AddComponent(new Camera { FieldOfView = 55f, FarClipPlane = 400f });
+        GameplayCameraRig.AddTo(cameraObject);
         var crosshair = new SceneObject("Crosshair", gameplayObjects.Transform) { Tag = GameplayManager.CrosshairTag };
         crosshair.Transform.Position = s_crosshairPosition;
 

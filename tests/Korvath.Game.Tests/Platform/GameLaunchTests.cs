@@ -65,14 +65,14 @@ public sealed class GameLaunchTests : HeadlessGameTest
         GameServices.UseContent(ContentWithPlainModels());
         var launch = GameLaunch.LaunchMission(Host.Engine, 1);
         Assert.True(Host.RunUntil(() => launch.IsDone, 1200), "the launch did not end");
-        Assert.True(launch.Started, launch.Error + string.Join("\n", Host.LogCapture.Errors));
+        Assert.True(launch.Started, launch.Error);
 
         var manager = GameplayManager.Instance!;
         Assert.Equal(SceneIndexes.Gameplay, Host.Scenes.ActiveScene.BuildIndex);
         Assert.True(Host.Scenes.IsLoaded(launch.World!.SceneIndex.Index));
         Assert.Same(launch.Mission, manager.CurrentMission);
         Assert.NotNull(manager.PlayerInstance);
-        Assert.All(manager.Encounters[0].Enemies, e => Assert.True(e.IsEnemyAlive(), e.State + string.Join("\n", Host.LogCapture.Entries)));
+        Assert.All(manager.Encounters[0].Enemies, e => Assert.True(e.IsEnemyAlive()));
         var road = SceneObject.FindObjectOfType<ChunkManager>()!;
         Assert.Equal(6, road.CurrentChunks.Count(c => c is not null));
         Assert.False(SceneObject.FindObjectOfType<EnvironmentManager>()!.StopMotion);
