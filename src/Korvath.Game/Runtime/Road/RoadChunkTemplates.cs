@@ -201,9 +201,11 @@ public static class RoadChunkTemplates
             if (x <= scatter.Start)
                 continue;
             var side = i % 2 == 0 ? -1f : 1f;
-            // Near props keep clear of the kerb; the rest fill the verge out to where the fog hides them.
-            var z = side * (RoadHalfWidth + (i < 4 ? scatter.Range(3f, 6f) : scatter.Range(6f, VergeWidth - 3f)));
             var kind = theme.Props[scatter.Next(theme.Props.Length)];
+            // Small props may stand near the kerb; buildings, tanks and rock towers keep back so they never wall in
+            // the lanes; the rest fill the verge out to where the fog hides them.
+            var near = kind is RoadProp.Building or RoadProp.Tank or RoadProp.Container or RoadProp.Mesa ? 11f : 3f;
+            var z = side * (RoadHalfWidth + (i < 4 ? scatter.Range(near, near + 3f) : scatter.Range(near + 3f, VergeWidth - 3f)));
             var prop = new SceneObject(kind.ToString(), root.Transform);
             prop.Transform.LocalPosition = new Vector3(x, 0f, z);
             prop.Transform.LocalRotation = Rotations.Euler(0f, scatter.Range(0f, 360f), 0f);
@@ -218,13 +220,13 @@ public static class RoadChunkTemplates
         switch (kind)
         {
             case RoadProp.Rock:
-                Part(prop, "Rock", MeshShape.Sphere, m.Rock, new Vector3(0f, 0.4f, 0f), new Vector3(2.2f, 1.3f, 1.7f));
-                Part(prop, "Rock", MeshShape.Sphere, m.Rock, new Vector3(0.9f, 0.25f, 0.5f), new Vector3(1.1f, 0.8f, 1f));
+                Part(prop, "Rock", MeshShape.Sphere, m.Rock, new Vector3(0f, 0.5f, 0f), new Vector3(2.8f, 1.7f, 2.2f));
+                Part(prop, "Rock", MeshShape.Sphere, m.Rock, new Vector3(1.2f, 0.3f, 0.6f), new Vector3(1.4f, 1f, 1.2f));
                 break;
             case RoadProp.Cactus:
-                Part(prop, "Cactus Trunk", MeshShape.Capsule, m.Plant, new Vector3(0f, 1.6f, 0f), new Vector3(0.55f, 1.6f, 0.55f));
-                Part(prop, "Cactus Arm", MeshShape.Capsule, m.Plant, new Vector3(0.55f, 1.9f, 0f), new Vector3(0.35f, 0.6f, 0.35f));
-                Part(prop, "Cactus Arm", MeshShape.Capsule, m.Plant, new Vector3(-0.5f, 1.4f, 0f), new Vector3(0.3f, 0.5f, 0.3f));
+                Part(prop, "Cactus Trunk", MeshShape.Capsule, m.Plant, new Vector3(0f, 2.2f, 0f), new Vector3(0.75f, 2.2f, 0.75f));
+                Part(prop, "Cactus Arm", MeshShape.Capsule, m.Plant, new Vector3(0.75f, 2.7f, 0f), new Vector3(0.45f, 0.9f, 0.45f));
+                Part(prop, "Cactus Arm", MeshShape.Capsule, m.Plant, new Vector3(-0.7f, 2f, 0f), new Vector3(0.4f, 0.7f, 0.4f));
                 break;
             case RoadProp.Bush:
                 Part(prop, "Bush", MeshShape.Sphere, m.Plant, new Vector3(0f, 0.45f, 0f), new Vector3(1.4f, 0.9f, 1.3f));
