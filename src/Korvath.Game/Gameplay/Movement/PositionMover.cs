@@ -106,11 +106,12 @@ public class PositionMover : Component
         if (remaining >= ArrivalDistance)
         {
             var unit = direction / remaining;
+            var environment = EnvironmentManager.Instance;
             while (remaining > 0f)
             {
                 // A curve at 0 or below leaves the object standing rather than backing it away.
                 var factor = MathF.Max(0f, curve.Evaluate(remaining));
-                var speed = EnvironmentManager.Instance?.WorldSpeed ?? 0f;
+                var speed = environment?.WorldSpeed ?? 0f;
                 var step = unit * (speed * Time.FixedDeltaTime * factor);
                 Transform.Position += step;
                 remaining -= step.Length();
