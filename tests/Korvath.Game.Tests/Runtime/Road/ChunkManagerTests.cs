@@ -185,18 +185,9 @@ public sealed class ChunkManagerTests : HeadlessGameTest
     {
         GameSetup.ConfigureLayers(Host.Engine.RequireSystem<Korvath.Engine.Physics.PhysicsWorld>());
         RoadFixture.Car();
-        var environmentObject = new SceneObject("Environment");
-        var movable = new SceneObject("Movable", environmentObject.Transform);
-        var start = new SceneObject("Start", environmentObject.Transform);
-        start.Transform.Position = s_start;
-        var chunks = environmentObject.AddComponent<ChunkManager>();
-        var environment = environmentObject.AddComponent(new EnvironmentManager
-        {
-            m_worldSpeed = 15f,
-            m_worldStart = start.Transform,
-            m_movableEnvironment = movable.Transform,
-            m_chunkManager = chunks,
-        });
+        var environment = RoadFixture.Environment();
+        var chunks = environment.ChunkManager!;
+        var movable = environment.MovableEnvironment!.SceneObject;
         var entries = 0;
         Action<ChunkController> count = _ => entries++;
         ChunkController.ChunkEntered += count;

@@ -94,18 +94,8 @@ public sealed class EnvironmentSceneTests : HeadlessGameTest
         var scene = LoadWorldScene(2);
         var data = scene.RootObjects.Select(o => o.GetComponent<ChunkInitializationDataClass>()).Single(d => d is not null)!;
         RoadFixture.Car();
-        var environmentObject = new SceneObject("Environment");
-        var movable = new SceneObject("Movable", environmentObject.Transform);
-        var start = new SceneObject("Start", environmentObject.Transform);
-        start.Transform.Position = new System.Numerics.Vector3(-60f, 0f, 0f);
-        var chunks = environmentObject.AddComponent<ChunkManager>();
-        var environment = environmentObject.AddComponent(new EnvironmentManager
-        {
-            m_worldSpeed = 15f,
-            m_worldStart = start.Transform,
-            m_movableEnvironment = movable.Transform,
-            m_chunkManager = chunks,
-        });
+        var environment = RoadFixture.Environment();
+        var chunks = environment.ChunkManager!;
         var entries = 0;
         Action<ChunkController> count = _ => entries++;
         ChunkController.ChunkEntered += count;

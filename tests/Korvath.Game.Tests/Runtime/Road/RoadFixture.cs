@@ -44,6 +44,23 @@ internal static class RoadFixture
         return data;
     }
 
+    /// <summary>A moving environment at 15 units a second whose road starts at x = -60, like the game's.</summary>
+    public static EnvironmentManager Environment()
+    {
+        var environmentObject = new SceneObject("Environment");
+        var movable = new SceneObject("Movable", environmentObject.Transform);
+        var start = new SceneObject("Start", environmentObject.Transform);
+        start.Transform.Position = new Vector3(-60f, 0f, 0f);
+        var chunks = environmentObject.AddComponent<ChunkManager>();
+        return environmentObject.AddComponent(new EnvironmentManager
+        {
+            m_worldSpeed = 15f,
+            m_worldStart = start.Transform,
+            m_movableEnvironment = movable.Transform,
+            m_chunkManager = chunks,
+        });
+    }
+
     /// <summary>A solid box on the car's layer standing at the origin, which the chunk triggers sense.</summary>
     public static SceneObject Car()
     {
