@@ -174,11 +174,13 @@ public static class RoadChunkTemplates
 
     private static void Gantry(SceneObject root, ThemeMaterials m, float x)
     {
+        // High enough that the camera, behind and above the car, passes under the signs rather than through them.
+        const float height = 10f;
         foreach (var side in new[] { -1f, 1f })
-            Part(root, "Gantry Leg", MeshShape.Cube, m.Metal, new Vector3(x, 3.5f, side * (RoadHalfWidth + 1.2f)), new Vector3(0.4f, 7f, 0.4f));
-        Part(root, "Gantry Beam", MeshShape.Cube, m.Metal, new Vector3(x, 6.8f, 0f), new Vector3(0.5f, 0.5f, RoadHalfWidth * 2f + 2.8f));
-        Part(root, "Gantry Sign", MeshShape.Cube, m.Sign, new Vector3(x - 0.3f, 6f, -2.5f), new Vector3(0.1f, 1.4f, 4.5f));
-        Part(root, "Gantry Sign", MeshShape.Cube, m.Sign, new Vector3(x - 0.3f, 6f, 2.8f), new Vector3(0.1f, 1.4f, 3.5f));
+            Part(root, "Gantry Leg", MeshShape.Cube, m.Metal, new Vector3(x, height * 0.5f, side * (RoadHalfWidth + 1.2f)), new Vector3(0.4f, height, 0.4f));
+        Part(root, "Gantry Beam", MeshShape.Cube, m.Metal, new Vector3(x, height - 0.2f, 0f), new Vector3(0.5f, 0.5f, RoadHalfWidth * 2f + 2.8f));
+        Part(root, "Gantry Sign", MeshShape.Cube, m.Sign, new Vector3(x - 0.3f, height - 1f, -2.5f), new Vector3(0.1f, 1.4f, 4.5f));
+        Part(root, "Gantry Sign", MeshShape.Cube, m.Sign, new Vector3(x - 0.3f, height - 1f, 2.8f), new Vector3(0.1f, 1.4f, 3.5f));
     }
 
     private static void Billboard(SceneObject root, ThemeMaterials m, float x)
