@@ -166,9 +166,16 @@ public static class RoadChunkTemplates
         Part(root, "Pillar Cap", MeshShape.Cube, m.Concrete, new Vector3(x, -1.6f, 0f), new Vector3(2.2f, 0.8f, RoadHalfWidth * 2f));
     }
 
-    private static void Abutment(SceneObject root, ThemeMaterials m, float x) =>
+    // Where the ground gives way to the ravine: the road's abutment and, on both sides, the cliff that closes the
+    // verge's edge, so nobody looks under the ground into the sky.
+    private static void Abutment(SceneObject root, ThemeMaterials m, float x)
+    {
         Part(root, "Abutment", MeshShape.Cube, m.Concrete, new Vector3(x, -RavineDepth * 0.5f, 0f),
             new Vector3(2f, RavineDepth, RoadHalfWidth * 2f + 2f));
+        foreach (var side in new[] { -1f, 1f })
+            Part(root, "Cliff", MeshShape.Cube, m.Bank, new Vector3(x, -RavineDepth * 0.5f, side * (RoadHalfWidth + 1f + VergeWidth * 0.5f)),
+                new Vector3(1.5f, RavineDepth, VergeWidth + 1f));
+    }
 
     // ---- landmarks ----
 
