@@ -39,8 +39,9 @@ internal static class ItemsValidator
         {
             if (!byId.TryAdd(item.ID, item))
                 context.Problem(file, item.Name, "id", $"number {Text(item.ID)} is also used by \"{byId[item.ID].Name}\"");
-            if (types is not null)
-                ValidateKind(context, types, item);
+            // A type that contradicts the kind is one fault; the model checks would only repeat it.
+            if (types is not null && !ValidateKind(context, types, item))
+                continue;
             if (item.Identifier is not { } model)
                 continue;
             if (modelTypes.TryGetValue(model, out var first) && !ReferenceEquals(first.ItemType, item.ItemType))
@@ -118,7 +119,7 @@ internal static class ItemsValidator
     }
 
     /// <summary>The stored documents tell an item's type by its number, so kind, type and range must agree.</summary>
-    private static void ValidateKind(ContentContext context, ItemTypes types, Item item)
+    private static bool ValidateKind(ContentContext context, ItemTypes types, Item item)
     {
         var (expected, first, last) = item switch
         {
@@ -134,7 +135,11 @@ internal static class ItemsValidator
                 $"a {kind} needs a number from {Text(first)} to {Text(last)}, it has {Text(item.ID)}");
         }
         if (item.ItemType is not null && expected is not null && !ReferenceEquals(item.ItemType, expected))
+        {
             context.Problem(ItemsContent.ItemsFile, item.Name, "itemType", $"a {kind} must have the type \"{expected.Name}\"");
+            return false;
+        }
+        return true;
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
