@@ -149,8 +149,8 @@ public static class ProjectileTemplates
         for (var i = 0; i < 4; i++)
         {
             var fin = ModelParts.Empty(t, "Fin " + i, new Vector3(0, 0, -size * 0.9f), new Vector3(0f, 0f, 90f * i));
-            ModelParts.Part(fin.Transform, "Blade", MeshShape.Cube, CombatMaterials.DarkSteel, new Vector3(0, size * 0.35f, 0),
-                new Vector3(0.03f, size * 0.5f, size * 0.6f));
+            ModelParts.Part(fin.Transform, "Blade", MeshShape.Cube, CombatMaterials.DarkSteel, new Vector3(0, size * 0.22f, 0),
+                new Vector3(0.02f, size * 0.32f, size * 0.4f));
         }
     }
 }
