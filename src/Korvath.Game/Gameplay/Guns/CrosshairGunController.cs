@@ -34,7 +34,11 @@ public class CrosshairGunController : GunController
         if (m_crosshairRect is null || m_crosshairRect.SceneObject != crosshair.SceneObject)
             m_crosshairRect = crosshair.SceneObject.GetComponent<UiRect>();
         if (m_crosshairRect is null)
+        {
+            // A crosshair that is a point in the world rather than on the screen is aimed at directly.
+            base.RefreshAim();
             return;
+        }
         var screen = m_crosshairRect.ScreenPoint;
         aimPoint = camera.ScreenToWorldPoint(new Vector3(screen, camera.NearClipPlane + zDistance));
         TurnToAimPoint();
