@@ -68,6 +68,9 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
 
     public AutoplaySettings Settings { get; }
 
+    /// <summary>The source polled before the bot writes its own actions.</summary>
+    public IInputSource? Inner => m_inner;
+
     /// <summary>Off, the bot writes nothing (the inner source, if any, plays alone).</summary>
     public bool Enabled { get; set; } = true;
 

@@ -40,4 +40,23 @@ public sealed class PlayerCarParts
     /// <summary>The four wheel pivots (front left, front right, rear left, rear right); each turns about its local Z
     /// axis, the axle.</summary>
     public List<SceneObject> Wheels { get; } = new();
+
+    /// <summary>The pieces that fly off when the car is destroyed: panels, bumpers, doors, mirrors, the wing and the
+    /// wheels.</summary>
+    public List<SceneObject> Breakables
+    {
+        get
+        {
+            var pieces = new List<SceneObject>(16);
+            foreach (var piece in new[] { Hood, Trunk, Spoiler, FrontBumper, RearBumper })
+            {
+                if (piece is not null)
+                    pieces.Add(piece);
+            }
+            pieces.AddRange(Doors);
+            pieces.AddRange(Mirrors);
+            pieces.AddRange(Wheels);
+            return pieces;
+        }
+    }
 }

@@ -5,14 +5,15 @@ using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Runtime.Road;
-using Korvath.Game.Runtime.Timers;
+using Korvath.Engine.Timing;
 
 namespace Korvath.Game.Gameplay.Guns;
 
 /// <summary>
 /// A pooled projectile: flies as a physics body and tests, each physics step, the segment it has just travelled
 /// against the layers it may hit, so a fast shot never passes through a thin target between two steps. It returns to
-/// its pool when it hits, when its lifetime ends, and when the mission ends or is left.
+/// its pool when it hits, when its lifetime ends, and when the mission ends or is left. The lifetime counts down in
+/// milliseconds of game time inside the projectile itself, so a shot starts no routine and allocates nothing.
 /// </summary>
 public class ProjectileController : PoolableObject
 {
@@ -20,7 +21,8 @@ public class ProjectileController : PoolableObject
     internal ParticleIdentifier? m_hitParticleIdentifier;
     internal ParticleSystem? m_mainParticleSystem;
     internal Rigidbody? m_rigidbody;
-    internal Timer? m_timer;
+    /// <summary>Milliseconds of life left; counting only while above 0.</summary>
+    internal float m_lifetimeLeft;
     internal Vector3 m_previousPosition;
     internal int m_damage;
     internal LayerMask m_hitLayer;
@@ -31,6 +33,7 @@ public class ProjectileController : PoolableObject
     internal bool m_isSleeping;
     private bool m_defaultsStored;
     private Action? m_reclaimHandler;
+    private bool m_counting;
     private Action<int>? m_successHandler;
 
     /// <summary>A projectile hit something damageable: the point, the projectile's hit layers, the damage dealt.</summary>
@@ -42,19 +45,12 @@ public class ProjectileController : PoolableObject
 
     public bool IsSleeping => m_isSleeping;
 
-    protected override void Awake()
-    {
-        m_rigidbody ??= GetComponent<Rigidbody>();
-        m_timer ??= GetComponent<Timer>() ?? SceneObject.AddComponent<Timer>();
-        m_timer.TimeStopped += ReclaimHandler;
-    }
+    /// <summary>Milliseconds until the shot returns to its pool unless it hits first.</summary>
+    public float LifetimeLeft => m_counting ? m_lifetimeLeft : 0f;
 
-    protected override void OnDestroy()
-    {
-        if (m_timer is not null)
-            m_timer.TimeStopped -= ReclaimHandler;
-        Unsubscribe();
-    }
+    protected override void Awake() => m_rigidbody ??= GetComponent<Rigidbody>();
+
+    protected override void OnDestroy() => Unsubscribe();
 
     /// <summary>Arms the shot and starts its lifetime.</summary>
     public virtual void Initialize(int damage, LayerMask hitLayer, Action? hitCallback)
@@ -62,10 +58,19 @@ public class ProjectileController : PoolableObject
         m_damage = damage;
         m_hitLayer = hitLayer;
         m_hitCallback = hitCallback;
-        if (m_timer is not null)
+        m_lifetimeLeft = m_autoReclaimTime * 1000f;
+        m_counting = true;
+    }
+
+    protected override void Update()
+    {
+        if (!m_counting || m_isSleeping)
+            return;
+        m_lifetimeLeft -= Time.DeltaTime * 1000f;
+        if (!(m_lifetimeLeft > 0f))
         {
-            m_timer.StopCountdown();
-            m_timer.StartCountdown(m_autoReclaimTime * 1000f);
+            m_counting = false;
+            ReclaimObject();
         }
     }
 
@@ -119,7 +124,7 @@ public class ProjectileController : PoolableObject
     {
         if (m_isSleeping)
             return;
-        m_timer?.StopCountdown();
+        m_counting = false;
         base.ReclaimObject();
     }
 
