@@ -16,11 +16,10 @@ namespace Korvath.Game.Player.Items;
 public class PlayerInventory : Singleton<PlayerInventory>
 {
     /// <summary>What a new player owns: weapons 1 and 32 once each and engine 2001 twice.</summary>
-    public const string DefaultInventoryDocument =
-        "[{\"id\":\"1\",\"quantity\":\"1\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"2\"}]";
+    public const string DefaultInventoryDocument = PlayerDataStore.DefaultInventory;
 
     /// <summary>Nothing equipped.</summary>
-    public const string DefaultEquipmentDocument = "[]";
+    public const string DefaultEquipmentDocument = PlayerDataStore.DefaultEquipment;
 
     /// <summary>The name of the player's equipment record in the content.</summary>
     public const string PlayerEquipmentName = "PlayerEquipment";
