@@ -47,6 +47,7 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
     private double m_nextHelperTry;
     private int m_clickStep;
     private Vector2 m_clickPoint;
+    private Vector2 m_lastSafePointer;
     private bool m_disposed;
 
     public AutoplayInputSource(IInputSource? inner = null, AutoplaySettings? settings = null)
@@ -101,6 +102,7 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
         var look = Vector2.Zero;
         var fire = false;
         var pointer = SafePointer(crosshairPoint, host);
+        m_lastSafePointer = pointer;
         var paused = m_manager is { IsGamePaused: true };
         if (m_missionRunning && !paused && m_manager is not null)
         {
@@ -116,14 +118,21 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
                     look *= Settings.MaxAimStep / length;
                 fire = error.Length() <= Settings.FireRadius || m_crosshair is null;
             }
-            if (DodgeDue(now))
+            if (TryHelperClick(now, ref pointer, out var clickFire))
+            {
+                fire = clickFire;
+            }
+            else if (DodgeDue(now))
             {
                 // Letting go is the dodge: one frame without fire.
                 fire = false;
                 DodgesMade++;
             }
-            if (TryHelperClick(now, ref pointer))
+            else if (DodgeSoon(now))
+            {
+                // A release needs a press before it: hold fire up to the moment, target or not.
                 fire = true;
+            }
         }
         else
         {
@@ -136,7 +145,7 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
             look += new Vector2(0.01f, 0f);
         m_lastLook = look;
         Firing = fire;
-        frame.SetVector(ActionNames.UITouchPosition, m_clickStep is 2 or 3 ? m_clickPoint : pointer);
+        frame.SetVector(ActionNames.UITouchPosition, pointer);
         frame.SetButton(ActionNames.UITouch, fire);
         frame.SetButton(ActionNames.Fire, fire);
         frame.SetVector(ActionNames.Look, look);
@@ -292,6 +301,16 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
         }
     }
 
+    private bool DodgeSoon(double now)
+    {
+        for (var i = 0; i < m_dodgeCount; i++)
+        {
+            if (m_dodgeAt[i] - now < 0.25)
+                return true;
+        }
+        return false;
+    }
+
     private bool DodgeDue(double now)
     {
         var due = false;
@@ -308,33 +327,38 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
     // ---- the helper ----
 
     /// <summary>
-    /// Clicks the helper button in four frames: pointer onto it, press, release, pointer back. True while the
-    /// button is pressed (a mouse press is also fire, which the interface then holds back).
+    /// Clicks the helper button as a hand would, over five frames: onto the button still holding (the interface holds
+    /// fire back, so no dodge), let go, press, let go (the click), and back off the button with the button up.
+    /// True while the click is under way, with the fire button's state for the frame.
     /// </summary>
-    private bool TryHelperClick(double now, ref Vector2 pointer)
+    private bool TryHelperClick(double now, ref Vector2 pointer, out bool fire)
     {
+        fire = false;
         if (m_clickStep == 0)
         {
             if (now < m_nextHelperTry || !HelperWouldHelp() || FindHelperButton() is not { } button)
                 return false;
             m_nextHelperTry = now + Settings.HelperRetry;
             m_clickPoint = UiRect.Of(button.SceneObject).ScreenRect.Center;
-            m_clickStep = 1;
-            pointer = m_clickPoint;
-            return false;
         }
         m_clickStep++;
         pointer = m_clickPoint;
         switch (m_clickStep)
         {
+            case 1:
+            case 3:
+                fire = true;
+                return true;
             case 2:
                 return true;
-            case 3:
+            case 4:
                 HelperCalls++;
-                return false;
+                return true;
             default:
+                // Off the button, still released; firing starts again next frame.
                 m_clickStep = 0;
-                return false;
+                pointer = m_lastSafePointer;
+                return true;
         }
     }
 
