@@ -188,7 +188,7 @@ public static class EffectTemplates
     /// <summary>Gold coins popping up and tumbling down, with a glint.</summary>
     private static void BuildMoneyBurst(SceneObject root)
     {
-        var coins = Burst(root, 10, 14, new MinMax(0.7f, 1f), new MinMax(4f, 7f), new MinMax(0.18f, 0.26f),
+        var coins = Burst(root, 10, 14, new MinMax(0.7f, 1f), new MinMax(4f, 7f), new MinMax(0.26f, 0.36f),
             new ColorRange(new Color(1f, 0.85f, 0.25f), new Color(1f, 0.7f, 0.1f)), CombatMaterials.Coin);
         coins.Shape.Type = ParticleShapeType.Cone;
         coins.Shape.Angle = 35f;
