@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
+using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Guns;
 
 namespace Korvath.Game.UI.Gameplay;
@@ -11,8 +12,8 @@ namespace Korvath.Game.UI.Gameplay;
 /// Builds the heads-up display of the gameplay scene on its own canvas: the car's health at the top left, the wave
 /// and the encounter's health at the top centre, the coins and the pause button at the top right, the crosshair,
 /// the result line in the middle, a dimmed pause overlay, a free corner for the helper button, and the coins that
-/// fly from burst money boxes to the counter. Only the pause button takes touches; everything else lets them
-/// through to the road, so touching the screen fires.
+/// fly from burst money boxes to the counter. The player's input events live on its canvas. Only the pause button
+/// takes touches; everything else lets them through to the road, so touching the screen fires.
 /// </summary>
 public static class GameplayHud
 {
@@ -38,6 +39,8 @@ public static class GameplayHud
         var root = SceneObject.CreateIn(scene, CanvasName, active: false);
         root.Layer = Platform.Layers.UI;
         root.AddComponent(new Canvas { SortOrder = 10, ReferenceResolution = ReferenceResolution, MatchWidthOrHeight = 0.5f });
+        // The controls belong to the screen the player touches: hold to fire, let go to dodge, move to aim.
+        root.AddComponent<PlayerInputEvents>();
         var area = UiRect.Of(root);
 
         BuildPauseOverlay(area.Transform);
