@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
+using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
@@ -84,6 +85,8 @@ public class GunController : Component
         m_fireRate = fireRate;
         this.fireClip = fireClip;
         m_objectPool = objectPoolIdentifier is null ? null : ProjectileObjectPoolManager.Instance?.GetObjectPool(objectPoolIdentifier);
+        if (m_objectPool is null)
+            Log.Warning("Gun {0} has no projectile pool \"{1}\"; its shots fly nowhere.", SceneObject, objectPoolIdentifier?.Name ?? string.Empty);
         m_mainCamera = Camera.Main;
     }
 
