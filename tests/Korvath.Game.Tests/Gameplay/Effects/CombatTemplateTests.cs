@@ -55,6 +55,28 @@ public sealed class CombatTemplateTests : HeadlessGameTest
         Assert.NotNull(content.Templates.Get("BarrelExplosionEffect")!.GetComponent<ConstrainedPoolableParticleSystem>());
     }
 
+    public static TheoryData<string> Effects => new()
+    {
+        "fx_hit_bullet", "fx_hit_plasma", "fx_hit_rocket", "fx_hit_enemy", "fx_bomb_explosion", "fx_barrel_explosion",
+        "fx_money_burst", "fx_heal", "fx_enemy_explosion",
+    };
+
+    [Theory]
+    [MemberData(nameof(Effects))]
+    public void An_effect_plays_once_and_goes_back_to_its_pool_by_itself(string name)
+    {
+        var definition = GameServices.Content.GetPool(GameServices.Content.Find<ParticleIdentifier>(name)!)!;
+        var pool = new SceneObject(name).AddComponent(new ParticleSystemObjectPool { m_template = definition.Template, m_useNewSystem = true });
+        var effect = pool.RequestObject();
+        Host.Step();
+        Assert.True(effect.ParticleSystem!.IsAlive());
+
+        Host.StepSeconds(3f);
+
+        Assert.Equal(1, pool.IdleCount);
+        Assert.True(effect.IsSleeping);
+    }
+
     [Fact]
     public void The_car_is_a_player_layer_target_with_two_weapon_mounts_an_engine_mount_and_an_armour_slot()
     {
