@@ -263,6 +263,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
     /// <summary>The list of a type; none for any other asset.</summary>
     public List<InventoryItem>? GetCorrectInventoryList(ItemType? type)
     {
+        EnsureCatalogue();
         var types = m_itemTypes;
         if (types is null || type is null)
             return null;
@@ -281,6 +282,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
     /// engines otherwise.</summary>
     public List<InventoryItem> GetCorrectInventoryList(int id)
     {
+        EnsureCatalogue();
         if (id <= Item.MaxWeaponId)
             return weapons;
         if (id <= Item.MaxShieldId)
