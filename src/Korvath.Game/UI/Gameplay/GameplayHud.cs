@@ -162,9 +162,9 @@ public static class GameplayHud
     private static void BuildEncounter(Transform parent)
     {
         var panel = Panel(parent, "Encounter", TopCentre, new Vector2(0f, -24f), new Vector2(640f, 104f)).Transform;
-        Label(panel, "Wave", TopCentre, TopCentre, new Vector2(-70f, -8f), new Vector2(160f, 48f), 30f, UiAlignment.MiddleRight,
+        Label(panel, "Wave", TopCentre, TopRight, new Vector2(-8f, -8f), new Vector2(160f, 48f), 30f, UiAlignment.MiddleRight,
             new Color(0.75f, 0.85f, 0.95f), "WAVE");
-        var number = Label(panel, "Encounter Number", TopCentre, TopCentre, new Vector2(60f, -4f), new Vector2(160f, 54f), 44f,
+        var number = Label(panel, "Encounter Number", TopCentre, TopLeft, new Vector2(8f, -4f), new Vector2(160f, 54f), 44f,
             UiAlignment.MiddleLeft, TextColor, "1/1");
         number.SceneObject.AddComponent(new EncounterDisplay { m_text = number });
         Icon(panel, "Skull", UiIcon.Skull, new Vector2(0f, 0.5f), new Vector2(44f, -22f), 36f, new Color(1f, 0.55f, 0.45f));
@@ -175,9 +175,9 @@ public static class GameplayHud
 
     private static UiRect BuildCoins(Transform parent)
     {
-        var panel = Panel(parent, "Coins", TopRight, new Vector2(-152f, -26f), new Vector2(280f, 80f)).Transform;
+        var panel = Panel(parent, "Coins", TopRight, new Vector2(-152f, -26f), new Vector2(236f, 80f)).Transform;
         var icon = Icon(panel, "Coin Icon", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 52f, new Color(1f, 0.82f, 0.22f));
-        var amount = Label(panel, "Coins Earned", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(180f, 60f), 44f,
+        var amount = Label(panel, "Coins Earned", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(140f, 60f), 44f,
             UiAlignment.MiddleLeft, new Color(1f, 0.88f, 0.4f), "0");
         amount.SceneObject.AddComponent(new MoneyDisplay { m_text = amount });
         return icon.Rect;
