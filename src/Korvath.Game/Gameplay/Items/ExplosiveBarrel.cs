@@ -1,40 +1,16 @@
-using Korvath.Engine.Core;
-using Korvath.Engine.Physics;
-using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Gameplay.Items;
 
 /// <summary>A barrel that blows up when shot.</summary>
-public class ExplosiveBarrel : PoolableEnemyItem
+public class ExplosiveBarrel : BreakableEnemyItem
 {
     public int damage;
     internal ParticleIdentifier? m_particleIdentifier;
-    internal SceneObject? m_visuals;
-    internal Collider? m_collider;
-    internal ObjectHealth? m_health;
     internal PoolableParticleSystem? m_particle;
-    internal EnemyController? m_controller;
-    private Action<int>? m_explodeHandler;
 
     public static event Action? BarrelExploded;
-
-    public EnemyController? Controller => m_controller;
-
-    protected override void Awake() => m_health ??= GetComponent<ObjectHealth>();
-
-    protected override void OnEnable()
-    {
-        if (m_health is not null)
-            m_health.HealthSetToMinimum += ExplodeHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        if (m_health is not null)
-            m_health.HealthSetToMinimum -= ExplodeHandler;
-    }
 
     public void Initialize(int damage, EnemyController controller)
     {
@@ -42,22 +18,7 @@ public class ExplosiveBarrel : PoolableEnemyItem
         m_controller = controller;
     }
 
-    public void Show()
-    {
-        if (IsShown())
-            return;
-        m_visuals?.SetActive(true);
-        if (m_collider is not null)
-            m_collider.Enabled = true;
-    }
-
-    public bool IsShown() => (m_visuals?.ActiveSelf ?? true) && (m_collider?.Enabled ?? true);
-
-    public override void ResetObject()
-    {
-        base.ResetObject();
-        Show();
-    }
+    protected override void OnBroken(int currentHealth) => Explode(currentHealth);
 
     /// <summary>The blast effect rides along with the carrier; the barrel is spent.</summary>
     public virtual void Explode(int currentHealth)
@@ -77,11 +38,6 @@ public class ExplosiveBarrel : PoolableEnemyItem
             m_particle.Transform.Position = position;
         }
         BarrelExploded?.Invoke();
-        if (m_collider is not null)
-            m_collider.Enabled = false;
-        m_visuals?.SetActive(false);
+        Hide();
     }
-
-    // One delegate for the object's life: pooled barrels are switched on and off again and again.
-    private Action<int> ExplodeHandler => m_explodeHandler ??= Explode;
 }

@@ -1,7 +1,5 @@
-using Korvath.Engine.Core;
-using Korvath.Engine.Physics;
+using System.Numerics;
 using Korvath.Engine.Rendering;
-using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.UI.Gameplay;
@@ -10,38 +8,17 @@ namespace Korvath.Game.Gameplay.Items;
 
 /// <summary>A box on an enemy that pays its coins when shot to pieces; it stays mounted, hidden, until its enemy
 /// stands down.</summary>
-public class MoneyBox : PoolableEnemyItem
+public class MoneyBox : BreakableEnemyItem
 {
     internal ParticleIdentifier? m_particleIdentifier;
-    internal SceneObject? m_visuals;
-    internal Collider? m_collider;
     internal SheetParticleCaller? m_sheetParticleCaller;
-    internal ObjectHealth? m_health;
     internal int m_moneyAmount;
-    internal EnemyController? m_controller;
     internal Camera? m_mainCamera;
-    private Action<int>? m_explosionHandler;
 
     /// <summary>A box burst; the mission keeps its coins until the mission is won.</summary>
     public static event Action<int>? MoneyBoxDestroyed;
 
     public int MoneyAmount => m_moneyAmount;
-
-    public EnemyController? Controller => m_controller;
-
-    protected override void Awake() => m_health ??= GetComponent<ObjectHealth>();
-
-    protected override void OnEnable()
-    {
-        if (m_health is not null)
-            m_health.HealthSetToMinimum += ExplosionHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        if (m_health is not null)
-            m_health.HealthSetToMinimum -= ExplosionHandler;
-    }
 
     public void Initialize(int moneyAmount, EnemyController controller)
     {
@@ -51,22 +28,7 @@ public class MoneyBox : PoolableEnemyItem
         m_sheetParticleCaller?.LookUpTarget();
     }
 
-    public void Show()
-    {
-        if (IsShown())
-            return;
-        m_visuals?.SetActive(true);
-        if (m_collider is not null)
-            m_collider.Enabled = true;
-    }
-
-    public bool IsShown() => (m_visuals?.ActiveSelf ?? true) && (m_collider?.Enabled ?? true);
-
-    public override void ResetObject()
-    {
-        base.ResetObject();
-        Show();
-    }
+    protected override void OnBroken(int currentHealth) => BoxExplosion(currentHealth);
 
     /// <summary>The box's health ran out: the burst, the coins flying to the counter, the payment, hidden.</summary>
     public void BoxExplosion(int currentHealth)
@@ -84,15 +46,10 @@ public class MoneyBox : PoolableEnemyItem
             if (camera is not null)
             {
                 var screen = camera.WorldToScreenPoint(position);
-                m_sheetParticleCaller.Play(new System.Numerics.Vector2(screen.X, screen.Y));
+                m_sheetParticleCaller.Play(new Vector2(screen.X, screen.Y));
             }
         }
         MoneyBoxDestroyed?.Invoke(m_moneyAmount);
-        if (m_collider is not null)
-            m_collider.Enabled = false;
-        m_visuals?.SetActive(false);
+        Hide();
     }
-
-    // One delegate for the object's life: pooled boxes are switched on and off again and again.
-    private Action<int> ExplosionHandler => m_explosionHandler ??= BoxExplosion;
 }

@@ -1,27 +1,10 @@
-using Korvath.Engine.Core;
 using Korvath.Game.Gameplay;
+using Korvath.Game.Gameplay.Damage;
 
 namespace Korvath.Game.UI.Gameplay;
 
 /// <summary>Binds its health bar to the car's health whenever an encounter starts.</summary>
-public sealed class PlayerHealthDisplayController : Component
+public sealed class PlayerHealthDisplayController : HealthDisplayController
 {
-    internal GUI_ObjectHealthDisplay? m_display;
-    private Action? m_handler;
-
-    protected override void Awake() => m_display ??= GetComponent<GUI_ObjectHealthDisplay>();
-
-    protected override void OnEnable()
-    {
-        m_handler ??= Bind;
-        GameplayManager.EncounterStarted += m_handler;
-    }
-
-    protected override void OnDisable() => GameplayManager.EncounterStarted -= m_handler;
-
-    public void Bind()
-    {
-        if (GameplayManager.Instance?.PlayerController?.Health is { } health)
-            m_display?.Initialize(health);
-    }
+    protected override ObjectHealth? FindHealth(GameplayManager manager) => manager.PlayerController?.Health;
 }
