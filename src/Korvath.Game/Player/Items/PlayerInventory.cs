@@ -443,7 +443,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
             if (element is null)
                 continue;
             var id = element.id;
-            if (id < 0 || id > Item.MaxHelperId)
+            if (id > Item.MaxHelperId)
                 continue;
             var item = GetItem(id);
             if (id <= Item.MaxWeaponId)

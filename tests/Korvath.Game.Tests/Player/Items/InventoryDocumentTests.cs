@@ -46,6 +46,7 @@ public sealed class InventoryDocumentTests : HeadlessGameTest
     [InlineData("[{\"id\":\"5\"},{\"id\":\"7\"},{\"id\":\"9\"}]", 5, 9)]       // a third weapon replaces the second
     [InlineData("[{\"id\":\"5\"},{\"id\":\"4000\"},{\"id\":\"7\"}]", 5, 7)]    // 4000 and above are ignored
     [InlineData("[{\"id\":\"5\"},{\"id\":\"-3\"}]", 5, 0)]
+    [InlineData("[{\"id\":\"-3\"},{\"id\":\"5\"},{\"id\":\"7\"}]", 0, 7)]  // a number without an item still takes its turn
     public void Weapons_fill_slot_0_then_slot_1(string equipment, int slot0, int slot1)
     {
         m_inventory.SetData("[]", equipment);
