@@ -106,7 +106,7 @@ public sealed class PlayerCarTests : HeadlessGameTest
             dodge.AvoidDamage = true;
             Assert.False(m_controller.TryCrashIntoPlayer());
             Assert.Equal(1, dodged);
-            var crash = m_car.Transform.Find("Body/Crash Particle")!.SceneObject.GetComponent<ParticleSystem>()!;
+            var crash = m_controller.m_crashParticle!;
             Assert.False(crash.IsPlaying);
             Assert.Empty(Host.Engine.Vibration.Calls);
 
