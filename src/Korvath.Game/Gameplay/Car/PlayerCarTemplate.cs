@@ -91,7 +91,12 @@ public static class PlayerCarTemplate
     /// </summary>
     private static void AddDodgeAndDestructibleParts(PlayerCarParts parts)
     {
+        // Switched on once the dodge and the destructible parts are on main.
+#if CAR_RIGGING
+        Abilities.PlayerCarRigging.Apply(parts.Root, parts.Breakables);
+#else
         _ = parts;
+#endif
     }
 
     private static T Slot<T>(Transform parent, string name, ItemSlotId? tag, Vector3 position) where T : ItemSlot, new()
