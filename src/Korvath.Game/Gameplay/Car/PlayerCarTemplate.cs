@@ -92,7 +92,7 @@ public static class PlayerCarTemplate
     private static void AddDodgeAndDestructibleParts(PlayerCarParts parts)
     {
         // Switched on once the dodge and the destructible parts are on main.
-#if CAR_RIGGING
+#if PART_RIGGING
         Abilities.PlayerCarRigging.Apply(parts.Root, parts.Breakables);
 #else
         _ = parts;
