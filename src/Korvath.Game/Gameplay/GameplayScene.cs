@@ -11,13 +11,14 @@ using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Runtime.Road;
 using Korvath.Game.Startup;
+using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Gameplay;
 
 /// <summary>
 /// The gameplay scene: the gameplay manager with the car's points, the encounter controller holding the encounter's
 /// health pool with every enemy's spawn point below it, the enemies' target points, the helpers' points, the camera
-/// and the crosshair, and the moving environment that carries the road.
+/// with its rig, the heads-up display with the crosshair, and the moving environment that carries the road.
 /// <para>The car stands at the origin facing +x; the road runs along +x and moves toward -x under it. Enemies wait
 /// behind the camera and drive in along the lanes at z = ±3.5 (±4 for bosses); helicopters fly in over the car.</para>
 /// </summary>
@@ -28,7 +29,6 @@ public static class GameplayScene
 
     private static readonly Vector3 s_cameraPosition = new(-9f, 6f, 0f);
     private static readonly Vector3 s_cameraLookAt = new(12f, 1f, 0f);
-    private static readonly Vector3 s_crosshairPosition = new(12f, 1f, 0f);
     private static readonly Vector3 s_successPosition = new(60f, 0f, 0f);
 
     /// <summary>Spawn and target points per enemy type: three each, enemy j of an encounter takes point j.</summary>
@@ -90,8 +90,8 @@ public static class GameplayScene
         cameraObject.Transform.Rotation = Rotations.LookRotation(Vector3.Normalize(s_cameraLookAt - s_cameraPosition));
         cameraObject.AddComponent(new Camera { FieldOfView = 55f, FarClipPlane = 400f });
         GameplayCameraRig.AddTo(cameraObject);
-        var crosshair = new SceneObject("Crosshair", gameplayObjects.Transform) { Tag = GameplayManager.CrosshairTag };
-        crosshair.Transform.Position = s_crosshairPosition;
+        // The heads-up display carries the crosshair (tagged "Crosshair") that the car's guns aim with.
+        var hud = GameplayHud.Build(scene);
 
         var environment = BuildEnvironment(scene, content);
 
@@ -101,7 +101,6 @@ public static class GameplayScene
             m_playerTemplate = content.Templates.Get(PlayerCarTemplate),
             m_playerSpawnPosition = spawnPoint,
             m_playerMissionSuccessPosition = successPoint,
-            m_crosshair = crosshair.Transform,
             m_enemyPositions = mappings,
             m_bossMissionType = setup?.BossMission ?? content.Get<MissionType>("Boss"),
             m_moneyMissionType = setup?.MoneyMission ?? content.Get<MissionType>("Money"),
@@ -110,11 +109,11 @@ public static class GameplayScene
         });
         managerObject.AddComponent<MissionDiagnostics>();
 
-        // The camera, the crosshair and the road show only while this scene is the active one.
+        // The camera, the display and the road show only while this scene is the active one.
         scene.CreateObject("Scene Activator").AddComponent(new SceneActivator
         {
             m_sceneIndex = SceneIndexes.Gameplay,
-            m_sceneObjects = new List<SceneObject> { gameplayObjects, environment },
+            m_sceneObjects = new List<SceneObject> { gameplayObjects, hud, environment },
         });
     }
 

@@ -1,12 +1,14 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
+using Korvath.Engine.UI;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Road;
 using Korvath.Game.Startup;
+using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Gameplay;
 
@@ -53,14 +55,17 @@ public sealed class GameplaySceneTests : HeadlessGameTest
     }
 
     [Fact]
-    public void The_scene_has_the_tagged_camera_and_crosshair_and_the_moving_road_shown_only_while_it_is_active()
+    public void The_scene_has_the_tagged_camera_the_display_with_its_crosshair_and_the_moving_road_shown_only_while_it_is_active()
     {
         var manager = Single<GameplayManager>();
         var camera = Single<Camera>();
         Assert.Equal(Camera.MainCameraTag, camera.SceneObject.Tag);
         Assert.Equal(new System.Numerics.Vector3(-9f, 6f, 0f), camera.Transform.Position);
         Assert.True(camera.Transform.Forward.X > 0.9f);
-        Assert.Equal(GameplayManager.CrosshairTag, manager.m_crosshair!.SceneObject.Tag);
+        // The crosshair is the display's: the manager finds it by its tag once the scene is shown.
+        Assert.Null(manager.m_crosshair);
+        var hud = m_scene.RootObjects.Single(o => o.Name == GameplayHud.CanvasName);
+        Assert.Contains(hud.GetComponentsInChildren<UiRect>(includeInactive: true), r => r.SceneObject.Tag == GameplayManager.CrosshairTag);
         var environment = Single<EnvironmentManager>();
         var road = EnvironmentScene.RoadSetupOf(GameServices.Content);
         Assert.Equal(road.WorldSpeed, environment.WorldSpeed);
@@ -69,7 +74,7 @@ public sealed class GameplaySceneTests : HeadlessGameTest
         Assert.NotNull(environment.ChunkManager);
         var activator = Single<SceneActivator>();
         Assert.Equal(SceneIndexes.Gameplay, activator.m_sceneIndex);
-        Assert.Equal(new[] { camera.Transform.Root.SceneObject, environment.SceneObject }, activator.m_sceneObjects);
+        Assert.Equal(new[] { camera.Transform.Root.SceneObject, hud, environment.SceneObject }, activator.m_sceneObjects);
         // Loaded in the background, the scene waits with its camera and road switched off; the manager listens on.
         Assert.All(activator.m_sceneObjects, o => Assert.False(o.ActiveSelf));
         Assert.True(manager.IsActiveAndEnabled);
