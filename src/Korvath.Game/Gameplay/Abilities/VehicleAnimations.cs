@@ -31,6 +31,7 @@ public static class VehicleAnimations
     public const float DodgeSafeUntil = 0.75f;
     public const float RiderRaiseLength = 0.3f;
     public const float RiderLowerLength = 0.3f;
+    public const float RiderArmRest = -55f;
 
     private static AnimatorController? s_playerCar;
     private static AnimatorController? s_enemyVehicle;
@@ -118,23 +119,25 @@ public static class VehicleAnimations
         var controller = new AnimatorController("Rider").AddBool("Fire").AddTrigger("ReturnToIdle");
         var layer = controller.AddLayer(AnimatorController.BaseLayerName);
 
+        // The gun arm rests on the bars (-55 degrees), comes up level to fire, and goes back down.
         var idle = new AnimationClip("Idle", 1.6f, looping: true);
-        idle.AddEulerCurves(RiderCorePath, AnimationCurve.Smooth((0f, 0f), (0.8f, 4f), (1.6f, 0f)), null, AnimationCurve.Smooth((0f, -12f), (0.8f, -14f), (1.6f, -12f)));
+        idle.AddEulerCurves(RiderCorePath, AnimationCurve.Smooth((0f, 0f), (0.8f, 3f), (1.6f, 0f)), null, AnimationCurve.Smooth((0f, -12f), (0.8f, -14f), (1.6f, -12f)));
+        idle.AddEulerCurves(RiderGunArmPath, null, null, AnimationCurve.Constant(0f, 1.6f, RiderArmRest));
 
         var raise = new AnimationClip("Raise", RiderRaiseLength);
-        raise.AddEulerCurves(RiderGunArmPath, null, null, AnimationCurve.Smooth((0f, -70f), (RiderRaiseLength, 0f)));
-        raise.AddEulerCurves(RiderCorePath, AnimationCurve.Smooth((0f, 0f), (RiderRaiseLength, -18f)), null, AnimationCurve.Constant(0f, RiderRaiseLength, -12f));
+        raise.AddEulerCurves(RiderGunArmPath, null, null, AnimationCurve.Smooth((0f, RiderArmRest), (RiderRaiseLength, 0f)));
+        raise.AddEulerCurves(RiderCorePath, AnimationCurve.Constant(0f, RiderRaiseLength, 0f), null, AnimationCurve.Smooth((0f, -12f), (RiderRaiseLength, -5f)));
         raise.AddEvent(0.1f, "ShowWeapon");
         raise.AddEvent(RiderRaiseLength, "CanFire");
 
         var firing = new AnimationClip("Firing", 0.16f, looping: true);
-        // A small kick on every shot-length beat of the aiming arm.
+        // A small kick of the aiming arm on every beat.
         firing.AddEulerCurves(RiderGunArmPath, null, null, AnimationCurve.Polyline((0f, 0f), (0.04f, 6f), (0.16f, 0f)));
-        firing.AddEulerCurves(RiderCorePath, AnimationCurve.Constant(0f, 0.16f, -18f), null, AnimationCurve.Constant(0f, 0.16f, -12f));
+        firing.AddEulerCurves(RiderCorePath, AnimationCurve.Constant(0f, 0.16f, 0f), null, AnimationCurve.Constant(0f, 0.16f, -5f));
 
         var lower = new AnimationClip("Lower", RiderLowerLength);
-        lower.AddEulerCurves(RiderGunArmPath, null, null, AnimationCurve.Smooth((0f, 0f), (RiderLowerLength, -70f)));
-        lower.AddEulerCurves(RiderCorePath, AnimationCurve.Smooth((0f, -18f), (RiderLowerLength, 0f)), null, AnimationCurve.Constant(0f, RiderLowerLength, -12f));
+        lower.AddEulerCurves(RiderGunArmPath, null, null, AnimationCurve.Smooth((0f, 0f), (RiderLowerLength, RiderArmRest)));
+        lower.AddEulerCurves(RiderCorePath, AnimationCurve.Constant(0f, RiderLowerLength, 0f), null, AnimationCurve.Smooth((0f, -5f), (RiderLowerLength, -12f)));
         lower.AddEvent(0.1f, "HideWeapon");
         lower.AddEvent(RiderLowerLength, "FireSequenceEnded");
 

@@ -9,6 +9,7 @@ namespace Korvath.Game.Gameplay.Destruction;
 public sealed class MaterialManager : Singleton<MaterialManager>
 {
     internal List<MaterialOutline> m_materialOutlines = new();
+    private readonly Dictionary<Material, Material> m_outlinesOfPaints = new();
     private bool m_defaultsAdded;
 
     public IReadOnlyList<MaterialOutline> MaterialOutlines => m_materialOutlines;
@@ -23,6 +24,21 @@ public sealed class MaterialManager : Singleton<MaterialManager>
                 return outline.material;
         }
         return null;
+    }
+
+    /// <summary>The outlined form of a paint: content's "{name}_Outline" when it has one, else a bright-edged copy,
+    /// made once per paint.</summary>
+    public Material OutlineOf(Material paint)
+    {
+        if (m_outlinesOfPaints.TryGetValue(paint, out var known))
+            return known;
+        if (!GameServices.Content.Materials.TryGet(paint.Name + "_Outline", out var outline))
+        {
+            outline = paint.CreateOutlineVariant(Color.White, 0.05f, paint.Name + "_Outline");
+            outline.Emission = new Color(0.25f, 0.25f, 0.25f);
+        }
+        m_outlinesOfPaints[paint] = outline;
+        return outline;
     }
 
     // A manager nobody filled (a test scene, a scene without designer outlines) still flashes every type:

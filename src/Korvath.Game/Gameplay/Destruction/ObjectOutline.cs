@@ -34,6 +34,12 @@ public class ObjectOutline : Component
         m_outlineShown = enabled;
         if (m_myRenderer is null)
             return;
+        // The model was repainted past this component (a colour variant of the enemy's body): flash in that paint.
+        if (enabled && m_myRenderer.Material is { } current && current != m_defaultMaterial && current != m_outlineMaterial)
+        {
+            m_defaultMaterial = current;
+            m_outlineMaterial = MaterialManager.Instance?.OutlineOf(current) ?? m_outlineMaterial;
+        }
         var material = enabled ? m_outlineMaterial ?? m_defaultMaterial : m_defaultMaterial;
         if (material is not null)
             m_myRenderer.Material = material;
