@@ -1,0 +1,147 @@
+using System.Numerics;
+using Korvath.Engine.Input;
+using Korvath.Engine.Logging;
+using Korvath.Engine.Timing;
+using Raylib_cs;
+
+namespace Korvath.Engine.Raylib.Input;
+
+/// <summary>
+/// Feeds the actions from the desktop's devices. The left mouse button is "ui-touch" and "Fire", the mouse position
+/// is "ui-touch-position" in engine screen points (pixels of the drawing area, origin at the bottom left, y up), the
+/// mouse movement is "Look", the wheel is "ui-scroll" and Escape is "Back". A gamepad adds its right trigger to "Fire", its right stick to
+/// "Look" and its B button to "Back". Every action that declares a key binding is held while that key is down.
+/// </summary>
+public sealed class DesktopInputSource : IInputSource
+{
+    /// <summary>Stick travel ignored around its centre.</summary>
+    public const float StickDeadZone = 0.2f;
+
+    /// <summary>Trigger travel that counts as pressed (triggers rest at -1 or 0 depending on the pad).</summary>
+    public const float TriggerThreshold = 0.5f;
+
+    /// <summary>How fast a fully pushed stick moves the look point, in pixels per second.</summary>
+    public const float StickLookSpeed = 900f;
+
+    private readonly InputSystem m_input;
+    private readonly IDeviceState m_device;
+    private readonly GameClock m_clock;
+    private readonly Logger m_log;
+    private readonly List<(string Action, KeyboardKey Key)> m_bindings = new();
+    private readonly HashSet<string> m_reportedBadBindings = new(StringComparer.Ordinal);
+    private int m_actionsSeen = -1;
+
+    public DesktopInputSource(InputSystem input, IDeviceState device, GameClock clock, Logger log)
+    {
+        m_input = input;
+        m_device = device;
+        m_clock = clock;
+        m_log = log;
+    }
+
+    /// <summary>While set (the window lost focus), every button reads released and nothing moves, so no press is
+    /// left stuck down by a release the window never saw.</summary>
+    public bool Suspended { get; set; }
+
+    public void Poll(InputFrame frame)
+    {
+        RefreshBindings();
+        var position = ToScreenPoint(m_device.MousePosition, m_device.WindowSize, m_device.RenderSize);
+        frame.SetVector(StandardActions.UiTouchPosition, position);
+        var touch = false;
+        var fire = false;
+        var back = false;
+        var look = Vector2.Zero;
+        var wheel = Vector2.Zero;
+        if (!Suspended)
+        {
+            wheel = m_device.MouseWheel;
+            touch = m_device.IsMouseButtonDown(MouseButton.Left);
+            fire = touch;
+            back = m_device.IsKeyDown(KeyboardKey.Escape);
+            look = ToScreenDelta(m_device.MouseDelta, m_device.WindowSize, m_device.RenderSize);
+            if (m_device.IsGamepadAvailable)
+            {
+                fire |= m_device.GamepadAxis(GamepadAxis.RightTrigger) > TriggerThreshold
+                    || m_device.IsGamepadButtonDown(GamepadButton.RightTrigger2);
+                back |= m_device.IsGamepadButtonDown(GamepadButton.RightFaceRight);
+                var stick = DeadZone(new Vector2(m_device.GamepadAxis(GamepadAxis.RightX), m_device.GamepadAxis(GamepadAxis.RightY)));
+                // Stick y grows downwards like the window's.
+                look += new Vector2(stick.X, -stick.Y) * (StickLookSpeed * m_clock.UnscaledDeltaTime);
+            }
+        }
+        for (var i = 0; i < m_bindings.Count; i++)
+        {
+            var (action, key) = m_bindings[i];
+            var down = !Suspended && m_device.IsKeyDown(key);
+            switch (action)
+            {
+                case StandardActions.UiTouch:
+                    touch |= down;
+                    break;
+                case StandardActions.Fire:
+                    fire |= down;
+                    break;
+                case StandardActions.Back:
+                    back |= down;
+                    break;
+                default:
+                    frame.SetButton(action, down);
+                    break;
+            }
+        }
+        frame.SetButton(StandardActions.UiTouch, touch);
+        frame.SetButton(StandardActions.Fire, fire);
+        frame.SetButton(StandardActions.Back, back);
+        frame.SetVector(StandardActions.Look, look);
+        frame.SetVector(StandardActions.UiScroll, wheel);
+    }
+
+    /// <summary>A window point (top-left origin, y down) as an engine screen point of the drawing area.</summary>
+    public static Vector2 ToScreenPoint(Vector2 window, Vector2 windowSize, Vector2 renderSize)
+    {
+        var scale = Scale(windowSize, renderSize);
+        return new Vector2(window.X * scale.X, renderSize.Y - window.Y * scale.Y);
+    }
+
+    /// <summary>A movement in window coordinates as a movement in engine screen points (y up).</summary>
+    public static Vector2 ToScreenDelta(Vector2 delta, Vector2 windowSize, Vector2 renderSize)
+    {
+        var scale = Scale(windowSize, renderSize);
+        return new Vector2(delta.X * scale.X, -delta.Y * scale.Y);
+    }
+
+    // High-density displays draw more pixels than the window has points.
+    private static Vector2 Scale(Vector2 windowSize, Vector2 renderSize) => new(
+        windowSize.X > 0 && renderSize.X > 0 ? renderSize.X / windowSize.X : 1f,
+        windowSize.Y > 0 && renderSize.Y > 0 ? renderSize.Y / windowSize.Y : 1f);
+
+    private static Vector2 DeadZone(Vector2 stick)
+    {
+        var length = stick.Length();
+        if (!(length > StickDeadZone))
+            return Vector2.Zero;
+        // Rescale so the stick starts from zero at the edge of the dead zone.
+        var scaled = MathF.Min(1f, (length - StickDeadZone) / (1f - StickDeadZone));
+        return stick / length * scaled;
+    }
+
+    private void RefreshBindings()
+    {
+        var actions = m_input.Actions;
+        if (actions.Count == m_actionsSeen)
+            return;
+        m_actionsSeen = actions.Count;
+        m_bindings.Clear();
+        for (var i = 0; i < actions.Count; i++)
+        {
+            var action = actions[i];
+            if (action.KeyBinding is null)
+                continue;
+            if (KeyNames.TryParse(action.KeyBinding, out var key))
+                m_bindings.Add((action.Name, key));
+            else if (m_reportedBadBindings.Add(action.Name))
+                m_log.Warning("Input action \"{0}\" is bound to \"{1}\", which is not a key name; the binding is ignored.", action.Name, action.KeyBinding);
+        }
+    }
+}

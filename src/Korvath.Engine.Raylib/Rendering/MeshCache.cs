@@ -1,0 +1,133 @@
+using Korvath.Engine.Logging;
+using Korvath.Engine.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Korvath.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The meshes on the GPU: each primitive shape once, shared by every renderer; each custom mesh when first drawn and
+/// again whenever its version changes. Custom meshes nobody drew for a while are released.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    /// <summary>Frames a custom mesh may go undrawn before its GPU copy is released.</summary>
+    public const int UnusedFramesBeforeRelease = 600;
+
+    private readonly GpuMesh?[] m_primitives = new GpuMesh?[(int)MeshShape.Custom];
+    private readonly Dictionary<MeshData, GpuMesh> m_custom = new();
+    private readonly List<MeshData> m_released = new();
+    private readonly Logger m_log;
+
+    public MeshCache(Logger log) => m_log = log;
+
+    public int CustomCount => m_custom.Count;
+
+    /// <summary>The GPU mesh a renderer draws, or null when it has nothing drawable.</summary>
+    public GpuMesh? Get(MeshRenderer renderer, long frame)
+    {
+        if (renderer.CustomMesh is { } data)
+            return GetCustom(data, frame);
+        var shape = renderer.Shape;
+        if ((uint)shape >= (uint)m_primitives.Length)
+            return null; // a custom shape without its mesh: nothing to draw
+        var gpu = m_primitives[(int)shape];
+        if (gpu is null)
+        {
+            var primitive = PrimitiveMeshes.Create(shape);
+            var (centre, radius) = MeshUpload.Bounds(primitive.Vertices);
+            gpu = new GpuMesh { Mesh = MeshUpload.Upload(primitive), HasMesh = true, BoundsCentre = centre, BoundsRadius = radius };
+            m_primitives[(int)shape] = gpu;
+        }
+        return gpu;
+    }
+
+    /// <summary>The outline hull of a mesh, made on first use.</summary>
+    public static void EnsureHull(GpuMesh gpu)
+    {
+        if (gpu.HasHull || !gpu.HasMesh)
+            return;
+        gpu.Hull = MeshUpload.UploadHull(gpu.Mesh);
+        gpu.HasHull = true;
+    }
+
+    private GpuMesh? GetCustom(MeshData data, long frame)
+    {
+        if (!m_custom.TryGetValue(data, out var gpu))
+        {
+            gpu = new GpuMesh { Version = data.Version - 1 };
+            m_custom.Add(data, gpu);
+        }
+        gpu.LastUsedFrame = frame;
+        if (gpu.Version != data.Version)
+        {
+            gpu.Version = data.Version;
+            var problem = MeshUpload.Validate(data);
+            gpu.Failed = problem is not null;
+            if (problem is not null)
+            {
+                Unload(gpu);
+                m_log.Error("Mesh \"{0}\" cannot be drawn: {1}.", data.Name, problem);
+            }
+            else if (data.Vertices.Length == 0 || data.Indices.Length == 0)
+            {
+                Unload(gpu);
+            }
+            else
+            {
+                (gpu.BoundsCentre, gpu.BoundsRadius) = MeshUpload.Bounds(data.Vertices);
+                // A rebuilt mesh of the same size (a recycled road piece) is rewritten in place.
+                if (!gpu.HasMesh || !MeshUpload.TryUpdate(ref gpu.Mesh, data))
+                {
+                    Unload(gpu);
+                    gpu.Mesh = MeshUpload.Upload(data);
+                    gpu.HasMesh = true;
+                }
+                else if (gpu.HasHull)
+                {
+                    Rl.UnloadMesh(gpu.Hull);
+                    gpu.HasHull = false;
+                }
+            }
+        }
+        return gpu.HasMesh ? gpu : null;
+    }
+
+    /// <summary>Releases the custom meshes that were not drawn lately.</summary>
+    public void ReleaseUnused(long frame)
+    {
+        foreach (var (data, gpu) in m_custom)
+        {
+            if (frame - gpu.LastUsedFrame > UnusedFramesBeforeRelease)
+                m_released.Add(data);
+        }
+        for (var i = 0; i < m_released.Count; i++)
+        {
+            Unload(m_custom[m_released[i]]);
+            m_custom.Remove(m_released[i]);
+        }
+        m_released.Clear();
+    }
+
+    private static void Unload(GpuMesh gpu)
+    {
+        if (gpu.HasMesh)
+            Rl.UnloadMesh(gpu.Mesh);
+        if (gpu.HasHull)
+            Rl.UnloadMesh(gpu.Hull);
+        gpu.HasMesh = false;
+        gpu.HasHull = false;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in m_primitives)
+        {
+            if (gpu is not null)
+                Unload(gpu);
+        }
+        Array.Clear(m_primitives);
+        foreach (var gpu in m_custom.Values)
+            Unload(gpu);
+        m_custom.Clear();
+    }
+}

@@ -1,0 +1,8 @@
+namespace Korvath.Engine.Raylib.Text;
+
+public enum HorizontalAlignment
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,8 @@
+namespace Korvath.Engine.Raylib.Text;
+
+public enum VerticalAlignment
+{
+    Top,
+    Middle,
+    Bottom,
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Korvath.CommandLine;
+
+/// <summary>
+/// Reads the diagnostic options. Each takes its value as the next argument or after '=' ("--frames 120",
+/// "--frames=120"). Unknown options, stray arguments, repeated options and bad values are errors with a message
+/// that says what was wrong.
+/// </summary>
+public static class CommandLineParser
+{
+    public const int MinimumWindowWidth = 320;
+    public const int MinimumWindowHeight = 180;
+    public const int MaximumWindowSide = 16384;
+
+    public const string Usage = """
+        Usage: Korvath [options]
+
+        Options:
+          --data-dir DIR      folder for saves, the log and screenshots
+                              (default: the system's user-data folder, Korvath inside it)
+          --frames N          quit after N frames (N at least 1)
+          --screenshot FILE   write the last frame to FILE (a .png) before quitting
+          --window WxH        window size in pixels, e.g. 1600x900 (default 1280x720)
+          --help              show this help and quit
+
+        Keys: F3 frame rate and log overlay, F11 full screen, F12 screenshot, Esc back.
+        """;
+
+    /// <summary>The options, or null with <paramref name="error"/> saying why not.</summary>
+    public static CommandLineOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        error = null;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal) || arg.Length == 2)
+            {
+                error = $"Unexpected argument \"{arg}\".";
+                return null;
+            }
+            var name = arg;
+            string? value = null;
+            var equals = arg.IndexOf('=', StringComparison.Ordinal);
+            if (equals > 0)
+            {
+                name = arg[..equals];
+                value = arg[(equals + 1)..];
+            }
+            if (!IsKnown(name))
+            {
+                error = $"Unknown option \"{name}\".";
+                return null;
+            }
+            if (!seen.Add(name))
+            {
+                error = $"{name} is given more than once.";
+                return null;
+            }
+            if (name == "--help")
+            {
+                if (value is not null)
+                {
+                    error = "--help takes no value.";
+                    return null;
+                }
+                options = options with { ShowHelp = true };
+                continue;
+            }
+            if (value is null)
+            {
+                if (i + 1 >= args.Count)
+                {
+                    error = $"{name} needs a value.";
+                    return null;
+                }
+                value = args[++i];
+            }
+            error = Apply(ref options, name, value);
+            if (error is not null)
+                return null;
+        }
+        return options;
+    }
+
+    private static bool IsKnown(string name) =>
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--help";
+
+    private static string? Apply(ref CommandLineOptions options, string name, string value)
+    {
+        switch (name)
+        {
+            case "--data-dir":
+                if (string.IsNullOrWhiteSpace(value))
+                    return "--data-dir needs a folder.";
+                if (value.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+                    return $"--data-dir \"{value}\" is not a valid folder name.";
+                options = options with { DataDirectory = value };
+                return null;
+            case "--frames":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                    return $"--frames needs a whole number of at least 1, not \"{value}\".";
+                options = options with { Frames = frames };
+                return null;
+            case "--screenshot":
+                if (string.IsNullOrWhiteSpace(value) || value.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+                    return $"--screenshot needs a file name, not \"{value}\".";
+                if (!value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) || Path.GetFileName(value).Length <= 4)
+                    return $"--screenshot writes a PNG; give a file name ending in .png, not \"{value}\".";
+                options = options with { ScreenshotPath = value };
+                return null;
+            case "--window":
+                if (!TryParseSize(value, out var width, out var height))
+                    return $"--window needs a size like 1280x720, not \"{value}\".";
+                if (width is < MinimumWindowWidth or > MaximumWindowSide || height is < MinimumWindowHeight or > MaximumWindowSide)
+                    return $"--window {width}x{height} is outside {MinimumWindowWidth}x{MinimumWindowHeight} to {MaximumWindowSide}x{MaximumWindowSide}.";
+                options = options with { WindowWidth = width, WindowHeight = height };
+                return null;
+            default:
+                return $"Unknown option \"{name}\".";
+        }
+    }
+
+    private static bool TryParseSize(string value, out int width, out int height)
+    {
+        width = height = 0;
+        var x = value.IndexOfAny(['x', 'X', '×']);
+        return x > 0
+            && int.TryParse(value.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(value.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Reflection;
+using Korvath.CommandLine;
+using Korvath.Engine.Logging;
+using Korvath.Engine.Raylib;
+
+namespace Korvath;
+
+public static class Program
+{
+    public const string LogFileName = "korvath.log";
+
+    public static int Main(string[] args)
+    {
+        var options = CommandLineParser.Parse(args, out var error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"Korvath: {error}");
+            Console.Error.WriteLine("Run \"Korvath --help\" for the options.");
+            return ExitCodes.Usage;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLineParser.Usage);
+            return ExitCodes.Success;
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine($"Korvath: {DisplayCheck.NoDisplayMessage}");
+            return ExitCodes.NoDisplay;
+        }
+
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDirectory);
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"Korvath: the data folder cannot be used: {e.Message}");
+            return ExitCodes.Failure;
+        }
+
+        var sinks = new List<ILogSink> { new ConsoleLogSink(LogLevel.Warning) };
+        FileLogSink? fileLog = null;
+        try
+        {
+            fileLog = new FileLogSink(Path.Combine(dataFolder, LogFileName));
+            sinks.Add(fileLog);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Korvath: no log file this time ({e.Message}).");
+        }
+
+        try
+        {
+            using var desktop = new DesktopHost(new DesktopOptions
+            {
+                WindowWidth = options.WindowWidth,
+                WindowHeight = options.WindowHeight,
+                MaxFrames = options.Frames ?? 0,
+                ExitScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
+                ScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
+                Prefs = GameComposition.CreateStore(dataFolder),
+                LogSinks = sinks,
+                Version = VersionText(),
+            });
+            desktop.Audio = GameComposition.CreateAudio();
+            desktop.Engine.Logger.Info("Korvath {0} starting; data in \"{1}\".", desktop.Engine.App.Version, dataFolder);
+            try
+            {
+                desktop.Open();
+            }
+            catch (InvalidOperationException e)
+            {
+                Console.Error.WriteLine($"Korvath: {e.Message}");
+                return ExitCodes.Failure;
+            }
+            GameComposition.Start(desktop);
+            return desktop.Run();
+        }
+        catch (Exception e)
+        {
+            // Last resort: say what happened where the player and the log can see it.
+            Console.Error.WriteLine($"Korvath stopped on an unexpected error: {e}");
+            fileLog?.Write(new LogEntry(LogLevel.Error, "Stopped on an unexpected error: " + e, 0, DateTime.Now));
+            return ExitCodes.Failure;
+        }
+        finally
+        {
+            fileLog?.Dispose();
+        }
+    }
+
+    private static string VersionText()
+    {
+        var version = typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+        // The build appends "+commit"; players see the plain version.
+        var plus = version.IndexOf('+', StringComparison.Ordinal);
+        return plus > 0 ? version[..plus] : version;
+    }
+}

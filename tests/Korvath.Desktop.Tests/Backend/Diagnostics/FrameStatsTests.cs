@@ -1,0 +1,33 @@
+using Korvath.Engine.Raylib.Diagnostics;
+
+namespace Korvath.Desktop.Tests.Backend.Diagnostics;
+
+public sealed class FrameStatsTests
+{
+    [Fact]
+    public void The_overlay_figures_change_once_per_window_and_the_totals_every_frame()
+    {
+        var stats = new FrameStats();
+        for (var i = 0; i < 29; i++)
+            stats.Record(0.016, 0.004, 100);
+        // 29 frames of 16 ms fall short of the half-second window.
+        Assert.Equal(0, stats.FramesPerSecond);
+        stats.Record(0.036, 0.010, 1000);
+        Assert.Equal(30 / 0.5, stats.FramesPerSecond, 6);
+        Assert.Equal(0.5 * 1000 / 30, stats.MeanFrameMilliseconds, 6);
+        Assert.Equal((29 * 100 + 1000) / 30, stats.AllocatedBytesPerFrame);
+        Assert.Equal(30, stats.TotalFrames);
+        Assert.Equal(36, stats.LongestFrameMilliseconds, 6);
+        Assert.Equal((29 * 4 + 10) / 30.0, stats.TotalMeanWorkMilliseconds, 6);
+    }
+
+    [Fact]
+    public void Nonsense_timings_count_as_nothing()
+    {
+        var stats = new FrameStats();
+        stats.Record(double.NaN, -1, -5);
+        Assert.Equal(1, stats.TotalFrames);
+        Assert.Equal(0, stats.TotalMeanFrameMilliseconds);
+        Assert.Equal(0, stats.TotalMeanWorkMilliseconds);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Numerics;
+using Korvath.Engine.Headless;
+using Korvath.Engine.Input;
+using Korvath.Engine.Logging;
+using Korvath.Engine.Raylib.Input;
+using Raylib_cs;
+
+namespace Korvath.Desktop.Tests.Backend.Input;
+
+[Collection("Engine")]
+public sealed class DesktopInputSourceTests : IDisposable
+{
+    private readonly HeadlessHost m_host = new();
+    private readonly FakeDevices m_devices = new();
+    private readonly DesktopInputSource m_source;
+    private readonly List<string> m_seen = new();
+
+    public DesktopInputSourceTests()
+    {
+        var input = m_host.Engine.Input;
+        StandardActions.Register(input);
+        m_source = new DesktopInputSource(input, m_devices, m_host.Clock, m_host.Engine.Logger);
+        input.Source = m_source;
+        input.ActionTriggered += c =>
+        {
+            if (c.ActionName != StandardActions.UiTouchPosition)
+                m_seen.Add(c.ActionName + ":" + c.Phase);
+        };
+    }
+
+    public void Dispose() => m_host.Dispose();
+
+    private InputAction Action(string name) => m_host.Engine.Input.GetAction(name);
+
+    [Fact]
+    public void The_five_actions_come_in_their_fixed_order_and_types()
+    {
+        // The interface adds its wheel action beside them; the five keep their order among themselves.
+        var five = new[] { "ui-touch", "ui-touch-position", "Fire", "Look", "Back" };
+        var actions = m_host.Engine.Input.Actions.Where(a => five.Contains(a.Name)).ToList();
+        Assert.Equal(five, actions.Select(a => a.Name));
+        Assert.Equal(
+            new[] { InputActionType.Button, InputActionType.PassThrough, InputActionType.Button, InputActionType.Value, InputActionType.Button },
+            actions.Select(a => a.Type));
+    }
+
+    [Fact]
+    public void The_left_button_touches_and_fires_and_its_release_cancels_both()
+    {
+        m_devices.Buttons.Add(MouseButton.Left);
+        m_host.Step();
+        m_devices.Buttons.Clear();
+        m_host.Step();
+        Assert.Equal(
+            new[] { "ui-touch:Started", "ui-touch:Performed", "Fire:Started", "Fire:Performed", "ui-touch:Cancelled", "Fire:Cancelled" },
+            m_seen);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0, 720)] // the window's top-left corner is the screen's top
+    [InlineData(1280, 720, 1280, 0)]
+    [InlineData(300, 200, 300, 520)]
+    public void The_pointer_is_in_screen_points_with_y_up(float mouseX, float mouseY, float x, float y)
+    {
+        m_devices.MousePosition = new Vector2(mouseX, mouseY);
+        m_host.Step();
+        Assert.Equal(new Vector2(x, y), Action(StandardActions.UiTouchPosition).Value);
+    }
+
+    [Fact]
+    public void On_a_dense_display_the_pointer_and_look_are_scaled_to_drawn_pixels()
+    {
+        m_devices.WindowSize = new Vector2(640, 360);
+        m_devices.RenderSize = new Vector2(1280, 720);
+        m_devices.MousePosition = new Vector2(100, 60);
+        m_devices.MouseDelta = new Vector2(3, 4);
+        m_host.Step();
+        Assert.Equal(new Vector2(200, 600), Action(StandardActions.UiTouchPosition).Value);
+        // Moving the mouse down moves the look point down: negative y.
+        Assert.Equal(new Vector2(6, -8), Action(StandardActions.Look).Value);
+        m_devices.MouseDelta = Vector2.Zero;
+        m_host.Step();
+        Assert.Equal(new[] { "Look:Started", "Look:Performed", "Look:Cancelled" }, m_seen);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_for_one_frame_per_turn()
+    {
+        m_devices.MouseWheel = new Vector2(0, -2);
+        m_host.Step();
+        Assert.Equal(new Vector2(0, -2), Action(StandardActions.UiScroll).Value);
+        m_devices.MouseWheel = Vector2.Zero;
+        m_host.Step();
+        Assert.Equal(Vector2.Zero, Action(StandardActions.UiScroll).Value);
+    }
+
+    [Fact]
+    public void Escape_is_back_and_any_action_with_a_key_binding_follows_its_key()
+    {
+        var input = m_host.Engine.Input;
+        input.AddAction("Screenshot", InputActionType.Button, "K");
+        input.AddAction("Cheat", InputActionType.Button, "Ctrl+K");
+        m_devices.Keys.Add(KeyboardKey.Escape);
+        m_devices.Keys.Add(KeyboardKey.K);
+        m_host.Step();
+        Assert.True(Action(StandardActions.Back).IsPressed);
+        Assert.True(Action("Screenshot").IsPressed);
+        Assert.False(Action("Cheat").IsPressed);
+        m_devices.Keys.Remove(KeyboardKey.K);
+        m_host.Step();
+        m_host.Step();
+        Assert.False(Action("Screenshot").IsPressed);
+        Assert.Single(m_host.LogCapture.Warnings, w => w.Message ==
+            "Input action \"Cheat\" is bound to \"Ctrl+K\", which is not a key name; the binding is ignored.");
+    }
+
+    [Fact]
+    public void A_binding_on_a_standard_action_adds_to_its_devices()
+    {
+        // An action registered before the desktop's keeps its own binding; Space then fires as well as the mouse.
+        m_host.Dispose();
+        using var host = new HeadlessHost();
+        host.Engine.Input.AddAction(StandardActions.Fire, InputActionType.Button, "Space");
+        StandardActions.Register(host.Engine.Input);
+        host.Engine.Input.Source = new DesktopInputSource(host.Engine.Input, m_devices, host.Clock, host.Engine.Logger);
+        m_devices.Keys.Add(KeyboardKey.Space);
+        host.Step();
+        Assert.True(host.Engine.Input.GetAction(StandardActions.Fire).IsPressed);
+        Assert.False(host.Engine.Input.GetAction(StandardActions.UiTouch).IsPressed);
+    }
+
+    [Fact]
+    public void Losing_focus_releases_what_was_held()
+    {
+        m_devices.Buttons.Add(MouseButton.Left);
+        m_host.Step();
+        m_source.Suspended = true;
+        m_host.Step();
+        Assert.False(Action(StandardActions.Fire).IsPressed);
+        Assert.Contains("Fire:Cancelled", m_seen);
+        m_source.Suspended = false;
+        m_host.Step();
+        Assert.True(Action(StandardActions.Fire).IsPressed);
+    }
+
+    [Fact]
+    public void A_gamepad_fires_with_its_trigger_looks_with_its_stick_and_goes_back_with_b()
+    {
+        m_devices.IsGamepadAvailable = true;
+        m_devices.Axes[GamepadAxis.RightTrigger] = -1f; // at rest
+        m_devices.Axes[GamepadAxis.RightX] = 0.1f; // inside the dead zone
+        m_host.Step();
+        Assert.False(Action(StandardActions.Fire).IsPressed);
+        Assert.Equal(Vector2.Zero, Action(StandardActions.Look).Value);
+
+        m_devices.Axes[GamepadAxis.RightTrigger] = 0.9f;
+        m_devices.Axes[GamepadAxis.RightX] = 1f;
+        m_devices.Axes[GamepadAxis.RightY] = 0f;
+        m_devices.PadButtons.Add(GamepadButton.RightFaceRight);
+        m_host.Step();
+        Assert.True(Action(StandardActions.Fire).IsPressed);
+        Assert.True(Action(StandardActions.Back).IsPressed);
+        var look = Action(StandardActions.Look).Value;
+        Assert.Equal(DesktopInputSource.StickLookSpeed * m_host.Clock.UnscaledDeltaTime, look.X, 3);
+        Assert.Equal(0f, look.Y);
+    }
+}
