@@ -18,9 +18,10 @@ public static class PlayerCarRigging
 
     /// <summary>
     /// Moves the car's pieces onto a bouncing pivot inside a dodging one (the car's own object keeps its place, so
-    /// its movers and colliders are not disturbed) and adds the dodge, the animator and the destructible parts.
+    /// its movers and colliders are not disturbed) and adds the dodge, the animator and the destructible parts:
+    /// <paramref name="breakables"/>, or else every piece directly under the car.
     /// </summary>
-    public static void Apply(SceneObject car)
+    public static void Apply(SceneObject car, IEnumerable<SceneObject>? breakables = null)
     {
         ArgumentNullException.ThrowIfNull(car);
         var pieces = new List<Transform>(car.Transform.Children);
@@ -40,8 +41,17 @@ public static class PlayerCarRigging
         if (car.GetComponent<DestructiblePartWrapper>() is null)
             car.AddComponent<DestructiblePartWrapper>();
 
-        foreach (var piece in pieces)
-            MakeBreakable(piece);
+        if (breakables is null)
+        {
+            foreach (var piece in pieces)
+                MakeBreakable(piece);
+            return;
+        }
+        foreach (var piece in breakables)
+        {
+            if (piece is not null && !piece.IsDestroyed)
+                MakeBreakable(piece.Transform);
+        }
     }
 
     /// <summary>A piece with something to see becomes a part that flies off outward and up; its wreck collider is
@@ -57,7 +67,8 @@ public static class PlayerCarRigging
         var body = obj.GetComponent<Rigidbody>() ?? obj.AddComponent(new Rigidbody { Mass = MathF.Max(0.5f, size.X * size.Y * size.Z * 40f) });
         body.IsKinematic = true;
         body.UseGravity = false;
-        var outward = piece.LocalPosition with { Y = 0f };
+        var outward = piece.Position - piece.Root.Position;
+        outward.Y = 0f;
         outward = outward.LengthSquared() > 1e-6f ? Vector3.Normalize(outward) : Vector3.Zero;
         obj.AddComponent(new DestructiblePart
         {
