@@ -61,6 +61,7 @@ public static class BossGunshipModel
         var ability = HelicopterModel.AddBombing(rig, content, new Vector3(0.2f, -0.95f, 0f), new Vector3(0f, 2.7f, 0f), 1.5f);
         ability.m_executeRateMin = 3f;
         ability.m_executeRateMax = 5f;
+        rig.FallsWhenDestroyed(1500f);
         rig.Wreck(new Vector3(0f, 0.9f, 0f), 1.6f);
         rig.Finish();
     }

@@ -189,6 +189,20 @@ public sealed class EnemyRig
     {
         Controller.m_cleanupTime = cleanupTime;
         Controller.m_wheelSmokeParticles = WheelSmoke;
+        var wreck = Root.AddComponent<WreckLayer>();
+        wreck.m_zones.AddRange(Controller.m_mainBodyParts);
+        wreck.m_zones.AddRange(Controller.m_infiniteHealthParts);
+    }
+
+    /// <summary>An aircraft's wreck falls out of the sky instead of hanging where it was shot down.</summary>
+    public void FallsWhenDestroyed(float mass)
+    {
+        var body = Root.AddComponent(new Rigidbody { Mass = mass, IsKinematic = true, UseGravity = false, AngularDrag = 0.3f });
+        var part = Root.GetComponent<DestructiblePart>()!;
+        part.m_rigidbody = body;
+        part.m_useTorque = true;
+        part.m_destructionPower = DestructionPowers.Weak;
+        part.m_destructionDirection = new Vector3(-0.4f, -0.3f, 0f) * mass;
     }
 
     private SceneObject Zone(Transform parent, string name, MeshData mesh, Material paint, MaterialOutlineType outline, Vector3 position,

@@ -76,6 +76,7 @@ public static class HelicopterModel
             .Build("Helicopter Tail Rotor"), ModelMaterials.Rotor);
 
         AddBombing(rig, content, new Vector3(0.6f, -0.8f, 0f), new Vector3(-0.6f, 2.2f, 0f));
+        rig.FallsWhenDestroyed(400f);
         rig.Wreck(new Vector3(-0.3f, 0.4f, 0f), 1f);
         rig.Finish();
     }
