@@ -51,13 +51,13 @@ public static class EnemyCarModel
             new Vector3(1.05f, 0.25f, 1.5f), new Vector3(0.4f, 1f, 0f), DestructionPowers.Strong, 1.5f);
 
         // Unpainted details.
-        ModelKit.Prim(body, "Ram Bar", MeshShape.Cube, ModelMaterials.DarkMetal, new Vector3(2.15f, 0.55f, 0f), new Vector3(0.16f, 0.3f, 1.9f));
-        ModelKit.Prim(body, "Ram Bar Top", MeshShape.Cube, ModelMaterials.DarkMetal, new Vector3(2.1f, 0.78f, 0f), new Vector3(0.12f, 0.1f, 1.5f));
+        ModelKit.Prim(body, "Ram Bar", MeshShape.Cube, ModelMaterials.DarkMetal, new Vector3(2.15f, 0.48f, 0f), new Vector3(0.16f, 0.24f, 1.9f));
+        ModelKit.Prim(body, "Ram Bar Top", MeshShape.Cube, ModelMaterials.DarkMetal, new Vector3(2.12f, 0.62f, 0f), new Vector3(0.1f, 0.06f, 1.1f));
         ModelKit.Prim(body, "Grille", MeshShape.Cube, ModelMaterials.Chrome, new Vector3(2.06f, 0.65f, 0f), new Vector3(0.05f, 0.2f, 0.9f));
         foreach (var side in new[] { 1f, -1f })
         {
             ModelKit.Prim(body, side > 0 ? "Headlight Left" : "Headlight Right", MeshShape.Cube, ModelMaterials.Headlight,
-                new Vector3(2.06f, 0.7f, side * 0.68f), new Vector3(0.06f, 0.14f, 0.3f));
+                new Vector3(2.07f, 0.74f, side * 0.66f), new Vector3(0.06f, 0.13f, 0.34f));
             ModelKit.Prim(body, side > 0 ? "Taillight Left" : "Taillight Right", MeshShape.Cube, ModelMaterials.Taillight,
                 new Vector3(-2.06f, 0.72f, side * 0.7f), new Vector3(0.06f, 0.12f, 0.34f));
             ModelKit.Prim(body, side > 0 ? "Mirror Left" : "Mirror Right", MeshShape.Cube, ModelMaterials.DarkMetal,

@@ -101,9 +101,10 @@ public static class HelicopterModel
         var skyward = ModelKit.Node(rig.Root.Transform, "Fake Bomb Target", new Vector3(4f, 60f, 0f));
 
         var frame = ModelKit.Node(rig.Rig, "Launch Bar Frame", barPosition);
-        ModelKit.Prim(frame, "Frame", MeshShape.Cube, ModelMaterials.BarFrame, new Vector3(0f, barHeight * 0.5f, 0f), new Vector3(0.3f, barHeight + 0.1f, 0.3f));
-        var bar = ModelKit.Node(frame, "Launch Bar", new Vector3(0f, 0.05f, 0f));
-        ModelKit.Prim(bar, "Fill", MeshShape.Cube, ModelMaterials.BarFill, new Vector3(0f, barHeight * 0.5f - 0.05f, 0f), new Vector3(0.34f, barHeight - 0.1f, 0.34f));
+        // A dark gauge facing the camera behind the road (toward -x), the orange fill in front of it.
+        ModelKit.Prim(frame, "Frame", MeshShape.Cube, ModelMaterials.BarFrame, new Vector3(0.06f, barHeight * 0.5f, 0f), new Vector3(0.1f, barHeight + 0.16f, 0.5f));
+        var bar = ModelKit.Node(frame, "Launch Bar", new Vector3(0f, 0.03f, 0f));
+        ModelKit.Prim(bar, "Fill", MeshShape.Cube, ModelMaterials.BarFill, new Vector3(-0.02f, (barHeight - 0.06f) * 0.5f, 0f), new Vector3(0.08f, barHeight - 0.06f, 0.36f));
 
         var marker = ModelKit.Node(rig.Root.Transform, "Bomb Warning", Vector3.Zero);
         ModelKit.Prim(marker, "Ring", MeshShape.Cylinder, ModelMaterials.Warning, new Vector3(0f, 0.03f, 0f), new Vector3(2.6f, 0.02f, 2.6f));
