@@ -23,6 +23,7 @@ public abstract class SingleUseHelperController : HelperController
     internal bool m_isBusy;
 
     private Routine? m_actionCheckerRoutine;
+    private WaitForSeconds? m_checkerWait;
     private Routine? m_departRoutine;
     private Action? m_arrivedHandler;
     private Action<int>? m_missionSuccessHandler;
@@ -146,8 +147,11 @@ public abstract class SingleUseHelperController : HelperController
     private IEnumerator TryAction()
     {
         yield return new WaitForSeconds(m_preActionWaitTime);
+        // One wait object for the retries: a drone may hover a long while before an enemy shows up.
+        m_checkerWait ??= new WaitForSeconds(m_actionCheckerTime);
+        m_checkerWait.Seconds = m_actionCheckerTime;
         while (!CanDoAction())
-            yield return new WaitForSeconds(m_actionCheckerTime);
+            yield return m_checkerWait;
         m_actionCheckerRoutine = null;
         DoAction();
     }
