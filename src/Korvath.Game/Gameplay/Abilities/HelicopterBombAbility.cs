@@ -230,8 +230,8 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
     {
         if (m_bombObjectPool is null)
         {
-            // Nothing can land, so the attack is settled as dodged rather than left hanging.
-            ResolveLanding(null);
+            // Nothing can land: the attack ends without a verdict rather than hanging for good.
+            EndAttack();
             return;
         }
         var bomb = m_bombObjectPool.RequestObject();
@@ -261,12 +261,11 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
     {
         if (!m_bombs.Remove(flight))
             return;
-        ResolveLanding(flight);
+        ResolveLanding();
     }
 
-    private void ResolveLanding(FallingBomb? flight)
+    private void ResolveLanding()
     {
-        m_bombWarningMarker?.Hide();
         if (m_playerController is not null)
         {
             if (m_playerController.TryCrashIntoPlayer())
@@ -281,6 +280,12 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
                 CAnalytics.DodgeSuccess(EDodgeType.Helicopter);
             }
         }
+        EndAttack();
+    }
+
+    private void EndAttack()
+    {
+        m_bombWarningMarker?.Hide();
         m_executed = false;
         StartAttackTimer.StopCountdown();
         BombFallTimer.StopCountdown();
