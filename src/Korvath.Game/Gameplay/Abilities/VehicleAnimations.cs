@@ -9,20 +9,25 @@ namespace Korvath.Game.Gameplay.Abilities;
 /// </summary>
 public static class VehicleAnimations
 {
-    /// <summary>Every ground vehicle: the part that swerves and lunges, and the body on it that bounces.</summary>
+    /// <summary>An aircraft's animator sits on its root and sways this part; a ground vehicle's sits on it, so the
+    /// ram's events reach only the ram's event linker there and not the ability on the root.</summary>
     public const string RigPath = "Rig";
-    public const string BodyPath = "Rig/Body";
 
-    /// <summary>An empty object the ram clip moves in shares of the full lunge (<see cref="VehicleRamMotion"/>).</summary>
+    /// <summary>The bouncing body, seen from a ground vehicle's rig.</summary>
+    public const string BodyPath = "Body";
+
+    /// <summary>An empty object under the rig that the ram clip moves in shares of the full lunge
+    /// (<see cref="VehicleRamMotion"/>).</summary>
     public const string RamProbePath = "Ram Probe";
 
     /// <summary>The car: the pivot the dodge throws aside and the body on it that bounces.</summary>
     public const string DodgePivotPath = "Dodge Pivot";
     public const string BouncePivotPath = "Dodge Pivot/Bounce Pivot";
 
-    /// <summary>The rider: its body, and the arm that raises the gun.</summary>
-    public const string RiderCorePath = "Core";
-    public const string RiderGunArmPath = "Core/Arm R";
+    /// <summary>The rider's animator sits on its body (the ragdoll's core), apart from the rider's controller, so
+    /// each firing event reaches the events linker once; the body itself and the arm that raises the gun.</summary>
+    public const string RiderCorePath = "";
+    public const string RiderGunArmPath = "Arm R";
 
     public const float RamClipLength = 1.2f;
     public const float RamImpactTime = 0.6f;

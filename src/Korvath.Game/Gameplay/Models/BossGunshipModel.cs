@@ -16,7 +16,7 @@ public static class BossGunshipModel
     public static void Build(SceneObject root, GameContent content)
     {
         var paint = ModelMaterials.Paint(content, "DarkGunship");
-        var rig = EnemyRig.Begin(root, content, VehicleAnimations.Gunship);
+        var rig = EnemyRig.Begin(root, content, VehicleAnimations.Gunship, animatorOnRig: false);
         var body = rig.Body;
 
         var fuselage = new MeshBuilder()

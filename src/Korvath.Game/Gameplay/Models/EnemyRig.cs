@@ -49,8 +49,9 @@ public sealed class EnemyRig
 
     public ParticleManipulator WheelSmoke { get; private set; } = null!;
 
-    /// <summary>Starts a model: everything on the root, and the rig and body nodes.</summary>
-    public static EnemyRig Begin(SceneObject root, GameContent content, AnimatorController controller, float rigHeight = 0f)
+    /// <summary>Starts a model: everything on the root, and the rig and body nodes. A ground vehicle's animator goes
+    /// on the rig (<paramref name="animatorOnRig"/>), an aircraft's on the root.</summary>
+    public static EnemyRig Begin(SceneObject root, GameContent content, AnimatorController controller, bool animatorOnRig = true)
     {
         var rig = new EnemyRig(root, content);
         rig.Controller = root.AddComponent<EnemyController>();
@@ -70,10 +71,11 @@ public sealed class EnemyRig
             m_backAndForthDestDist = 3f,
         });
         root.AddComponent<Timer>();
-        rig.Animator = root.AddComponent(new Animator { Controller = controller });
-        root.AddComponent(new AnimatorStopper { m_animator = rig.Animator });
-        rig.Rig = ModelKit.Node(root.Transform, "Rig", new Vector3(0f, rigHeight, 0f));
+        rig.Rig = ModelKit.Node(root.Transform, "Rig", Vector3.Zero);
         rig.Body = ModelKit.Node(rig.Rig, "Body", Vector3.Zero);
+        var animated = animatorOnRig ? rig.Rig.SceneObject : root;
+        rig.Animator = animated.AddComponent(new Animator { Controller = controller });
+        root.AddComponent(new AnimatorStopper { m_animator = rig.Animator });
         rig.RunningEffects = ModelKit.Node(root.Transform, "Running Effects", Vector3.Zero);
         rig.RunningEffects.SceneObject.AddComponent<ParticleStopper>();
         var smoke = ModelKit.Node(rig.RunningEffects, "Wheel Smoke", Vector3.Zero);
@@ -178,8 +180,8 @@ public sealed class EnemyRig
         });
         var hook = Root.AddComponent(new EnemyCarAnimatorController { m_animator = Animator });
         ability.m_animatorController = hook;
-        Root.AddComponent(new VehicleCrashAbilityLinker { m_vehicleCrash = ability });
-        var probe = ModelKit.Node(Root.Transform, "Ram Probe", Vector3.Zero);
+        Animator.SceneObject.AddComponent(new VehicleCrashAbilityLinker { m_vehicleCrash = ability });
+        var probe = ModelKit.Node(Rig, VehicleAnimations.RamProbePath, Vector3.Zero);
         Root.AddComponent(new VehicleRamMotion { m_rig = Rig, m_probe = probe, m_ability = ability, m_contactOffset = contactOffset, m_maxYaw = maxYaw });
         return ability;
     }

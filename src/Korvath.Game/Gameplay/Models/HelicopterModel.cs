@@ -20,7 +20,7 @@ public static class HelicopterModel
     public static void Build(SceneObject root, GameContent content)
     {
         var paint = ModelMaterials.Paint(content, "OliveHeli");
-        var rig = EnemyRig.Begin(root, content, VehicleAnimations.Helicopter);
+        var rig = EnemyRig.Begin(root, content, VehicleAnimations.Helicopter, animatorOnRig: false);
         var body = rig.Body;
 
         var fuselage = new MeshBuilder()

@@ -80,9 +80,8 @@ public static class MotorbikeModel
         rider.AddComponent<ObjectArmor>();
         rider.AddComponent(new ObjectDamageHandler { m_propagateDamage = true });
         rider.AddComponent(new DamagedObjectOutline { m_outlineType = MaterialOutlineType.EnemyCharacter });
-        var animator = rider.AddComponent(new Animator { Controller = VehicleAnimations.Rider });
-
         var core = ModelKit.Node(rider.Transform, "Core", Vector3.Zero);
+        var animator = core.SceneObject.AddComponent(new Animator { Controller = VehicleAnimations.Rider });
         core.SceneObject.Layer = Layers.Ragdoll;
         var coreBody = core.SceneObject.AddComponent(new Rigidbody { Mass = 70f, IsKinematic = true, UseGravity = false, AngularDrag = 0.5f });
         var ragdollCollider = core.SceneObject.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.35f, 0f), Size = new Vector3(0.5f, 0.8f, 0.42f) });
@@ -154,7 +153,7 @@ public static class MotorbikeModel
             m_gunController = gunController,
             m_animatorController = riderAnimation,
         });
-        rider.AddComponent(new MotorboyAnimatorEventsLinker { m_controller = motorboy });
+        core.SceneObject.AddComponent(new MotorboyAnimatorEventsLinker { m_controller = motorboy });
         return motorboy;
     }
 }

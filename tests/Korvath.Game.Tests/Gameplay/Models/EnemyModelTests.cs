@@ -86,7 +86,7 @@ public sealed class EnemyModelTests : HeadlessGameTest
         Assert.NotNull(enemy.GetComponent<DestructiblePartWrapper>());
         Assert.True(enemy.GetComponent<ObjectDamageHandler>()!.PropagateDamage);
         Assert.NotNull(enemy.GetComponent<EnemyPositionMover>());
-        Assert.True(enemy.GetComponent<Animator>()!.HasController);
+        Assert.True(enemy.GetComponentInChildren<Animator>()!.HasController);
         Assert.NotNull(controller.m_wheelSmokeParticles);
     }
 
@@ -99,8 +99,8 @@ public sealed class EnemyModelTests : HeadlessGameTest
         Assert.Same(DestructiblePartTypes.PartRider, rider.GetComponent<DestructiblePart>()!.PartType);
         Assert.NotNull(rider.GetComponent<RagdollSwitcher>()!.CoreRigidbody);
         Assert.NotNull(rider.GetComponent<MotorboyGunController>()!.muzzle);
-        Assert.NotNull(rider.GetComponent<MotorboyAnimatorEventsLinker>());
-        Assert.True(rider.GetComponent<Animator>()!.IsInState("Base Layer.Idle"));
+        Assert.NotNull(rider.GetComponentInChildren<MotorboyAnimatorEventsLinker>());
+        Assert.True(rider.GetComponentInChildren<Animator>()!.IsInState("Base Layer.Idle"));
         Assert.Contains(rider, bike.GetComponent<EnemyController>()!.m_destroyableParts);
     }
 
