@@ -141,7 +141,7 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
         if (m_bombObjectPool is null)
             Log.Error("Helicopter \"{0}\" has no bomb pool {1}; it will count down but drop nothing.", Name, m_bombPoolIdentifier?.Name ?? "(none)");
         m_bombDamage = value;
-        var spawn = (GameplayManager.HasInstance ? GameplayManager.Instance?.PlayerSpawnPosition : null) ?? target.Transform;
+        var spawn = GameplayManager.Instance?.PlayerSpawnPosition ?? target.Transform;
         m_bombTargetPosition = spawn.Position + RoadForward * m_bombZDistance;
         m_bombSpawnPosition = m_bombTargetPosition + Vector3.UnitY * m_bombHeight;
         ResetDestroyedVariables();

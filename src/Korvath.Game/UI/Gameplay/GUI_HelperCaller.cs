@@ -108,7 +108,7 @@ public sealed class GUI_HelperCaller : Component
     /// <summary>Shows the equipped helper, ready and free; hides the button when there is none.</summary>
     public void Initialize()
     {
-        m_helper = GameplayManager.HasInstance ? GameplayManager.Instance?.GetHelper() : null;
+        m_helper = GameplayManager.Instance?.GetHelper();
         m_timer?.StopCountdown();
         m_successCallCounter = 0;
         if (m_helper is null)
