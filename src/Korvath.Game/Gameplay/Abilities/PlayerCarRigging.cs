@@ -29,9 +29,31 @@ public static class PlayerCarRigging
         var bouncePivot = new SceneObject(BouncePivotName, dodgePivot).Transform;
         foreach (var piece in pieces)
             piece.SetParent(bouncePivot, false);
+        Rig(car, dodgePivot, bouncePivot);
+        if (breakables is null)
+        {
+            foreach (var piece in pieces)
+                MakeBreakable(piece);
+            return;
+        }
+        MakeBreakable(breakables);
+    }
 
+    /// <summary>
+    /// Rigs a car whose pieces already hang on a part that can be thrown aside (<paramref name="dodging"/>, below the
+    /// car's own object) and a part of it that bobs (<paramref name="bouncing"/>, below that one).
+    /// </summary>
+    public static void Apply(SceneObject car, Transform dodging, Transform bouncing, IEnumerable<SceneObject> breakables)
+    {
+        ArgumentNullException.ThrowIfNull(car);
+        Rig(car, dodging, bouncing);
+        MakeBreakable(breakables);
+    }
+
+    private static void Rig(SceneObject car, Transform dodging, Transform bouncing)
+    {
         var animator = car.GetComponent<Animator>() ?? car.AddComponent<Animator>();
-        animator.Controller = VehicleAnimations.PlayerCar;
+        animator.Controller = VehicleAnimations.PlayerCarWith(PathFrom(car.Transform, dodging), PathFrom(car.Transform, bouncing));
         var animatorController = car.GetComponent<PlayerCarAnimatorController>()
             ?? car.AddComponent(new PlayerCarAnimatorController { m_animator = animator });
         var dodge = car.GetComponent<PlayerDodgeAbility>()
@@ -40,18 +62,29 @@ public static class PlayerCarRigging
             car.AddComponent(new PlayerDodgeAbilityLinker { m_dodgeAbility = dodge });
         if (car.GetComponent<DestructiblePartWrapper>() is null)
             car.AddComponent<DestructiblePartWrapper>();
+    }
 
-        if (breakables is null)
-        {
-            foreach (var piece in pieces)
-                MakeBreakable(piece);
-            return;
-        }
-        foreach (var piece in breakables)
+    private static void MakeBreakable(IEnumerable<SceneObject> pieces)
+    {
+        foreach (var piece in pieces)
         {
             if (piece is not null && !piece.IsDestroyed)
                 MakeBreakable(piece.Transform);
         }
+    }
+
+    /// <summary>The slash-separated names from <paramref name="root"/> down to <paramref name="node"/>.</summary>
+    private static string PathFrom(Transform root, Transform node)
+    {
+        if (node == root)
+            return string.Empty;
+        if (!node.IsChildOf(root))
+            throw new ArgumentException($"\"{node.Name}\" is not part of the car \"{root.Name}\".", nameof(node));
+        var names = new List<string>();
+        for (var t = node; t is not null && t != root; t = t.Parent)
+            names.Add(t.Name);
+        names.Reverse();
+        return string.Join('/', names);
     }
 
     /// <summary>A piece with something to see becomes a part that flies off outward and up; its wreck collider is

@@ -38,7 +38,7 @@ public static class VehicleAnimations
     public const float RiderLowerLength = 0.3f;
     public const float RiderArmRest = -55f;
 
-    private static AnimatorController? s_playerCar;
+    private static readonly Dictionary<(string Dodge, string Bounce), AnimatorController> s_playerCars = new();
     private static AnimatorController? s_enemyVehicle;
     private static AnimatorController? s_bounceOnly;
     private static AnimatorController? s_rider;
@@ -46,7 +46,22 @@ public static class VehicleAnimations
     private static AnimatorController? s_gunship;
 
     /// <summary>The player's car: "Bounce" keeps it bobbing; "Dodge" throws it aside in a barrel roll and back.</summary>
-    public static AnimatorController PlayerCar => s_playerCar ??= BuildPlayerCar();
+    public static AnimatorController PlayerCar => PlayerCarWith(DodgePivotPath, BouncePivotPath);
+
+    /// <summary>The car's state machine for a model whose dodging and bouncing parts lie at these paths; one per
+    /// pair of paths, shared by every copy of the model.</summary>
+    public static AnimatorController PlayerCarWith(string dodgePath, string bouncePath)
+    {
+        lock (s_playerCars)
+        {
+            if (!s_playerCars.TryGetValue((dodgePath, bouncePath), out var controller))
+            {
+                controller = BuildPlayerCar(dodgePath, bouncePath);
+                s_playerCars.Add((dodgePath, bouncePath), controller);
+            }
+            return controller;
+        }
+    }
 
     /// <summary>Cars, trucks and tanks that ram: "Bounce", and "Attack" / "TerminateAttack" for the ram.</summary>
     public static AnimatorController EnemyVehicle => s_enemyVehicle ??= BuildEnemyVehicle();
@@ -63,18 +78,18 @@ public static class VehicleAnimations
     /// <summary>The gunship: as the helicopter, with two main rotors and no tail rotor.</summary>
     public static AnimatorController Gunship => s_gunship ??= BuildHelicopter("Gunship", new[] { "Rig/Front Rotor", "Rig/Rear Rotor" }, null);
 
-    private static AnimatorController BuildPlayerCar()
+    private static AnimatorController BuildPlayerCar(string dodgePath, string bouncePath)
     {
         var controller = new AnimatorController("PlayerCar").AddBool("Bounce").AddTrigger("Dodge");
-        AddBounceLayer(controller, BouncePivotPath, 0.36f, 0.045f, 0.7f);
+        AddBounceLayer(controller, bouncePath, 0.36f, 0.045f, 0.7f);
 
         var dodge = new AnimationClip("Dodge", DodgeClipLength);
         // Up, over to the side in a full barrel roll, and back into place.
-        dodge.AddPositionCurves(DodgePivotPath,
+        dodge.AddPositionCurves(dodgePath,
             null,
             AnimationCurve.Smooth((0f, 0f), (0.22f, 0.75f), (0.45f, 0.55f), (0.62f, 0f), (0.9f, 0f)),
             AnimationCurve.Smooth((0f, 0f), (0.25f, 2.3f), (0.5f, 2.3f), (0.82f, 0f), (0.9f, 0f)));
-        dodge.AddEulerCurves(DodgePivotPath,
+        dodge.AddEulerCurves(dodgePath,
             AnimationCurve.Smooth((0f, 0f), (0.08f, 0f), (0.5f, -360f), (0.9f, -360f)),
             null,
             null);
