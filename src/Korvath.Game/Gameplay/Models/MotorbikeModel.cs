@@ -83,7 +83,8 @@ public static class MotorbikeModel
         var core = ModelKit.Node(rider.Transform, "Core", Vector3.Zero);
         var animator = core.SceneObject.AddComponent(new Animator { Controller = VehicleAnimations.Rider });
         core.SceneObject.Layer = Layers.Ragdoll;
-        var coreBody = core.SceneObject.AddComponent(new Rigidbody { Mass = 70f, IsKinematic = true, UseGravity = false, AngularDrag = 0.5f });
+        // A light body, so the one-step push throws the rider clear of the bike.
+        var coreBody = core.SceneObject.AddComponent(new Rigidbody { Mass = 1f, IsKinematic = true, UseGravity = false, AngularDrag = 0.5f });
         var ragdollCollider = core.SceneObject.AddComponent(new BoxCollider { Center = new Vector3(0f, 0.35f, 0f), Size = new Vector3(0.5f, 0.8f, 0.42f) });
         ragdollCollider.Enabled = false;
 
@@ -105,7 +106,8 @@ public static class MotorbikeModel
         ModelKit.Prim(leftArm, "Sleeve", MeshShape.Cube, paint, new Vector3(0.25f, 0f, 0f), new Vector3(0.5f, 0.11f, 0.11f));
         ModelKit.Prim(leftArm, "Glove", MeshShape.Cube, ModelMaterials.Leather, new Vector3(0.52f, 0f, 0f), new Vector3(0.1f, 0.1f, 0.1f));
 
-        var gunArm = ModelKit.Node(core, "Arm R", new Vector3(0.05f, 0.52f, -0.22f));
+        // At rest the gun arm hangs toward the bars, as the idle animation holds it.
+        var gunArm = ModelKit.Node(core, "Arm R", new Vector3(0.05f, 0.52f, -0.22f), new Vector3(0f, 0f, VehicleAnimations.RiderArmRest));
         ModelKit.Prim(gunArm, "Sleeve", MeshShape.Cube, paint, new Vector3(0.25f, 0f, 0f), new Vector3(0.5f, 0.11f, 0.11f));
         ModelKit.Prim(gunArm, "Glove", MeshShape.Cube, ModelMaterials.Leather, new Vector3(0.52f, 0f, 0f), new Vector3(0.1f, 0.1f, 0.1f));
         var gun = ModelKit.Node(gunArm, "Pistol", new Vector3(0.56f, 0.05f, 0f));
