@@ -19,9 +19,12 @@ public static class BossGunshipModel
         var rig = EnemyRig.Begin(root, content, VehicleAnimations.Gunship, animatorOnRig: false);
         var body = rig.Body;
 
+        // A long hull, a blunt nose turned forward, the aft ramp sloping up to the rear rotor pylon.
+        var noseTurn = Korvath.Engine.Mathematics.Rotations.Euler(0f, 0f, -90f);
         var fuselage = new MeshBuilder()
-            .Box(new Vector3(0f, 0f, 0f), new Vector3(6.4f, 1.7f, 1.9f))
-            .Frustum(new Vector3(3.2f, -0.85f, 0f), new Vector2(0.6f, 1.9f), new Vector2(0.3f, 1.4f), 1.4f, new Vector2(0.1f, 0f))
+            .Frustum(new Vector3(0f, -0.85f, 0f), new Vector2(6.4f, 1.9f), new Vector2(6.2f, 1.6f), 1.7f, Vector2.Zero)
+            .Frustum(new Vector3(3.2f, 0f, 0f), new Vector2(1.7f, 1.9f), new Vector2(0.9f, 1.2f), 0.9f, new Vector2(0.25f, 0f), noseTurn)
+            .Frustum(new Vector3(-3.2f, -0.85f, 0f), new Vector2(0.8f, 1.9f), new Vector2(0.1f, 1.6f), 1.3f, new Vector2(0.35f, 0f))
             .Frustum(new Vector3(2.6f, 0.85f, 0f), new Vector2(1.0f, 1.2f), new Vector2(0.8f, 1.0f), 0.55f, Vector2.Zero)
             .Frustum(new Vector3(-2.7f, 0.85f, 0f), new Vector2(1.6f, 1.2f), new Vector2(1.0f, 1.0f), 1.1f, new Vector2(0.2f, 0f))
             // Sponsons carrying the cannons.
@@ -31,8 +34,11 @@ public static class BossGunshipModel
         rig.MainZone(body, "Fuselage", fuselage, paint, MaterialOutlineType.PurpleGray,
             (new Vector3(0f, 0f, 0f), new Vector3(6.8f, 1.8f, 1.9f)),
             (new Vector3(0.2f, -0.55f, 0f), new Vector3(2.6f, 0.6f, 3f)));
+        // The windscreen lies on the nose's upper slope, a little proud of it.
         ModelKit.Mesh(body, "Cockpit Glass", new MeshBuilder()
-            .Frustum(new Vector3(3.25f, -0.1f, 0f), new Vector2(0.45f, 1.5f), new Vector2(0.2f, 1.2f), 0.7f, new Vector2(-0.15f, 0f))
+            .Box(new Vector3(3.62f, 0.56f, 0f), new Vector3(0.05f, 0.72f, 1.45f), Korvath.Engine.Mathematics.Rotations.Euler(0f, 0f, -54f))
+            .Box(new Vector3(3.5f, 0.1f, 0.78f), new Vector3(0.7f, 0.45f, 0.04f))
+            .Box(new Vector3(3.5f, 0.1f, -0.78f), new Vector3(0.7f, 0.45f, 0.04f))
             .Build("BossGunship Glass"), ModelMaterials.Glass);
 
         var hatch = new MeshBuilder().Box(Vector3.Zero, new Vector3(1.6f, 0.9f, 0.08f)).Build("BossGunship Hatch");
@@ -50,6 +56,10 @@ public static class BossGunshipModel
             ModelKit.Prim(body, side > 0 ? "Engine Pod Left" : "Engine Pod Right", MeshShape.Cylinder, ModelMaterials.Gunmetal, new Vector3(-1.2f, 1.2f, side * 0.85f), new Vector3(0.55f, 1.6f, 0.55f), new Vector3(0f, 0f, 90f));
             rig.Exhaust(new Vector3(-2.05f, 1.2f, side * 0.85f));
         }
+        // Warning stripes along the sponsons mark the boss at a glance against its dark hull.
+        ModelKit.Prim(body, "Stripe Left", MeshShape.Cube, ModelMaterials.Hazard, new Vector3(0.2f, -0.4f, 1.51f), new Vector3(2.5f, 0.12f, 0.02f));
+        ModelKit.Prim(body, "Stripe Right", MeshShape.Cube, ModelMaterials.Hazard, new Vector3(0.2f, -0.4f, -1.51f), new Vector3(2.5f, 0.12f, 0.02f));
+        ModelKit.Prim(body, "Nose Stripe", MeshShape.Cube, ModelMaterials.Taillight, new Vector3(3.2f, -0.55f, 0f), new Vector3(0.04f, 0.14f, 1.92f));
         ModelKit.Prim(body, "Searchlight", MeshShape.Sphere, ModelMaterials.Headlight, new Vector3(3.0f, -0.95f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
 
         rig.Slot(body, "Cannon Mount Left", "BossGunSlot", new Vector3(1.0f, -0.85f, 1.2f));
