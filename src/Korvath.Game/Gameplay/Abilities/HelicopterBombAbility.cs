@@ -4,7 +4,6 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering.Effects;
-using Korvath.Engine.Timing;
 using Korvath.Game.Audio;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Damage;
@@ -64,8 +63,8 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
     internal IDamagable? m_playerDamageHandler;
     internal float m_currentExecuteRate = float.PositiveInfinity;
 
-    // The falling bombs in flight. A bomb leaves the list when it lands or when it can no longer be ours (its
-    // lifetime is over), so a pooled bomb since handed to someone else is never pulled back.
+    // The falling bombs in flight. A bomb leaves the list when it lands or when it is no longer ours (its pool took
+    // it back), so a pooled bomb since handed to someone else is never pulled back.
     private readonly List<FallingBomb> m_bombs = new();
     private readonly List<FallingBomb> m_spareBombs = new();
 
@@ -86,6 +85,8 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
 
     /// <summary>Falling bombs of this helicopter still in flight.</summary>
     public int BombsInFlight => m_bombs.Count;
+
+    internal ProjectileController? FirstBombInFlight => m_bombs.Count > 0 ? m_bombs[0].Bomb : null;
 
     public Timer StartAttackTimer => m_startAttackTimer ??= CreateTimer(StartAttackTimerName);
 
@@ -131,6 +132,23 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
     }
 
     protected override void OnDestroy() => UnsubscribeToStaticEvents();
+
+    // A falling bomb that went back to its pool without landing (its lifetime ran out over a gap in the road) ends
+    // the attack, so the helicopter neither hangs in its attack nor stops its sideways moves for good.
+    protected override void Update()
+    {
+        if (m_bombs.Count == 0)
+            return;
+        for (var i = m_bombs.Count - 1; i >= 0; i--)
+        {
+            if (m_bombs[i].IsStillOurs())
+                continue;
+            m_bombs[i].Retire();
+            m_bombs.RemoveAt(i);
+        }
+        if (m_bombs.Count == 0 && m_executed && !BombFallTimer.IsActive())
+            EndAttack();
+    }
 
     public override void Initialize(SceneObject target, int value)
     {
@@ -236,7 +254,7 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
         }
         var bomb = m_bombObjectPool.RequestObject();
         var flight = TakeFlightRecord();
-        flight.Arm(bomb, Time.TimeSinceStartPrecise);
+        flight.Arm(bomb);
         m_bombs.Add(flight);
         Launch(bomb, m_bombSpawnPosition, m_bombTargetPosition, m_bombDamage, m_bombHitMask, flight.Landed, m_bombFallSpeed);
         PlaySound(m_bombFallWarningAudio);
@@ -294,15 +312,12 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
 
     private void ReturnBombsInFlight()
     {
-        var now = Time.TimeSinceStartPrecise;
         for (var i = m_bombs.Count - 1; i >= 0; i--)
         {
             var flight = m_bombs[i];
-            var ours = flight.IsStillOurs(now);
-            if (ours)
+            if (flight.IsStillOurs())
                 flight.Bomb?.ReclaimObject();
-            // A bomb past its lifetime went home by itself; its record waits until it surely cannot call back.
-            flight.Retire(safeToReuse: ours);
+            flight.Retire();
         }
         m_bombs.Clear();
     }
@@ -311,21 +326,20 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
 
     private void ForgetBombs()
     {
-        // The bombs return to their pool by themselves at these moments, dropping our callback.
+        // The bombs return to their pool by themselves at these moments.
         for (var i = 0; i < m_bombs.Count; i++)
-            m_bombs[i].Retire(safeToReuse: true);
+            m_bombs[i].Retire();
         m_bombs.Clear();
         m_bombWarningMarker?.Hide();
     }
 
     private FallingBomb TakeFlightRecord()
     {
-        var now = Time.TimeSinceStartPrecise;
         for (var i = 0; i < m_spareBombs.Count; i++)
         {
             // A retired record is reused only once its old bomb can no longer call back.
             var spare = m_spareBombs[i];
-            if (spare.IsReusable(now))
+            if (spare.IsReusable())
                 return spare;
         }
         var flight = new FallingBomb(this);
@@ -362,13 +376,12 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
         return holder.AddComponent<Timer>();
     }
 
-    /// <summary>One falling bomb and the callback its landing calls, kept so launches do not allocate.</summary>
+    /// <summary>One falling bomb and the callback its landing calls, kept so launches do not allocate. A bomb is ours
+    /// exactly while it is out of its pool and still carries this record's callback.</summary>
     private sealed class FallingBomb
     {
         private readonly HelicopterBombAbility m_owner;
-        private double m_launchTime;
         private bool m_active;
-        private bool m_safeToReuse = true;
 
         public FallingBomb(HelicopterBombAbility owner)
         {
@@ -380,32 +393,26 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
 
         public Action Landed { get; }
 
-        public void Arm(ProjectileController bomb, double now)
+        public void Arm(ProjectileController bomb)
         {
             Bomb = bomb;
-            m_launchTime = now;
             m_active = true;
-            m_safeToReuse = false;
         }
 
-        public void Retire(bool safeToReuse)
-        {
-            m_active = false;
-            m_safeToReuse = safeToReuse;
-        }
+        public void Retire() => m_active = false;
 
-        /// <summary>Still in flight for us: not landed and not past the lifetime after which its pool took it back.</summary>
-        public bool IsStillOurs(double now) =>
-            m_active && Bomb is { IsDestroyed: false } bomb && now - m_launchTime < bomb.m_autoReclaimTime - 0.1;
+        public bool IsStillOurs() => m_active && CarriesOurCallback();
 
-        public bool IsReusable(double now) =>
-            !m_active && (m_safeToReuse || Bomb is null || now - m_launchTime > Bomb.m_autoReclaimTime + 1.0);
+        public bool IsReusable() => !m_active && !CarriesOurCallback();
+
+        private bool CarriesOurCallback() =>
+            Bomb is { IsDestroyed: false, IsSleeping: false } bomb && ReferenceEquals(bomb.m_hitCallback, Landed);
 
         private void OnLanded()
         {
             if (!m_active)
                 return;
-            Retire(safeToReuse: true);
+            Retire();
             m_owner.OnBombLanded(this);
         }
     }

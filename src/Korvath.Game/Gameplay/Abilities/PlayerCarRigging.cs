@@ -3,7 +3,9 @@ using Korvath.Engine.Animation;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Destruction;
+using Korvath.Game.Gameplay.Items;
 
 namespace Korvath.Game.Gameplay.Abilities;
 
@@ -48,6 +50,20 @@ public static class PlayerCarRigging
         ArgumentNullException.ThrowIfNull(car);
         Rig(car, dodging, bouncing);
         MakeBreakable(breakables);
+    }
+
+    /// <summary>The player's car model: its body dodges, the combined shell on it bobs, and its loose pieces and
+    /// every item mount with what it carries fly off (not the split armour slot, whose pieces sit on sub-mounts).</summary>
+    public static void Apply(PlayerCarParts parts)
+    {
+        ArgumentNullException.ThrowIfNull(parts);
+        var breakables = parts.Breakables;
+        foreach (var slot in parts.Body.SceneObject.GetComponentsInChildren<ItemSlot>(includeInactive: true))
+        {
+            if (slot is not SplitItemSlot && !breakables.Contains(slot.SceneObject))
+                breakables.Add(slot.SceneObject);
+        }
+        Apply(parts.Root, parts.Body, parts.BakeParent, breakables);
     }
 
     private static void Rig(SceneObject car, Transform dodging, Transform bouncing)

@@ -118,7 +118,7 @@ public sealed class GUI_HelperCaller : Component
             return;
         }
         if (m_helperImage is not null)
-            m_helperImage.Icon = m_helper is HealingHelperItem ? UiIcon.Heart : UiIcon.Drone;
+            m_helperImage.Icon = m_helper.Image != UiIcon.None ? m_helper.Image : UiIcon.Drone;
         SetFill(1f);
         m_canvasGroup?.Show();
         m_interactable = true;
