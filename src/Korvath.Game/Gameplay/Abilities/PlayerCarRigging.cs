@@ -108,8 +108,16 @@ public static class PlayerCarRigging
     private static void MakeBreakable(Transform piece)
     {
         var obj = piece.SceneObject;
-        if (obj.GetComponent<DestructiblePart>() is not null || !HasRenderer(obj) || !TryLocalBounds(piece, out var center, out var size))
+        if (obj.GetComponent<DestructiblePart>() is not null)
             return;
+        if (!HasRenderer(obj) || !TryLocalBounds(piece, out var center, out var size))
+        {
+            // An item mount is empty while the model is built; what it will carry is about this big.
+            if (obj.GetComponent<ItemSlot>() is null)
+                return;
+            center = Vector3.Zero;
+            size = new Vector3(0.6f);
+        }
         var wreckCollider = obj.AddComponent(new BoxCollider { Center = center, Size = Vector3.Max(size, new Vector3(0.1f)) });
         wreckCollider.Enabled = false;
         obj.AddComponent(new ColliderSwitcher { m_destructed = wreckCollider });
