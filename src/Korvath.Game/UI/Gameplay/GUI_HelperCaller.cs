@@ -195,12 +195,12 @@ public sealed class GUI_HelperCaller : Component
             m_image.FillAmount = amount;
     }
 
-    /// <summary>Builds the round helper button in the bottom right corner of <paramref name="parent"/>: the
-    /// helper's picture, a cooldown wheel around it and the price with its coin under it.</summary>
-    public static GUI_HelperCaller Create(Transform parent, Vector2? anchoredPosition = null, float size = 170f)
+    /// <summary>Builds the round helper button filling <paramref name="area"/> (the display's helper corner): the
+    /// helper's picture, a cooldown wheel around it and, under it, the price with its coin.</summary>
+    public static GUI_HelperCaller Create(Transform area)
     {
-        var rect = UiRect.Create("Helper Button", parent);
-        rect.Place(new Vector2(1f, 0f), new Vector2(1f, 0f), anchoredPosition ?? new Vector2(-48f, 150f), new Vector2(size, size));
+        var rect = UiRect.Create("Helper Button", area).Stretch();
+        var size = MathF.Max(80f, MathF.Min(rect.Width, rect.Height));
         var root = rect.SceneObject;
         var panel = root.AddComponent<Panel>();
         var background = root.AddComponent(new Image
