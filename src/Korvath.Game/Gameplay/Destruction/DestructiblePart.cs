@@ -23,6 +23,10 @@ public class DestructiblePart : Component, IDestructible
     internal ObjectHealth? m_objectHealth;
     internal DestructiblePartType? m_desctructiblePartType;
 
+    /// <summary>Off for an object's own part whose health is the whole object's (an enemy's root): the object is
+    /// destroyed by its wrapper, not shot off as a part.</summary>
+    internal bool m_hasOwnHealth = true;
+
     // The intact state, remembered by Initialize.
     internal int originalLayer;
     internal Transform? originalParent;
@@ -68,7 +72,10 @@ public class DestructiblePart : Component, IDestructible
     protected override void Awake()
     {
         m_rigidbody ??= GetComponent<Rigidbody>();
-        m_objectHealth ??= GetComponent<ObjectHealth>();
+        if (m_hasOwnHealth)
+            m_objectHealth ??= GetComponent<ObjectHealth>();
+        else
+            m_objectHealth = null;
     }
 
     protected override void OnEnable()

@@ -59,7 +59,7 @@ public sealed class EnemyRig
         root.AddComponent<ObjectArmor>();
         root.AddComponent(new ObjectDamageHandler { m_propagateDamage = true });
         // The enemy's own part: destroyed with the whole object, it stops the mover and the ability.
-        root.AddComponent(new DestructiblePart { m_useTorque = false });
+        root.AddComponent(new DestructiblePart { m_useTorque = false, m_hasOwnHealth = false });
         root.AddComponent<DestructiblePartWrapper>();
         root.AddComponent(new EnemyPositionMover
         {

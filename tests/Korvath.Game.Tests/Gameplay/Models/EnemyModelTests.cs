@@ -90,6 +90,29 @@ public sealed class EnemyModelTests : HeadlessGameTest
         Assert.NotNull(controller.m_wheelSmokeParticles);
     }
 
+    [Theory]
+    [MemberData(nameof(Models))]
+    public void An_enemys_health_running_out_does_not_count_as_its_body_shot_off(string template, Type? ability)
+    {
+        _ = ability;
+        var enemy = Spawn(template);
+        var shotOff = 0;
+        Action<DestructiblePartType?> count = _ => shotOff++;
+        DestructiblePart.DestroyedByProjectile += count;
+        try
+        {
+            var health = enemy.GetComponent<ObjectHealth>()!;
+            health.Initialize(100);
+            health.DecreaseHealth(100);
+        }
+        finally
+        {
+            DestructiblePart.DestroyedByProjectile -= count;
+        }
+        Assert.Equal(0, shotOff);
+        Assert.False(enemy.GetComponent<DestructiblePart>()!.IsDestroyed());
+    }
+
     [Fact]
     public void The_rider_is_a_ragdoll_part_with_its_built_in_gun_and_animation_hooks()
     {
