@@ -11,6 +11,9 @@ using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Pools;
+#if MISSIONS_PLAYABLE
+using Korvath.Game.Runtime.Road;
+#endif
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
@@ -25,6 +28,10 @@ public sealed class HelicopterBombAbilityTests : HeadlessGameTest
         : base(new HeadlessOptions { FrameTime = 1f / 60f })
     {
         GameSetup.Install(Host.Engine);
+#if MISSIONS_PLAYABLE
+        // Parts shot off are left to the road.
+        new SceneObject("Environment").AddComponent(new EnvironmentManager { m_movableEnvironment = new SceneObject("Road Mover").Transform });
+#endif
         var road = new SceneObject("Road") { Layer = Layers.Default };
         road.Transform.Position = new Vector3(0f, -0.5f, 0f);
         road.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 30f) });
@@ -143,6 +150,45 @@ public sealed class HelicopterBombAbilityTests : HeadlessGameTest
         Assert.Equal(0f, ability.LaunchBarProgress);
         Assert.True(ability.Executed);
     }
+
+// Shooting parts off needs the road's moving environment; switched on (MISSIONS_PLAYABLE) with the gameplay scene.
+#if MISSIONS_PLAYABLE
+    [Fact]
+    public void With_its_second_gun_shot_off_four_seconds_before_the_attack_it_attacks_a_second_later_with_the_bar_unchanged()
+    {
+        var (car, _, _) = Car();
+        var (ability, gunA, gunB) = Helicopter(car, rate: 6f);
+        ability.StartCountingTimeToAttackCaller();
+        Host.StepSeconds(2f);
+        gunA.TryDestroyPart(0);
+        Assert.False(ability.UseDestroyedRates);
+        var bar = ability.LaunchBarProgress;
+        gunB.TryDestroyPart(0);
+        Assert.True(ability.UseDestroyedRates);
+        ability.RefreshLaunchBarProgress();
+        Assert.Equal(bar, ability.LaunchBarProgress, 0.001f);
+        Host.StepSeconds(0.95f);
+        Assert.DoesNotContain("executed", m_events);
+        Host.StepSeconds(0.1f);
+        Assert.Contains("executed", m_events);
+    }
+
+    [Fact]
+    public void Another_kind_of_part_shot_off_changes_nothing()
+    {
+        var (car, _, _) = Car();
+        var (ability, gunA, _) = Helicopter(car, rate: 6f);
+        var panel = Gun(ability.Transform, "Panel", DestructiblePartTypes.PartPanel);
+        ability.RegisterWatchedParts(new[] { gunA, panel });
+        ability.StartCountingTimeToAttackCaller();
+        Host.StepSeconds(2f);
+        panel.TryDestroyPart(0);
+        Assert.Equal(0, ability.DestroyedPartsCount);
+        Host.StepSeconds(1.5f);
+        Assert.DoesNotContain("executed", m_events);
+    }
+
+#endif
 
     [Fact]
     public void Stopping_returns_only_the_bombs_still_its_own()

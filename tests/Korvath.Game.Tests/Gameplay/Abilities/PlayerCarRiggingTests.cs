@@ -6,6 +6,9 @@ using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Items;
+#if MISSIONS_PLAYABLE
+using Korvath.Game.Runtime.Road;
+#endif
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
@@ -60,4 +63,31 @@ public sealed class PlayerCarRiggingTests : HeadlessGameTest
         Assert.DoesNotContain("Shield Slot", parts);
         Assert.DoesNotContain("Body", parts);
     }
+
+// Leaving wrecks on the road needs its moving environment; switched on (MISSIONS_PLAYABLE) with the gameplay scene.
+#if MISSIONS_PLAYABLE
+    [Fact]
+    public void Destroyed_its_pieces_stay_behind_on_the_road_and_repair_puts_them_back()
+    {
+        var road = new SceneObject("Movable Environment").Transform;
+        new SceneObject("Environment").AddComponent(new EnvironmentManager { m_movableEnvironment = road });
+        var car = PlayerCar();
+        var wrapper = car.GetComponent<DestructiblePartWrapper>()!;
+        wrapper.Initialize();
+        wrapper.InitializeParts();
+        var body = car.Transform.Find("Body")!;
+        var door = car.Transform.Find("Body/Door L")!;
+        var mount = car.Transform.Find("Body/Weapon Slot L")!;
+        var doorPlace = door.LocalPosition;
+        wrapper.DestroyObject(Vector3.Zero, Vector3.Zero);
+        Host.StepSeconds(0.5f);
+        Assert.Same(road, door.Parent);
+        Assert.Same(road, mount.Parent);
+        wrapper.RepairAndInitializeObject();
+        Assert.Same(body, door.Parent);
+        Assert.Same(body, mount.Parent);
+        Assert.Equal(doorPlace, door.LocalPosition);
+        Assert.False(door.SceneObject.GetComponent<DestructiblePart>()!.IsDestroyed());
+    }
+#endif
 }
