@@ -1,11 +1,23 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Definitions;
+using Korvath.Game.Gameplay.Car;
 
 namespace Korvath.Game.Gameplay.Abilities;
 
-/// <summary>The car's dodge: releasing fire plays the dodge, inside which attacks cannot hurt the car.</summary>
+/// <summary>The car's dodge: releasing fire plays the dodge, inside which attacks cannot hurt the car. Dodging is
+/// allowed from the mission's start (or restart, or revive) until it is won or lost.</summary>
 public class PlayerDodgeAbility : Component
 {
+    internal PlayerCarAnimatorController? m_animatorController;
+    internal bool m_executed;
+    internal bool m_dodgeAllowed;
     internal bool m_avoidDamage;
+
+    private Action? m_dodgeHandler;
+    private Action<Mission>? m_missionStartedHandler;
+    private Action? m_refreshHandler;
+    private Action? m_blockHandler;
+    private Action<int>? m_missionSuccessHandler;
 
     public static event Action? DodgeStart;
 
@@ -15,11 +27,61 @@ public class PlayerDodgeAbility : Component
         set => m_avoidDamage = value;
     }
 
-    public void TryExecuteDodge() => throw new NotImplementedException();
+    /// <summary>A dodge is playing.</summary>
+    public bool Executed => m_executed;
 
-    public void RefreshDodge() => throw new NotImplementedException();
+    public bool DodgeAllowed => m_dodgeAllowed;
 
-    public void BlockDodge() => throw new NotImplementedException();
+    protected override void Awake() => m_animatorController ??= GetComponentInChildren<PlayerCarAnimatorController>(includeInactive: true);
+
+    protected override void OnEnable()
+    {
+        m_dodgeHandler ??= TryExecuteDodge;
+        m_missionStartedHandler ??= RefreshAtStart;
+        m_refreshHandler ??= RefreshDodge;
+        m_blockHandler ??= BlockDodge;
+        m_missionSuccessHandler ??= BlockAtSuccess;
+        PlayerInputEvents.Dodge += m_dodgeHandler;
+        GameplayManager.MissionStarted += m_missionStartedHandler;
+        GameplayManager.MissionRestarted += m_refreshHandler;
+        GameplayManager.MissionContinuation += m_refreshHandler;
+        GameplayManager.MissionFailed += m_blockHandler;
+        GameplayManager.MissionSuccess += m_missionSuccessHandler;
+    }
+
+    protected override void OnDisable()
+    {
+        PlayerInputEvents.Dodge -= m_dodgeHandler;
+        GameplayManager.MissionStarted -= m_missionStartedHandler;
+        GameplayManager.MissionRestarted -= m_refreshHandler;
+        GameplayManager.MissionContinuation -= m_refreshHandler;
+        GameplayManager.MissionFailed -= m_blockHandler;
+        GameplayManager.MissionSuccess -= m_missionSuccessHandler;
+    }
+
+    /// <summary>The fire control was released: dodge, unless a dodge is playing or dodging is blocked.</summary>
+    public void TryExecuteDodge()
+    {
+        if (m_executed || !m_dodgeAllowed)
+            return;
+        m_executed = true;
+        m_animatorController?.DoDodge();
+        RaiseDodgeStart();
+    }
+
+    public void RefreshDodge()
+    {
+        m_executed = false;
+        m_dodgeAllowed = true;
+        m_avoidDamage = false;
+        m_animatorController?.StopDodge();
+    }
+
+    public void BlockDodge() => m_dodgeAllowed = false;
 
     protected static void RaiseDodgeStart() => DodgeStart?.Invoke();
+
+    private void RefreshAtStart(Mission mission) => RefreshDodge();
+
+    private void BlockAtSuccess(int moneyEarned) => BlockDodge();
 }

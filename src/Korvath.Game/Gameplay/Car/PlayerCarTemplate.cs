@@ -89,15 +89,7 @@ public static class PlayerCarTemplate
     /// The place where the car's dodge ability, its dodge animation (on <see cref="PlayerCarParts.Body"/>) and its
     /// destructible parts are rigged, by the code that owns them; nothing else of the car depends on them being there.
     /// </summary>
-    private static void AddDodgeAndDestructibleParts(PlayerCarParts parts)
-    {
-        // Switched on once the dodge and the destructible parts are on main.
-#if PART_RIGGING
-        Abilities.PlayerCarRigging.Apply(parts.Root, parts.Breakables);
-#else
-        _ = parts;
-#endif
-    }
+    private static void AddDodgeAndDestructibleParts(PlayerCarParts parts) => Abilities.PlayerCarRigging.Apply(parts);
 
     private static T Slot<T>(Transform parent, string name, ItemSlotId? tag, Vector3 position) where T : ItemSlot, new()
     {

@@ -9,6 +9,8 @@ public abstract class HelperController : Component, IDestructible
 {
     internal HelperLocationTransforms? m_locationTransforms;
 
+    public HelperLocationTransforms? LocationTransforms => m_locationTransforms;
+
     public virtual void Initialize(HelperLocationTransforms locationTransforms) => m_locationTransforms = locationTransforms;
 
     public abstract void DoAction();

@@ -48,12 +48,8 @@ public static class EnemyItemTemplates
         catalog.Register(ExplosiveBarrel, new Template(ExplosiveBarrel, root => BuildBarrel(root, blast)));
     }
 
-    // Abilities turn angrier once every part of this kind is shot off; the shared kinds land with the parts' code.
-#if PART_RIGGING
+    // Abilities turn angrier once every part of this kind is shot off.
     private static DestructiblePartType? FindPartType(GameContent content) => DestructiblePartTypes.PartGun;
-#else
-    private static DestructiblePartType? FindPartType(GameContent content) => content.Find<DestructiblePartType>(GunPartTypeName);
-#endif
 
     /// <summary>Health, armour and a handler: the enemy fills them in at standby.</summary>
     private static void HitZone(SceneObject root, bool propagate)

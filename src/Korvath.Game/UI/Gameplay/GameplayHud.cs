@@ -50,7 +50,7 @@ public static class GameplayHud
         var coinIcon = BuildCoins(area.Transform);
         BuildPauseButton(area.Transform);
         BuildMessage(area.Transform);
-        UiRect.Create(HelperButtonAreaName, area.Transform).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f));
+        GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, area.Transform).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
 
         var flying = UiRect.Create("Flying Coins", area.Transform).Stretch();
         flying.SceneObject.AddComponent<FlyingCoins>().Build(flying, coinIcon, 24, 44f);
