@@ -1,0 +1,85 @@
+using Korvath.Engine.Mathematics;
+using Korvath.Engine.UI;
+using EngineColor = Korvath.Engine.Mathematics.Color;
+
+namespace Korvath.Engine.Raylib.Interface;
+
+/// <summary>Draws the library's icons through a tessellator, each part in its tone of the ink colour.</summary>
+public sealed class IconPainter
+{
+    private readonly ShapeTessellator m_shapes;
+
+    public IconPainter(ShapeTessellator shapes) => m_shapes = shapes;
+
+    /// <summary>Draws an icon into the largest square that fits <paramref name="box"/> (engine screen pixels).</summary>
+    public void Draw(UiIcon icon, Rect box, EngineColor ink)
+    {
+        var square = IconLayout.Fit(box);
+        var side = square.Width;
+        if (!(side > 0.5f) || ink.A <= 0f)
+            return;
+        var parts = IconLibrary.Parts(icon);
+        for (var i = 0; i < parts.Count; i++)
+            DrawPart(parts[i], square, side, ink);
+    }
+
+    /// <summary>The colour of a tone of the ink; alpha is the ink's (a fainter one for <see cref="IconTone.Faint"/>).</summary>
+    public static EngineColor ToneColor(EngineColor ink, IconTone tone) => tone switch
+    {
+        IconTone.Shade => new EngineColor(ink.R * 0.72f, ink.G * 0.72f, ink.B * 0.72f, ink.A),
+        IconTone.Dark => new EngineColor(ink.R * 0.4f, ink.G * 0.4f, ink.B * 0.4f, ink.A),
+        IconTone.Light => Lighten(ink, 0.55f, 1f),
+        IconTone.Faint => Lighten(ink, 0.55f, 0.35f),
+        _ => ink,
+    };
+
+    private static EngineColor Lighten(EngineColor ink, float amount, float alpha) => new(
+        ink.R + (1f - ink.R) * amount,
+        ink.G + (1f - ink.G) * amount,
+        ink.B + (1f - ink.B) * amount,
+        ink.A * alpha);
+
+    private void DrawPart(IconPart part, Rect square, float side, EngineColor ink)
+    {
+        var paint = Paint.Solid(ToneColor(ink, part.Tone));
+        switch (part.Kind)
+        {
+            case IconPartKind.Polygon:
+            {
+                var points = Map(part, square);
+                m_shapes.FillPolygon(points, IconLayout.Map(square, part.Center), paint);
+                break;
+            }
+            case IconPartKind.Stroke:
+            {
+                var points = Map(part, square);
+                m_shapes.Stroke(points, part.Closed, part.Width * side, paint, part.RoundCaps);
+                break;
+            }
+            case IconPartKind.Ellipse:
+                m_shapes.FillEllipse(IconLayout.Map(square, part.Center), part.Radii * side, paint);
+                break;
+            case IconPartKind.Ring:
+                m_shapes.StrokeEllipse(IconLayout.Map(square, part.Center), part.Radii * side, part.Width * side, paint);
+                break;
+            case IconPartKind.Arc:
+                m_shapes.StrokeArc(IconLayout.Map(square, part.Center), part.Radii.X * side, part.Start, part.Sweep,
+                    part.Width * side, paint, true);
+                break;
+            case IconPartKind.RoundedRect:
+                var box = part.Box;
+                var rect = new Rect(square.X + box.X * side, square.Y + box.Y * side, box.Width * side, box.Height * side);
+                m_shapes.FillRoundedRect(rect, part.CornerRadius * side, paint);
+                break;
+        }
+    }
+
+    private Span<System.Numerics.Vector2> Map(IconPart part, Rect square)
+    {
+        var source = part.Points;
+        var points = m_shapes.ShapeBuffer(source.Length);
+        for (var i = 0; i < source.Length; i++)
+            points[i] = IconLayout.Map(square, source[i]);
+        return points;
+    }
+}
