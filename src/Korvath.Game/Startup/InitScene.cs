@@ -1,9 +1,75 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
+using Korvath.Engine.UI;
+using Korvath.Game.Audio;
+using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Money;
+using Korvath.Game.Player.Progress;
+using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Tuning;
+using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Startup;
 
-/// <summary>The first scene: brings the managers up and hands over to the menu or the tutorial.</summary>
+/// <summary>
+/// The first scene: the managers (kept for the whole run), the persistent canvas with the loading screen, and the
+/// start-up that brings everything up and hands over to the menu or the tutorial.
+/// </summary>
 public static class InitScene
 {
-    public static void Build(Scene scene) => throw new NotImplementedException();
+    public const string ManagersName = "Managers";
+    public const string PersistentCanvasName = "Persistent Canvas";
+
+    public static void Build(Scene scene)
+    {
+        scene.RenderSettings.SkyColor = MenuWidgets.Night;
+
+        // PersistentObject comes first so the managers wake in the scene that outlives every scene change.
+        var managers = scene.CreateObject(ManagersName);
+        managers.AddComponent<PersistentObject>();
+        managers.AddComponent<ScenesManager>();
+        managers.AddComponent<ConnectionManager>();
+        managers.AddComponent<SettingsManager>();
+        managers.AddComponent<AudioManager>();
+        managers.AddComponent<MoneyManager>();
+        managers.AddComponent<PlayerProgressManager>();
+        managers.AddComponent<TuningManager>();
+        managers.AddComponent<PlayerInventory>();
+
+        BuildPersistentCanvas(scene);
+        scene.CreateObject("Init").AddComponent<InitHandler>();
+    }
+
+    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts).</summary>
+    public static GUI_LoadingScreen BuildPersistentCanvas(Scene scene)
+    {
+        var root = scene.CreateObject(PersistentCanvasName);
+        root.AddComponent<PersistentObject>();
+        MenuWidgets.CreateCanvas(root, 100);
+
+        var screen = UiRect.Create("Loading Screen", root.Transform).Stretch();
+        var obj = screen.SceneObject;
+        var backdrop = obj.AddComponent<Image>();
+        backdrop.Color = MenuWidgets.Night;
+        backdrop.Gradient = GradientDirection.Vertical;
+        backdrop.GradientColor = MenuWidgets.Dusk;
+        var panel = obj.AddComponent<Panel>();
+        var loading = obj.AddComponent(new GUI_LoadingScreen { m_canvasGroup = panel });
+
+        var centre = new Vector2(0.5f);
+        var title = MenuWidgets.Label(screen.Transform, "Title", "KORVATH", centre, new Vector2(0f, 90f), new Vector2(1200f, 170f), 140f, MenuWidgets.Gold);
+        title.OutlineWidth = 6f;
+        MenuWidgets.Icon(screen.Transform, "Wheel", UiIcon.Wheel, centre, new Vector2(0f, -60f), 90f, MenuWidgets.Muted);
+        loading.m_loadingText = MenuWidgets.Label(screen.Transform, "Loading Text", "LOADING", centre, new Vector2(0f, -150f),
+            new Vector2(600f, 60f), 40f, MenuWidgets.Ink);
+        var strip = UiRect.Create("Road Strip", screen.Transform).Place(new Vector2(0.5f, 0f), centre, new Vector2(0f, 90f), new Vector2(1920f, 12f));
+        var stripe = strip.SceneObject.AddComponent<Image>();
+        stripe.Color = MenuWidgets.Gold;
+        stripe.Gradient = GradientDirection.Horizontal;
+        stripe.GradientColor = new Color(1f, 0.45f, 0.15f);
+        return loading;
+    }
 }

@@ -9,7 +9,13 @@ public static class KorvathAppRewardsHandler
     /// <summary>The result screen's coin multiplier was granted.</summary>
     public static event Action? ArcRewardGranted;
 
+    /// <summary>The daily coins were granted (their sound plays).</summary>
+    public static event Action? DailyCoinsGranted;
+
     public static void GrantRevive() => ReviveAdWatched?.Invoke();
 
     public static void GrantArcReward() => ArcRewardGranted?.Invoke();
+
+    /// <summary>Tells the listeners that the daily coins were paid (the offer pays them itself).</summary>
+    public static void RaiseDailyCoinsGranted() => DailyCoinsGranted?.Invoke();
 }

@@ -1,6 +1,6 @@
 namespace Korvath.Game.Progression.Tuning;
 
-/// <summary>A tuning upgrade that raises the car's armor values.</summary>
-public class ArmorUpgradeDefinition : UpgradeDefinition
+/// <summary>A tuning upgrade that raises the car's armour.</summary>
+public class ArmorUpgradeDefinition : SingleValueUpgradeDefinition
 {
 }

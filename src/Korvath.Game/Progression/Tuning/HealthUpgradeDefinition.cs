@@ -1,6 +1,6 @@
 namespace Korvath.Game.Progression.Tuning;
 
-/// <summary>A tuning upgrade that raises the car's health values.</summary>
-public class HealthUpgradeDefinition : UpgradeDefinition
+/// <summary>A tuning upgrade that raises the car's maximum health.</summary>
+public class HealthUpgradeDefinition : SingleValueUpgradeDefinition
 {
 }

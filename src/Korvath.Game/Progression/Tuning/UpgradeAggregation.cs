@@ -1,8 +1,112 @@
+using Korvath.Engine.Assets;
+using Korvath.Game.Definitions;
+
 namespace Korvath.Game.Progression.Tuning;
 
-/// <summary>Running sums of bought tuning values per definition kind, applied as flat, then percent, totals.</summary>
-public class UpgradeAggregation
+/// <summary>
+/// Running sums of tuning values, one per upgrade type and percent flag in order of first appearance, applied to a
+/// value as the flat total of a definition kind, then its percent total.
+/// </summary>
+public class UpgradeAggregation : DataAsset
 {
-    /// <summary>The value raised by the totals of kind <typeparamref name="T"/>; the value itself with none.</summary>
-    public virtual int EnhanceValue<T>(int value) where T : UpgradeDefinition => throw new NotImplementedException();
+    internal List<SingleValueUpgradeInstance>? upgrades;
+
+    /// <summary>The running totals; empty (or missing) while nothing was aggregated.</summary>
+    public IReadOnlyList<SingleValueUpgradeInstance> Upgrades => upgrades ?? (IReadOnlyList<SingleValueUpgradeInstance>)Array.Empty<SingleValueUpgradeInstance>();
+
+    /// <summary>Empties the totals (making the list when it is missing).</summary>
+    public void InitializeUpgradeList()
+    {
+        if (upgrades is null)
+            upgrades = new List<SingleValueUpgradeInstance>();
+        else
+            upgrades.Clear();
+    }
+
+    /// <summary>
+    /// Adds a single-value definition to the total of its upgrade type and percent flag, starting a new total when
+    /// there is none; false for any other definition. The definition's kind plays no part in the grouping.
+    /// </summary>
+    public bool AggregateNewUpgrade(UpgradeDefinition? upgrade)
+    {
+        if (upgrade is not SingleValueUpgradeDefinition single)
+            return false;
+        upgrades ??= new List<SingleValueUpgradeInstance>();
+        for (var i = 0; i < upgrades.Count; i++)
+        {
+            var total = upgrades[i];
+            if (ReferenceEquals(total.Definition.UpgradeType, single.UpgradeType) && total.Percents == single.Percents)
+            {
+                total.Value = Saturate((long)total.Value + single.Value);
+                return true;
+            }
+        }
+        upgrades.Add(single.GenerateCloneInstance());
+        return true;
+    }
+
+    /// <summary>
+    /// Fills the sums directly, without a tuning tree (tools that play with a chosen progress): adds
+    /// <paramref name="value"/> to the flat or percent total of kind <typeparamref name="T"/>.
+    /// </summary>
+    public void AddTotal<T>(int value, bool percents, UpgradeType? upgradeType = null)
+        where T : SingleValueUpgradeDefinition, new()
+    {
+        var definition = new T
+        {
+            Name = typeof(T).Name + (percents ? " %" : string.Empty),
+            m_upgradeType = upgradeType,
+            value = value,
+            percents = percents,
+        };
+        if (upgradeType is null)
+        {
+            // Without a type asset the kind itself keeps totals apart, so a flat armour and a flat damage sum never merge.
+            upgrades ??= new List<SingleValueUpgradeInstance>();
+            for (var i = 0; i < upgrades.Count; i++)
+            {
+                var total = upgrades[i];
+                if (total.Definition.GetType() == typeof(T) && total.Definition.UpgradeType is null && total.Percents == percents)
+                {
+                    total.Value = Saturate((long)total.Value + value);
+                    return;
+                }
+            }
+            upgrades.Add(definition.GenerateCloneInstance());
+            return;
+        }
+        AggregateNewUpgrade(definition);
+    }
+
+    /// <summary>
+    /// The value raised by the first flat total of kind <typeparamref name="T"/>, then by the first percent total of
+    /// that kind: (percent ÷ 100) × value in single precision, rounded half to even. A flat 20 and 10 % turn 230 into
+    /// 250 + 25 = 275. The value itself when there are no totals of that kind.
+    /// </summary>
+    public virtual int EnhanceValue<T>(int value) where T : UpgradeDefinition
+    {
+        if (upgrades is null)
+            return value;
+        var flat = FindTotal<T>(percents: false);
+        if (flat is not null)
+            value = Saturate((long)value + flat.Value);
+        var percent = FindTotal<T>(percents: true);
+        if (percent is null)
+            return value;
+        var share = ValueScaling.Round(percent.Value / 100f * value);
+        return Saturate((long)value + share);
+    }
+
+    private SingleValueUpgradeInstance? FindTotal<T>(bool percents) where T : UpgradeDefinition
+    {
+        for (var i = 0; i < upgrades!.Count; i++)
+        {
+            var total = upgrades[i];
+            if (total.Definition is T && total.Percents == percents)
+                return total;
+        }
+        return null;
+    }
+
+    private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 }

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Korvath.Engine.Animation;
+using Korvath.Engine.Logging;
+using Korvath.Engine.Routines;
+using Korvath.Game.Gameplay;
+using Korvath.Game.Gameplay.Enemies;
+using Korvath.Game.Gameplay.Movement;
+
+namespace Korvath.Game.Cameras;
+
+/// <summary>
+/// The point the mission camera looks at. It follows the focused enemy's sideways moves the same way (the enemy going
+/// forth takes it forth), so the view leans towards the action while the camera itself balances the other way.
+/// </summary>
+public class CameraLookAtTarget : PositionMover
+{
+    internal float m_backAndForthDestDist = 3f;
+    internal AnimationCurve m_movementCurve = AnimationCurve.Constant(0f, 10f, 0.4f);
+    internal AnimationCurve m_resetPositionCurve = AnimationCurve.Constant(0f, 10f, 0.8f);
+    internal EnemyPositionMover? m_currentPositionMover;
+    internal BackAndForthDestination m_currentDest;
+    internal int m_enemyCount;
+
+    private Vector3 m_startPosition;
+    private Routine? m_movementRoutine;
+    private Action? m_onArrived;
+    private Action<EnemyPositionMover, BackAndForthDestination>? m_onEnemyStartedMoving;
+    private Action? m_onEncounterStarted;
+    private Action? m_onMissionFailed;
+    private Action<int>? m_onMissionSuccess;
+    private Action<EnemyController>? m_onEnemyDestroyed;
+
+    /// <summary>Its position at creation, the middle of its moves.</summary>
+    public Vector3 StartPosition => m_startPosition;
+
+    public BackAndForthDestination CurrentDestination => m_currentDest;
+
+    public EnemyPositionMover? CurrentPositionMover => m_currentPositionMover;
+
+    public int EnemyCount => m_enemyCount;
+
+    /// <summary>A move of the look-at point is under way.</summary>
+    public bool IsFollowing => m_movementRoutine is { IsRunning: true };
+
+    /// <summary>The focused enemy started a sideways move: the point moves the same way.</summary>
+    public void StartMovement(EnemyPositionMover mover, BackAndForthDestination dest)
+    {
+        if (mover is null || !ReferenceEquals(mover, m_currentPositionMover))
+            return;
+        m_currentDest = dest;
+        Follow(BackAndForthMovement.GetBackAndForthTargetPosition(dest, m_startPosition, m_backAndForthDestDist), m_movementCurve);
+    }
+
+    public void OnEncounterStarted()
+    {
+        var encounter = GameplayManager.Instance?.EncounterController;
+        var enemy = encounter?.FindAliveEnemy();
+        if (encounter is null || enemy is null)
+        {
+            Log.Info("CameraLookAtTarget: no enemy alive to focus on.");
+            return;
+        }
+        Focus(enemy.PositionMover, encounter.AliveEnemyCount());
+        ResetPosition();
+    }
+
+    public void Focus(EnemyPositionMover? mover, int enemyCount)
+    {
+        m_currentPositionMover = mover;
+        m_enemyCount = enemyCount;
+    }
+
+    public void TryChangeTarget(EnemyController enemy)
+    {
+        m_enemyCount--;
+        if (enemy is null || m_enemyCount <= 0 || !ReferenceEquals(enemy.PositionMover, m_currentPositionMover))
+            return;
+        var mover = GameplayManager.Instance?.EncounterController?.FindEnemyInState(EnemyState.OnScreen)?.PositionMover;
+        if (mover is null)
+            return;
+        m_currentPositionMover = mover;
+        var dest = mover.CurrentBackAndForthDestination;
+        if (dest != m_currentDest)
+            StartMovement(mover, dest);
+    }
+
+    public void ResetPosition()
+    {
+        m_currentDest = BackAndForthDestination.Middle;
+        Follow(m_startPosition, m_resetPositionCurve);
+    }
+
+    /// <summary>Stops the point where it is.</summary>
+    public override void StopMoving()
+    {
+        m_movementRoutine?.Stop();
+        m_movementRoutine = null;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        m_startPosition = Transform.Position;
+        m_onArrived = () => m_movementRoutine = null;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        m_onEnemyStartedMoving ??= StartMovement;
+        m_onEncounterStarted ??= OnEncounterStarted;
+        m_onMissionFailed ??= ResetPosition;
+        m_onMissionSuccess ??= _ => ResetPosition();
+        m_onEnemyDestroyed ??= TryChangeTarget;
+        EnemyPositionMover.EnemyStartedMoving += m_onEnemyStartedMoving;
+        GameplayManager.EncounterStarted += m_onEncounterStarted;
+        GameplayManager.MissionFailed += m_onMissionFailed;
+        GameplayManager.MissionSuccess += m_onMissionSuccess;
+        EnemyController.EnemyDestroyed += m_onEnemyDestroyed;
+    }
+
+    protected override void OnDisable()
+    {
+        EnemyPositionMover.EnemyStartedMoving -= m_onEnemyStartedMoving;
+        GameplayManager.EncounterStarted -= m_onEncounterStarted;
+        GameplayManager.MissionFailed -= m_onMissionFailed;
+        GameplayManager.MissionSuccess -= m_onMissionSuccess;
+        EnemyController.EnemyDestroyed -= m_onEnemyDestroyed;
+        m_movementRoutine = null;
+        base.OnDisable();
+    }
+
+    private void Follow(Vector3 position, AnimationCurve curve)
+    {
+        StopMoving();
+        if (!IsActiveAndEnabled)
+            return;
+        m_movementRoutine = StartRoutine(CameraMotion.MoveToward(Transform, position, curve, m_onArrived));
+    }
+}

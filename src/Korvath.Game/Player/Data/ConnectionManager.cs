@@ -1,0 +1,124 @@
+using System.Collections;
+using Korvath.Engine;
+using Korvath.Engine.Logging;
+using Korvath.Engine.Routines;
+using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Money;
+using Korvath.Game.Player.Progress;
+using Korvath.Game.Progression.Tuning;
+using Korvath.Game.Runtime.Singletons;
+using Korvath.Game.Runtime.Timers;
+
+namespace Korvath.Game.Player.Data;
+
+/// <summary>
+/// Brings the player data in at start: the unauthenticated start loads every stored document into its owner and
+/// reports success one frame later. It also keeps the date of the last save of any player document.
+/// </summary>
+public class ConnectionManager : Singleton<ConnectionManager>
+{
+    internal ConnectionType m_connection = ConnectionType.Offline;
+    internal string m_modificationDateKey = PlayerDataStore.OfflineModificationDate;
+    internal string m_offlineModificationDate = string.Empty;
+    private Routine? m_unauthenticatedRoutine;
+
+    /// <summary>Raised once per unauthenticated start, the frame after it began, with every owner loaded.</summary>
+    public static event Action? UnauthenticatedConnectionSuccess;
+
+    public ConnectionType Connection
+    {
+        get => m_connection;
+        set => m_connection = value;
+    }
+
+    public string ModificationDateKey => PlayerDataStore.KeyOrDefault(m_modificationDateKey, PlayerDataStore.OfflineModificationDate);
+
+    /// <summary>The date-time text of the last save, or of the start when nothing was ever saved.</summary>
+    public string OfflineModificationDate => m_offlineModificationDate;
+
+    public void Initialize() => TryConnectAsUnauthenticated();
+
+    public void TryConnectAsUnauthenticated()
+    {
+        Log.Info("TryConnectAsUnauthenticated");
+        Connection = ConnectionType.Unauthenticated;
+        // One start at a time: a second call begins again and reports once.
+        StopUnauthenticatedConnection();
+        m_unauthenticatedRoutine = StartRoutine(UnauthenticatedConnection());
+    }
+
+    public void StopUnauthenticatedConnection()
+    {
+        if (m_unauthenticatedRoutine is { IsRunning: true } routine)
+            routine.Stop();
+        m_unauthenticatedRoutine = null;
+    }
+
+    public bool IsAuthenticated() => false;
+
+    public bool IsPlayerConnectedToNetwork() => true;
+
+    /// <summary>There is no network in this edition, so the callback is never called.</summary>
+    public void CheckPlayerNetworkConnection(Action? callback)
+    {
+    }
+
+    /// <summary>
+    /// Loads every player document into its owner: inventory and equipment, progress and box counter, coins, tuning,
+    /// then the modification date. An owner that fails is logged and the others still load, so one bad document
+    /// never stops the start.
+    /// </summary>
+    public void LoadOfflineData()
+    {
+        Guard("inventory", static () => PlayerInventory.Instance?.LoadOfflineInventoryAndEquipment());
+        Guard("progress", static () => PlayerProgressManager.Instance?.LoadOfflinePlayerProgressAndBoxReward());
+        Guard("coins", static () => MoneyManager.Instance?.LoadOfflineMoney());
+        Guard("tuning", static () => TuningManager.Instance?.LoadOfflineTuningProgress());
+        Guard("modification date", LoadOfflineModificationDate);
+    }
+
+    public void SaveOfflineModificationDate(string date)
+    {
+        m_offlineModificationDate = date ?? string.Empty;
+        EngineHost.Current.Prefs.SetString(ModificationDateKey, m_offlineModificationDate);
+    }
+
+    public void LoadOfflineModificationDate()
+    {
+        var prefs = EngineHost.Current.Prefs;
+        var key = ModificationDateKey;
+        m_offlineModificationDate = prefs.HasKey(key)
+            ? PlayerDataStore.LoadDocument(key, TimeUtilities.CurrentDateToSortableString())
+            : TimeUtilities.CurrentDateToSortableString();
+    }
+
+    public void DeleteModificationDate() => EngineHost.Current.Prefs.DeleteKey(ModificationDateKey);
+
+    protected override void OnDestroy()
+    {
+        StopUnauthenticatedConnection();
+        base.OnDestroy();
+    }
+
+    protected static void RaiseUnauthenticatedConnectionSuccess() => UnauthenticatedConnectionSuccess?.Invoke();
+
+    private IEnumerator UnauthenticatedConnection()
+    {
+        LoadOfflineData();
+        yield return null;
+        m_unauthenticatedRoutine = null;
+        RaiseUnauthenticatedConnectionSuccess();
+    }
+
+    private static void Guard(string what, Action load)
+    {
+        try
+        {
+            load();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Loading the player's " + what);
+        }
+    }
+}

@@ -1,0 +1,194 @@
+using System.Collections;
+using Korvath.Engine.Core;
+using Korvath.Engine.Logging;
+using Korvath.Engine.Routines;
+using Korvath.Game.Audio;
+using Korvath.Game.Gameplay.Guns;
+using Korvath.Game.Platform;
+using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Settings;
+using Korvath.Game.Runtime.Pools;
+
+namespace Korvath.Game.Startup;
+
+/// <summary>
+/// The start of the game, run when the init scene starts: settings, audio, the pool warm-up, the player data, and
+/// then the first scene. Every step is guarded, so a step that fails is logged and the start still reaches a scene.
+/// </summary>
+public class InitHandler : Component
+{
+    /// <summary>Objects returned to their pools before the warm-up waits a frame.</summary>
+    public const int ReclaimBatch = 10;
+
+    internal bool m_connectionReady;
+    internal bool m_objectPoolsReady;
+    internal readonly List<IPoolable> m_poolableObjects = new();
+    private Routine? m_warmUpRoutine;
+    private Routine? m_startUpRoutine;
+    private Action? m_onConnected;
+
+    public bool ConnectionReady => m_connectionReady;
+
+    public bool ObjectPoolsReady => m_objectPoolsReady;
+
+    /// <summary>The start-up has handed over to the first scene.</summary>
+    public bool IsFinished { get; private set; }
+
+    /// <summary>Pre-creates the pooled objects of the particle, projectile and interface pools, one frame per pool,
+    /// and hands them back at most <see cref="ReclaimBatch"/> a frame. A warm-up still running is stopped first.</summary>
+    public void StartPoolWarmUp()
+    {
+        if (m_warmUpRoutine is { IsRunning: true } running)
+            running.Stop();
+        m_objectPoolsReady = false;
+        m_warmUpRoutine = StartRoutine(WarmUpPools());
+    }
+
+    protected override void OnEnable()
+    {
+        m_onConnected ??= OnConnected;
+        ConnectionManager.UnauthenticatedConnectionSuccess += m_onConnected;
+    }
+
+    protected override void OnDisable() => ConnectionManager.UnauthenticatedConnectionSuccess -= m_onConnected;
+
+    protected override void Start() => m_startUpRoutine = StartRoutine(StartUp());
+
+    private void OnConnected() => m_connectionReady = true;
+
+    private IEnumerator StartUp()
+    {
+        Step("settings", static () => SettingsManager.Instance?.InitManager());
+        Step("audio", static () => AudioManager.Instance?.Initialize());
+        // This edition has no review prompt, no timed offers, no quests and no notifications: those steps are absent.
+        Step("pool warm-up", StartPoolWarmUp);
+        Step("connection", static () => ConnectionManager.Instance?.Initialize());
+
+        while (!(m_connectionReady && m_objectPoolsReady))
+            yield return null;
+
+        GC.Collect();
+        IsFinished = true;
+        m_startUpRoutine = null;
+        Step("first scene", static () => ScenesManager.Instance?.SwitchFromInitScene());
+    }
+
+    private IEnumerator WarmUpPools()
+    {
+        m_poolableObjects.Clear();
+        EnsurePools();
+
+        // The particle manager hands out nothing while particles are off, so they are on, in memory only, meanwhile.
+        var settings = SettingsManager.Instance;
+        var particlesOn = settings?.ParticlesOn ?? true;
+        if (settings is not null)
+            settings.ParticlesOn = true;
+        yield return RequestAll(ObjectPoolManager<ParticleSystemObjectPool, ParticleIdentifier, PoolableParticleSystem>.Instance);
+        yield return ReclaimAll();
+        if (settings is not null)
+            settings.ParticlesOn = particlesOn;
+
+        yield return RequestAll(ObjectPoolManager<ProjectileObjectPool, ProjectileObjectPoolIdentifier, ProjectileController>.Instance);
+        yield return ReclaimAll();
+
+        yield return RequestAll(ObjectPoolManager<GUIElementObjectPool, GUIElementObjectPoolIdentifier, PoolableGUIElement>.Instance);
+        yield return ReclaimAll();
+
+        m_objectPoolsReady = true;
+        m_warmUpRoutine = null;
+    }
+
+    /// <summary>For every mapping of the manager in order: its recommended count of objects, then one frame.</summary>
+    private IEnumerator RequestAll<TPool, TId, TElement>(ObjectPoolManager<TPool, TId, TElement>? manager)
+        where TPool : ObjectPool<TElement>
+        where TId : ObjectPoolIdentifier
+        where TElement : Component, IPoolable
+    {
+        if (manager is null)
+            yield break;
+        var mapping = manager.Mapping;
+        for (var i = 0; i < mapping.Count; i++)
+        {
+            Request(manager, mapping[i]);
+            yield return null;
+        }
+    }
+
+    private void Request<TPool, TId, TElement>(ObjectPoolManager<TPool, TId, TElement> manager, ObjectPoolMapping<TPool, TId> mapping)
+        where TPool : ObjectPool<TElement>
+        where TId : ObjectPoolIdentifier
+        where TElement : Component, IPoolable
+    {
+        var count = mapping.Pool?.RecommendedInitialCount ?? 0;
+        for (var k = 0; k < count; k++)
+        {
+            try
+            {
+                var item = manager.RequestObject(mapping.Identifier);
+                if (item is null)
+                    return;
+                m_poolableObjects.Add(item);
+            }
+            catch (Exception e)
+            {
+                // A pool that cannot make its objects (a missing template) is logged once and skipped.
+                Log.Exception(e, $"Warming up pool {mapping.Identifier}");
+                return;
+            }
+        }
+    }
+
+    /// <summary>Hands the taken objects back, last first, waiting a frame after every position divisible by
+    /// <see cref="ReclaimBatch"/> (position 0 included).</summary>
+    private IEnumerator ReclaimAll()
+    {
+        for (var i = m_poolableObjects.Count - 1; i >= 0; i--)
+        {
+            Reclaim(m_poolableObjects[i]);
+            if (i % ReclaimBatch == 0)
+                yield return null;
+        }
+        m_poolableObjects.Clear();
+    }
+
+    private static void Reclaim(IPoolable item)
+    {
+        try
+        {
+            item.ReclaimObject();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Returning a warmed-up object to its pool");
+        }
+    }
+
+    // The pool managers are made once per run; a host that already has them (a tool, a restarted scene) keeps them.
+    private static void EnsurePools()
+    {
+        if (SceneObject.FindObjectOfType<ParticleManager>() is not null
+            || SceneObject.FindObjectOfType<ProjectileObjectPoolManager>() is not null
+            || SceneObject.FindObjectOfType<GUIElementObjectPoolManager>() is not null)
+            return;
+        try
+        {
+            PoolFactory.CreateAll(GameServices.Content);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Creating the object pools");
+        }
+    }
+
+    private static void Step(string name, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Start-up step " + name);
+        }
+    }
+}

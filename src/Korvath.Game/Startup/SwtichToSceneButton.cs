@@ -1,0 +1,46 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+
+namespace Korvath.Game.Startup;
+
+/// <summary>
+/// Moves between the menu and a mission when pressed. It answers the presses of the button on its own object; other
+/// code may call <see cref="SwitchToScene"/> directly.
+/// </summary>
+public class SwtichToSceneButton : Component
+{
+    internal TypeOfScene m_sceneType;
+
+    private Button? m_button;
+    private Action? m_onClick;
+
+    public TypeOfScene SceneType => m_sceneType;
+
+    /// <summary>
+    /// Gameplay: start the current mission. Menu: back to the menu; there are no advertisements in this edition, so
+    /// nothing ever holds the switch back.
+    /// </summary>
+    public void SwitchToScene()
+    {
+        var scenes = ScenesManager.Instance;
+        if (scenes is null)
+            return;
+        if (m_sceneType == TypeOfScene.Gameplay)
+            scenes.SwitchToGameplay();
+        else
+            scenes.SwitchToMenu();
+    }
+
+    protected override void OnEnable()
+    {
+        m_onClick ??= SwitchToScene;
+        m_button = GetComponent<Button>();
+        m_button?.OnClick.Add(m_onClick);
+    }
+
+    protected override void OnDisable()
+    {
+        m_button?.OnClick.Remove(m_onClick!);
+        m_button = null;
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Definitions;
+using Korvath.Game.Player.Money;
+using Korvath.Game.Player.Progress;
+using Korvath.Game.Platform;
+using Korvath.Game.Startup;
+
+namespace Korvath.Game.UI.Menu;
+
+/// <summary>
+/// The menu's summary of where the player stands: the world, the next mission and its kind, and the coins; its play
+/// button is only live while there is a mission to start.
+/// </summary>
+public class GUI_MenuOverview : Component
+{
+    internal Text? m_worldText;
+    internal Text? m_missionText;
+    internal Text? m_missionKindText;
+    internal Text? m_coinsText;
+    internal Button? m_playButton;
+    internal MissionType? m_bossMissionType;
+    internal MissionType? m_moneyMissionType;
+
+    private Action<int>? m_onMoneyChanged;
+    private Action<int>? m_onSceneObjectsActivated;
+    private Action? m_onWorldSet;
+
+    public Text? WorldText => m_worldText;
+
+    public Text? MissionText => m_missionText;
+
+    public Text? MissionKindText => m_missionKindText;
+
+    public Text? CoinsText => m_coinsText;
+
+    public Button? PlayButton => m_playButton;
+
+    /// <summary>Shows the current state of the progress and the wallet.</summary>
+    public void Refresh()
+    {
+        var progress = PlayerProgressManager.Instance;
+        var world = progress?.GetCurrentWorldForGameplay();
+        var mission = progress?.GetMissionForGameplay();
+        var inv = CultureInfo.InvariantCulture;
+        if (m_worldText is not null)
+            m_worldText.Value = world is null ? "WORLD ?" : string.Format(inv, "WORLD {0}", world.Id);
+        if (m_missionText is not null)
+        {
+            var number = mission?.Id ?? progress?.CurrentMissionId ?? 0;
+            m_missionText.Value = string.Format(inv, "MISSION {0}", number);
+        }
+        if (m_missionKindText is not null)
+        {
+            var random = progress is not null && !progress.IsNormalMission();
+            m_missionKindText.Value = mission is null ? "NO MISSION AVAILABLE"
+                : random ? "RANDOM MISSION"
+                : IsType(mission, m_bossMissionType) ? "BOSS FIGHT"
+                : IsType(mission, m_moneyMissionType) ? "MONEY RUN"
+                : "CLASSIC MISSION";
+            m_missionKindText.Color = mission is not null && IsType(mission, m_bossMissionType) ? MenuWidgets.Danger
+                : mission is not null && IsType(mission, m_moneyMissionType) ? MenuWidgets.Gold
+                : MenuWidgets.Muted;
+        }
+        ShowCoins(MoneyManager.Instance?.MoneyAmount ?? 0);
+        if (m_playButton is not null)
+            m_playButton.Interactable = mission is not null;
+    }
+
+    protected override void OnEnable()
+    {
+        m_onMoneyChanged ??= ShowCoins;
+        m_onSceneObjectsActivated ??= OnSceneObjectsActivated;
+        m_onWorldSet ??= Refresh;
+        MoneyManager.AddMoneySuccess += m_onMoneyChanged;
+        MoneyManager.SubstractMoneySuccess += m_onMoneyChanged;
+        SceneActivator.SceneObjectsActivated += m_onSceneObjectsActivated;
+        PlayerProgressManager.CurrentWorldWasSet += m_onWorldSet;
+        Refresh();
+    }
+
+    protected override void OnDisable()
+    {
+        MoneyManager.AddMoneySuccess -= m_onMoneyChanged;
+        MoneyManager.SubstractMoneySuccess -= m_onMoneyChanged;
+        SceneActivator.SceneObjectsActivated -= m_onSceneObjectsActivated;
+        PlayerProgressManager.CurrentWorldWasSet -= m_onWorldSet;
+    }
+
+    private void OnSceneObjectsActivated(int sceneIndex)
+    {
+        var menu = ScenesManager.HasInstance ? ScenesManager.Instance!.MenuSceneIndex : SceneIndexes.Menu;
+        if (sceneIndex == menu)
+            Refresh();
+    }
+
+    private void ShowCoins(int balance)
+    {
+        if (m_coinsText is not null)
+            m_coinsText.Value = balance.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    private static bool IsType(Mission mission, MissionType? type) => type is not null && ReferenceEquals(mission.MissionType, type);
+}

@@ -1,0 +1,138 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Audio;
+using Korvath.Game.Platform;
+using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Money;
+using Korvath.Game.Player.Progress;
+using Korvath.Game.Player.Settings;
+using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Startup;
+using Korvath.Game.UI.Menu;
+
+namespace Korvath.Game.Tests.Startup;
+
+[Collection("Game")]
+public sealed class InitHandlerTests : HeadlessGameTest
+{
+    private readonly List<(int Index, long Frame)> m_reclaims = new();
+
+    private sealed class CountedCell : PoolableGUIElement
+    {
+        public int Index { get; set; }
+
+        public Action<CountedCell>? Reclaimed { get; set; }
+
+        public override void ReclaimObject()
+        {
+            Reclaimed?.Invoke(this);
+            base.ReclaimObject();
+        }
+    }
+
+    private sealed class Effect : PoolableParticleSystem
+    {
+    }
+
+    private static InitHandler NewHandler() =>
+        new SceneObject("Init").AddComponent(new InitHandler { Enabled = false });
+
+    private GUIElementObjectPool AddInterfacePool(int count)
+    {
+        var made = 0;
+        var template = new Template("Cell", root => root.AddComponent(new CountedCell
+        {
+            Index = made++,
+            Reclaimed = c => m_reclaims.Add((c.Index, Host.Clock.FrameCount)),
+        }));
+        var managerObject = new SceneObject("Interface Pools");
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<GUIElementObjectPoolManager>();
+        var pool = new SceneObject("Cells", managerObject.Transform).AddComponent(new GUIElementObjectPool
+        {
+            m_template = template,
+            m_recommendedInitialCount = count,
+        });
+        manager.AddMapping(new GUIElementObjectPoolIdentifier { Name = "cells" }, pool);
+        managerObject.SetActive(true);
+        return pool;
+    }
+
+    [Fact]
+    public void A_warm_up_of_twenty_five_objects_is_handed_back_last_first_with_a_pause_after_every_tenth()
+    {
+        var pool = AddInterfacePool(25);
+        var handler = NewHandler();
+        Host.Step();
+        var start = Host.Clock.FrameCount;
+
+        handler.StartPoolWarmUp();
+        Assert.Equal(25, pool.InstantiatedCount);
+        Host.RunUntil(() => handler.ObjectPoolsReady, 20);
+
+        Assert.Equal(Enumerable.Range(0, 25).Reverse(), m_reclaims.Select(r => r.Index));
+        // Positions 24-20 go back in one frame, 19-10 in the next, 9-0 in the one after.
+        var frames = m_reclaims.Select(r => (int)(r.Frame - start)).ToArray();
+        Assert.Equal(Enumerable.Repeat(1, 5).Concat(Enumerable.Repeat(2, 10)).Concat(Enumerable.Repeat(3, 10)), frames);
+        Assert.Equal(25, pool.IdleCount);
+        Assert.Empty(handler.m_poolableObjects);
+    }
+
+    [Fact]
+    public void With_particles_switched_off_the_warm_up_still_makes_the_effects_and_leaves_the_setting_off()
+    {
+        var settings = new SceneObject("Settings").AddComponent(new SettingsManager { m_particlesOn = false });
+        var managerObject = new SceneObject("Particle Pools");
+        managerObject.SetActive(false);
+        var manager = managerObject.AddComponent<ParticleManager>();
+        var pool = new SceneObject("Sparks", managerObject.Transform).AddComponent(new ParticleSystemObjectPool
+        {
+            m_template = new Template("Sparks", root => root.AddComponent<Effect>()),
+            m_recommendedInitialCount = 4,
+            m_useNewSystem = true,
+        });
+        manager.AddMapping(new ParticleIdentifier { Name = "sparks" }, pool);
+        managerObject.SetActive(true);
+        var handler = NewHandler();
+
+        handler.StartPoolWarmUp();
+        Assert.True(settings.ParticlesOn);
+        Host.RunUntil(() => handler.ObjectPoolsReady, 20);
+
+        Assert.Equal(4, pool.InstantiatedCount);
+        Assert.Equal(4, pool.IdleCount);
+        Assert.False(settings.ParticlesOn);
+    }
+
+    [Fact]
+    public void The_game_starts_from_the_init_scene_into_the_menu_with_the_stored_data()
+    {
+        Host.Store.SetInt(PlayerDataStore.OfflineMoney, 2500);
+        Host.Store.SetString(PlayerDataStore.OfflinePlayerProgress, """{"worldId":"2","missionId":"17"}""");
+        Host.Store.SetString(PlayerDataStore.OfflineBoxReward, "{not a document");
+        GameSetup.Install(Host.Engine);
+
+        Host.LoadScene(SceneIndexes.Init);
+        Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 600), "the menu never became active");
+        Host.RunUntil(() => !Host.Scenes.IsLoaded(SceneIndexes.Init), 60);
+        Host.StepSeconds(0.5f);
+
+        Assert.False(Host.Scenes.IsLoaded(SceneIndexes.Init));
+        Assert.Equal(2500, MoneyManager.Instance!.MoneyAmount);
+        Assert.Equal(17, PlayerProgressManager.Instance!.CurrentMissionId);
+        Assert.Equal(0, PlayerProgressManager.Instance!.BoxRewardMissionCount);
+        Assert.Single(PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflineBoxReward));
+        Assert.Equal(ConnectionType.Unauthenticated, ConnectionManager.Instance!.Connection);
+        Assert.True(AudioManager.Instance!.MenuMusicSource!.IsPlaying);
+
+        // The managers and the loading screen outlive the init scene; the screen has faded and lets touches through.
+        var loading = SceneObject.FindObjectOfType<GUI_LoadingScreen>()!;
+        Assert.Equal(0f, loading.CanvasGroup!.Alpha);
+        Assert.False(loading.CanvasGroup.ReceivesTouches);
+        var overview = SceneObject.FindObjectOfType<GUI_MenuOverview>()!;
+        Assert.Equal("WORLD 2", overview.WorldText!.Value);
+        Assert.Equal("MISSION 17", overview.MissionText!.Value);
+        Assert.Equal("2,500", overview.CoinsText!.Value);
+        Assert.True(overview.PlayButton!.IsInteractable());
+    }
+}
