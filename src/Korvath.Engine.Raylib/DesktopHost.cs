@@ -120,7 +120,7 @@ public sealed unsafe class DesktopHost : IDisposable
         // Interface layouts are measured with the font the text is drawn with.
         if (Engine.GetSystem<UiEventSystem>() is { } ui)
             ui.TextMeasurer = m_renderer.Text;
-        m_overlay = new DebugOverlay(Stats, m_overlayLog, m_renderer.Meshes);
+        m_overlay = new DebugOverlay(Stats, m_overlayLog, m_renderer.Meshes, m_renderer.Interface);
         m_renderer.Add(m_overlay, DrawOrder.Overlay);
         m_screenshots = new ScreenshotWriter(Options.ScreenshotFolder, log);
         UpdateScreen();

@@ -7,6 +7,9 @@ namespace Korvath.Engine.Raylib.Interface;
 /// <summary>Draws the library's icons through a tessellator, each part in its tone of the ink colour.</summary>
 public sealed class IconPainter
 {
+    /// <summary>Closest two outline points of an icon are kept apart, in pixels.</summary>
+    public const float MinimumSpacing = 1.75f;
+
     private readonly ShapeTessellator m_shapes;
 
     public IconPainter(ShapeTessellator shapes) => m_shapes = shapes;
@@ -74,12 +77,22 @@ public sealed class IconPainter
         }
     }
 
+    /// <summary>The part's points in the square, leaving out those closer than <see cref="MinimumSpacing"/> pixels
+    /// to the last one kept: a heart drawn for a small badge needs a fraction of the points of a large one.</summary>
     private Span<System.Numerics.Vector2> Map(IconPart part, Rect square)
     {
         var source = part.Points;
         var points = m_shapes.ShapeBuffer(source.Length);
+        var spacing = MinimumSpacing * MinimumSpacing;
+        var n = 0;
         for (var i = 0; i < source.Length; i++)
-            points[i] = IconLayout.Map(square, source[i]);
-        return points;
+        {
+            var p = IconLayout.Map(square, source[i]);
+            var last = i == source.Length - 1;
+            if (n > 0 && !last && System.Numerics.Vector2.DistanceSquared(p, points[n - 1]) < spacing)
+                continue;
+            points[n++] = p;
+        }
+        return points[..n];
     }
 }

@@ -79,12 +79,18 @@ public sealed class ImagePainter
         var radius = image.Shape == UiShape.RoundedRectangle ? image.CornerRadius * scale : 0f;
         var outline = image.OutlineWidth * scale;
         var hasSprite = !string.IsNullOrEmpty(image.SpriteName);
+        var border = Paint.Solid(image.Modulate(image.OutlineColor));
         if (hasSprite)
+        {
             DrawSprite(Resolve(image.SpriteName!), image, rect, radius, color);
+            if (outline > 0f)
+                m_shapes.StrokeShapeInside(image.Shape, rect, radius, outline, border);
+        }
         else if (image.DrawShape)
-            m_shapes.FillShape(image.Shape, rect, radius, new Paint(color, image.Modulate(image.GradientColor), image.Gradient, rect));
-        if (outline > 0f && (hasSprite || image.DrawShape))
-            m_shapes.StrokeShapeInside(image.Shape, rect, radius, outline, Paint.Solid(image.Modulate(image.OutlineColor)));
+        {
+            var fill = new Paint(color, image.Modulate(image.GradientColor), image.Gradient, rect);
+            m_shapes.FillShapeWithBorder(image.Shape, rect, radius, outline, fill, border);
+        }
         if (image.Icon != UiIcon.None)
             m_icons.Draw(image.Icon, rect, !hasSprite && image.DrawShape ? ContrastInk(color) : color);
     }

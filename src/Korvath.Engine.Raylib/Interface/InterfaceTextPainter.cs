@@ -19,6 +19,7 @@ internal sealed class InterfaceTextPainter
 {
     private static readonly Vector2[] s_outlineDirections =
     [
+        // The straight directions first, the diagonals last, so a thin outline can take just the last four.
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
@@ -65,7 +66,9 @@ internal sealed class InterfaceTextPainter
                 var y = screenHeight - origin.Y + (lineHeight - pixelSize) * 0.5f;
                 if (drawOutline)
                 {
-                    for (var d = 0; d < s_outlineDirections.Length; d++)
+                    // A thin outline reads the same from the four diagonal copies as from all eight.
+                    var copies = outline <= 1.5f ? 4 : s_outlineDirections.Length;
+                    for (var d = s_outlineDirections.Length - copies; d < s_outlineDirections.Length; d++)
                     {
                         var offset = s_outlineDirections[d] * outline;
                         DrawRun(run, x + offset.X, y + offset.Y, measure, face, unitSize, scale.X, pixelSize, outlineTint, !turned);

@@ -10,11 +10,11 @@ namespace Korvath.Engine.Raylib.Interface;
 /// </summary>
 public static class ShapeOutline
 {
-    public const int MinimumCircleSegments = 8;
+    public const int MinimumCircleSegments = 6;
     public const int MaximumCircleSegments = 256;
 
     // Farthest a chord may lie from the true curve, in pixels.
-    private const float Tolerance = 0.25f;
+    private const float Tolerance = 0.35f;
 
     /// <summary>Points for a whole circle of this radius in pixels.</summary>
     public static int CircleSegments(float radius)

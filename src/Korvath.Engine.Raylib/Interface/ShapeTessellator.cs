@@ -90,6 +90,29 @@ public sealed class ShapeTessellator
         }
     }
 
+    /// <summary>
+    /// A shape with a border of <paramref name="width"/> pixels just inside its edge. When both are opaque the
+    /// border is the shape in the border's colour under a smaller copy in the fill, which takes a third fewer
+    /// triangles than a stroked ring; a see-through fill would show the border's colour through it, so it gets the ring.
+    /// </summary>
+    public void FillShapeWithBorder(UiShape shape, Rect box, float cornerRadius, float width, in Paint fill, in Paint border)
+    {
+        if (!(width > 0f) || border.IsInvisible)
+        {
+            FillShape(shape, box, cornerRadius, fill);
+            return;
+        }
+        if (!IsOpaque(fill) || !IsOpaque(border) || width * 2f >= MathF.Min(box.Width, box.Height))
+        {
+            FillShape(shape, box, cornerRadius, fill);
+            StrokeShapeInside(shape, box, cornerRadius, width, border);
+            return;
+        }
+        FillShape(shape, box, cornerRadius, border);
+        var inner = new Rect(box.X + width, box.Y + width, box.Width - 2f * width, box.Height - 2f * width);
+        FillShape(shape, inner, ShapeOutline.ClampRadius(box, cornerRadius) - width, fill);
+    }
+
     /// <summary>A border of <paramref name="width"/> pixels just inside the shape's edge.</summary>
     public void StrokeShapeInside(UiShape shape, Rect box, float cornerRadius, float width, in Paint paint)
     {
@@ -258,6 +281,9 @@ public sealed class ShapeTessellator
 
     // ---- helpers ----
 
+    private static bool IsOpaque(in Paint paint) =>
+        paint.From.A >= 0.999f && (paint.Direction == GradientDirection.None || paint.To.A >= 0.999f);
+
     private static bool IsDrawable(Rect box) =>
         box.Width > 0f && box.Height > 0f && float.IsFinite(box.X + box.Y + box.Width + box.Height);
 
@@ -420,6 +446,13 @@ public sealed class ShapeTessellator
         var va = new UiVertex(Vector2.Transform(a, m_transform), ca);
         var vb = new UiVertex(Vector2.Transform(b, m_transform), cb);
         var vc = new UiVertex(Vector2.Transform(c, m_transform), cc);
-        m_sink.Add(va, vb, vc);
+        // raylib culls back faces in 2D too: every triangle leaves counter-clockwise as seen on screen (a negative
+        // cross product in its y-down frame), whichever way the shape was wound.
+        var ab = vb.Position - va.Position;
+        var ac = vc.Position - va.Position;
+        if (ab.X * ac.Y - ab.Y * ac.X > 0f)
+            m_sink.Add(va, vc, vb);
+        else
+            m_sink.Add(va, vb, vc);
     }
 }
