@@ -10,7 +10,7 @@ namespace Korvath.Gallery;
 
 /// <summary>
 /// Drops crates onto the stage one after another, tumbling as they fall. Once all of them are out, the oldest is
-/// lifted back up and dropped again, so the pile keeps moving without growing and nothing is made after warm-up.
+/// lifted back up and dropped again, so the pile keeps moving without growing.
 /// </summary>
 internal sealed class GalleryBoxDrop : Component
 {
