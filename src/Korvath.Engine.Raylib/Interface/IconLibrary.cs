@@ -98,7 +98,7 @@ public static class IconLibrary
                 return s.Box(Base, 0.22f, 0.14f, 0.42f, 0.86f, 0.05f).Box(Base, 0.58f, 0.14f, 0.78f, 0.86f, 0.05f);
             case UiIcon.Home:
                 return s.Box(Shade, 0.66f, 0.6f, 0.77f, 0.86f, 0.01f)
-                    .Poly(Base, 0.5f, 0.5f, 0.5f, 0.9f, 0.92f, 0.52f, 0.8f, 0.52f, 0.8f, 0.1f, 0.2f, 0.1f, 0.2f, 0.52f, 0.08f, 0.52f)
+                    .Poly(Base, 0.5f, 0.6f, 0.5f, 0.9f, 0.92f, 0.52f, 0.8f, 0.52f, 0.8f, 0.1f, 0.2f, 0.1f, 0.2f, 0.52f, 0.08f, 0.52f)
                     .Box(Dark, 0.41f, 0.1f, 0.59f, 0.38f, 0.04f)
                     .Box(Light, 0.25f, 0.36f, 0.35f, 0.46f, 0.01f)
                     .Box(Light, 0.65f, 0.36f, 0.75f, 0.46f, 0.01f);

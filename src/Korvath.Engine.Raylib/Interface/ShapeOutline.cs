@@ -67,12 +67,17 @@ public static class ShapeOutline
         return n;
     }
 
+    /// <summary>Writes an ellipse's outline. The points sit a little outside the curve, so that the chords
+    /// cross it and the polygon has the ellipse's own area instead of falling short of it.</summary>
     public static int Ellipse(Span<Vector2> points, Vector2 center, Vector2 radii)
     {
         var count = EllipseCount(radii);
+        var step = 2f * MathF.PI / count;
+        var grow = MathF.Sqrt(step / MathF.Sin(step));
+        radii *= grow;
         for (var i = 0; i < count; i++)
         {
-            var angle = 2f * MathF.PI * i / count;
+            var angle = step * i;
             points[i] = center + new Vector2(radii.X * MathF.Cos(angle), radii.Y * MathF.Sin(angle));
         }
         return count;

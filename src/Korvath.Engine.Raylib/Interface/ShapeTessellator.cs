@@ -450,7 +450,11 @@ public sealed class ShapeTessellator
         // cross product in its y-down frame), whichever way the shape was wound.
         var ab = vb.Position - va.Position;
         var ac = vc.Position - va.Position;
-        if (ab.X * ac.Y - ab.Y * ac.X > 0f)
+        var cross = ab.X * ac.Y - ab.Y * ac.X;
+        // A cut can leave slivers of no area (a fan slice clipped down to its centre); they would draw nothing.
+        if (MathF.Abs(cross) < 1e-6f)
+            return;
+        if (cross > 0f)
             m_sink.Add(va, vc, vb);
         else
             m_sink.Add(va, vb, vc);

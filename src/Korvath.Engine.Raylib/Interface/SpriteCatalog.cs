@@ -10,8 +10,9 @@ namespace Korvath.Engine.Raylib.Interface;
 /// <list type="bullet">
 /// <item>a name with the word "frame" or "border" is an item frame, coloured by the level it names ("Rare" or a
 /// number 1 to 8; Common when it names none);</item>
-/// <item>otherwise the last word (or the whole name run together) that names an icon or a thing an icon shows
-/// ("coin", "money", "armor", "MachineGun", "HealerDrone", "settings") draws that icon in its natural colour;</item>
+/// <item>otherwise the whole name run together, or else the last pair of words or word that names an icon or a thing
+/// an icon shows ("coin", "money", "armor", "MachineGun", "attackPower", "settings"), draws that icon in its natural
+/// colour;</item>
 /// <item>anything else is a badge with its first letter.</item>
 /// </list>
 /// Each name is worked out once and remembered.
@@ -64,6 +65,9 @@ public sealed class SpriteCatalog
             return Icon(whole, name);
         for (var i = words.Count - 1; i >= 0; i--)
         {
+            // Two words run together first: "attack power" is a weapon's stat, not the power icon.
+            if (i > 0 && IconFor(words[i - 1] + words[i]) is { } pair)
+                return Icon(pair, name);
             if (IconFor(words[i]) is { } icon)
                 return Icon(icon, name);
         }
