@@ -70,7 +70,7 @@ internal static class GalleryControlsPanel
     }
 
     private static void Caption(Transform panel, string value, float y) =>
-        Label(panel, value, value, 11f, GalleryStyle.Muted, UiAlignment.MiddleLeft, Left, y, 200f, 16f);
+        Label(panel, value, value, 12f, GalleryStyle.Muted, UiAlignment.MiddleLeft, Left, y, 200f, 16f);
 
     private static void Overlay(UiRect bar, string value)
     {

@@ -31,8 +31,9 @@ internal static class GalleryStage
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
         cameraObject.AddComponent(new Camera { FieldOfView = 48f, NearClipPlane = 0.3f, FarClipPlane = 200f });
-        cameraObject.Transform.Position = new Vector3(0f, 7.5f, -15.5f);
-        cameraObject.Transform.LookAt(new Vector3(0f, 0.4f, 0f));
+        // Aimed below the platform, so the stage sits in the gap between the banner and the garage.
+        cameraObject.Transform.Position = new Vector3(0f, 8.2f, -16.5f);
+        cameraObject.Transform.LookAt(new Vector3(0f, -1.5f, 0f));
 
         var ground = new Material("Ground", new Color(0.2f, 0.24f, 0.32f));
         var deck = new Material("Deck", new Color(0.36f, 0.41f, 0.52f));
