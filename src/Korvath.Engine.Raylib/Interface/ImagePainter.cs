@@ -61,8 +61,9 @@ public sealed class ImagePainter
     /// <summary>Light ink on a dark colour, dark ink on a light one, at the colour's opacity.</summary>
     public static EngineColor ContrastInk(EngineColor background)
     {
+        // Only light faces take dark ink; a saturated button (green, orange, blue) keeps the white a game gives it.
         var luminance = 0.2126f * background.R + 0.7152f * background.G + 0.0722f * background.B;
-        return (luminance > 0.55f ? s_darkInk : EngineColor.White) with { A = background.A };
+        return (luminance > 0.7f ? s_darkInk : EngineColor.White) with { A = background.A };
     }
 
     /// <summary>The rectangle with its edges on whole pixels, unless that would make it vanish.</summary>
@@ -92,8 +93,12 @@ public sealed class ImagePainter
             m_shapes.FillShapeWithBorder(image.Shape, rect, radius, outline, fill, border);
         }
         if (image.Icon != UiIcon.None)
-            m_icons.Draw(image.Icon, rect, !hasSprite && image.DrawShape ? ContrastInk(color) : color);
+            m_icons.Draw(image.Icon, rect, !hasSprite && image.DrawShape ? ContrastInk(FaceColor(image, color)) : color);
     }
+
+    /// <summary>The colour the shape shows on average: its colour, or the middle of its gradient.</summary>
+    private static EngineColor FaceColor(Image image, EngineColor color) =>
+        image.Gradient == GradientDirection.None ? color : EngineColor.Lerp(color, image.Modulate(image.GradientColor), 0.5f);
 
     private SpriteLook Resolve(string name)
     {
