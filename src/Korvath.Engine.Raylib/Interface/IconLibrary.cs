@@ -100,16 +100,16 @@ public static class IconLibrary
                 return s.Box(Shade, 0.66f, 0.6f, 0.77f, 0.86f, 0.01f)
                     .Poly(Base, 0.5f, 0.6f, 0.5f, 0.9f, 0.92f, 0.52f, 0.8f, 0.52f, 0.8f, 0.1f, 0.2f, 0.1f, 0.2f, 0.52f, 0.08f, 0.52f)
                     .Box(Dark, 0.41f, 0.1f, 0.59f, 0.38f, 0.04f)
-                    .Box(Light, 0.25f, 0.36f, 0.35f, 0.46f, 0.01f)
-                    .Box(Light, 0.65f, 0.36f, 0.75f, 0.46f, 0.01f);
+                    .Box(Mark, 0.25f, 0.36f, 0.35f, 0.46f, 0.01f)
+                    .Box(Mark, 0.65f, 0.36f, 0.75f, 0.46f, 0.01f);
             case UiIcon.Gear:
                 return s.Poly(Base, new Vector2(0.5f, 0.5f), IconSketch.Gear(0.5f, 0.5f, 0.47f, 0.35f, 8))
                     .Ring(Shade, 0.5f, 0.5f, 0.27f, 0.05f)
                     .Circle(Dark, 0.5f, 0.5f, 0.12f);
             case UiIcon.Car:
                 return s.Poly(Base, 0.5f, 0.45f, 0.04f, 0.3f, 0.96f, 0.3f, 0.96f, 0.5f, 0.76f, 0.56f, 0.64f, 0.76f, 0.3f, 0.76f, 0.2f, 0.56f, 0.04f, 0.52f)
-                    .Poly(Light, 0.39f, 0.64f, 0.26f, 0.58f, 0.48f, 0.58f, 0.48f, 0.72f, 0.33f, 0.72f)
-                    .Poly(Light, 0.59f, 0.64f, 0.52f, 0.58f, 0.71f, 0.58f, 0.62f, 0.72f, 0.52f, 0.72f)
+                    .Poly(Mark, 0.39f, 0.64f, 0.26f, 0.58f, 0.48f, 0.58f, 0.48f, 0.72f, 0.33f, 0.72f)
+                    .Poly(Mark, 0.59f, 0.64f, 0.52f, 0.58f, 0.71f, 0.58f, 0.62f, 0.72f, 0.52f, 0.72f)
                     .Box(Light, 0.88f, 0.42f, 0.95f, 0.47f, 0.01f)
                     .Circle(Dark, 0.27f, 0.3f, 0.13f).Circle(Light, 0.27f, 0.3f, 0.05f)
                     .Circle(Dark, 0.73f, 0.3f, 0.13f).Circle(Light, 0.73f, 0.3f, 0.05f);
@@ -203,16 +203,16 @@ public static class IconLibrary
                     .Arc(Light, 0.5f, 0.5f, 0.33f, 110f, 50f, 0.04f);
             case UiIcon.Info:
                 return s.Circle(Base, 0.5f, 0.5f, 0.44f)
-                    .Circle(Light, 0.5f, 0.72f, 0.07f)
-                    .Box(Light, 0.43f, 0.2f, 0.57f, 0.58f, 0.035f);
+                    .Circle(Mark, 0.5f, 0.72f, 0.07f)
+                    .Box(Mark, 0.43f, 0.2f, 0.57f, 0.58f, 0.035f);
             case UiIcon.Question:
                 return s.Circle(Base, 0.5f, 0.5f, 0.44f)
-                    .Line(Light, 0.1f, IconSketch.Concat(IconSketch.ArcPoints(0.5f, 0.6f, 0.14f, 165f, -70f), [new Vector2(0.5f, 0.4f)]))
-                    .Circle(Light, 0.5f, 0.24f, 0.065f);
+                    .Line(Mark, 0.1f, IconSketch.Concat(IconSketch.ArcPoints(0.5f, 0.6f, 0.14f, 165f, -70f), [new Vector2(0.5f, 0.4f)]))
+                    .Circle(Mark, 0.5f, 0.24f, 0.065f);
             case UiIcon.Exclamation:
                 return s.Circle(Base, 0.5f, 0.5f, 0.44f)
-                    .Box(Light, 0.44f, 0.38f, 0.56f, 0.8f, 0.05f)
-                    .Circle(Light, 0.5f, 0.25f, 0.065f);
+                    .Box(Mark, 0.44f, 0.38f, 0.56f, 0.8f, 0.05f)
+                    .Circle(Mark, 0.5f, 0.25f, 0.065f);
             case UiIcon.Hand:
                 return s.Poly(Base, new Vector2(0.27f, 0.36f), IconSketch.TurnedEllipse(0.27f, 0.36f, 0.14f, 0.07f, 40f))
                     .Box(Base, 0.34f, 0.4f, 0.5f, 0.93f, 0.08f)
@@ -231,7 +231,7 @@ public static class IconLibrary
             case UiIcon.Video:
                 return s.Poly(Shade, 0.8f, 0.5f, 0.64f, 0.42f, 0.92f, 0.26f, 0.92f, 0.74f, 0.64f, 0.58f)
                     .Box(Base, 0.08f, 0.24f, 0.66f, 0.76f, 0.09f)
-                    .Poly(Light, 0.34f, 0.5f, 0.28f, 0.37f, 0.47f, 0.5f, 0.28f, 0.63f);
+                    .Poly(Mark, 0.34f, 0.5f, 0.28f, 0.37f, 0.47f, 0.5f, 0.28f, 0.63f);
             case UiIcon.Cart:
                 return s.Line(Shade, 0.06f, 0.05f, 0.82f, 0.18f, 0.82f, 0.3f, 0.3f, 0.82f, 0.3f)
                     .Poly(Base, 0.55f, 0.57f, 0.2f, 0.74f, 0.92f, 0.74f, 0.81f, 0.4f, 0.28f, 0.4f)

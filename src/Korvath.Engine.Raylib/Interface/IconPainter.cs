@@ -33,6 +33,9 @@ public sealed class IconPainter
         IconTone.Dark => new EngineColor(ink.R * 0.4f, ink.G * 0.4f, ink.B * 0.4f, ink.A),
         IconTone.Light => Lighten(ink, 0.55f, 1f),
         IconTone.Faint => Lighten(ink, 0.55f, 0.35f),
+        IconTone.Mark => 0.2126f * ink.R + 0.7152f * ink.G + 0.0722f * ink.B > 0.75f
+            ? new EngineColor(ink.R * 0.3f, ink.G * 0.3f, ink.B * 0.3f, ink.A)
+            : Lighten(ink, 0.88f, 1f),
         _ => ink,
     };
 

@@ -16,4 +16,8 @@ public enum IconTone
 
     /// <summary>A see-through highlight: rotor discs, glints.</summary>
     Faint,
+
+    /// <summary>A sign on the icon's own face (the "i" on a disc, a car's windows): near white on a dark or saturated
+    /// ink, dark on a light one, so it shows in any colour.</summary>
+    Mark,
 }

@@ -57,4 +57,18 @@ public sealed class IconPainterTests
         Assert.Equal(0.5f, light.A);
         Assert.True(faint.A < light.A);
     }
+
+    [Theory]
+    [InlineData(1f, 1f, 1f)]
+    [InlineData(1f, 0.8f, 0.22f)]
+    [InlineData(0.42f, 0.68f, 1f)]
+    [InlineData(0.9f, 0.2f, 0.2f)]
+    [InlineData(0.1f, 0.1f, 0.15f)]
+    public void A_mark_shows_on_its_own_face_in_any_ink(float r, float g, float b)
+    {
+        static float Luminance(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+        var ink = new Color(r, g, b);
+        var mark = IconPainter.ToneColor(ink, IconTone.Mark);
+        Assert.True(MathF.Abs(Luminance(mark) - Luminance(ink)) > 0.2f, $"a mark of {mark} on {ink}");
+    }
 }
