@@ -56,7 +56,7 @@ public sealed class InterfaceDrawer : IScreenDrawer
                 var graphic = list[i];
                 if (graphic.IsDestroyed || !graphic.IsDrawn)
                     continue;
-                if (!Clip(graphic, view))
+                if (!Clip(graphic, view) || !IsVisible(graphic, view))
                     continue;
                 try
                 {
@@ -96,6 +96,17 @@ public sealed class InterfaceDrawer : IScreenDrawer
                 m_texts.Draw(text, screenHeight);
                 break;
         }
+    }
+
+    /// <summary>Whether an image can put a pixel inside the window and its clip (rows of a long list scrolled out of
+    /// view are skipped). Texts may spill out of their rectangle, so they are always drawn.</summary>
+    private static bool IsVisible(Graphic graphic, ScreenView view)
+    {
+        if (graphic is not Image)
+            return true;
+        var bounds = VisibleBounds.Of(graphic.DrawRect, graphic.DrawPivot, graphic.DrawRotation);
+        var area = graphic.ClipRect ?? new Mathematics.Rect(0f, 0f, view.Width, view.Height);
+        return VisibleBounds.Overlap(bounds, area);
     }
 
     /// <summary>Puts the graphic's clip rectangle in force; false when it leaves nothing to draw.</summary>
