@@ -1,4 +1,5 @@
 using Korvath.CommandLine;
+using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Audio;
@@ -35,16 +36,16 @@ internal static class GameComposition
 
     /// <summary>Loads the first scene once the window is open: the game, set up on the engine and started from its
     /// init scene, or the gallery on its own (it shows the desktop's drawing and needs none of the game).</summary>
-    public static void Start(DesktopHost desktop, CommandLineOptions options)
+    public static void Start(EngineHost engine, CommandLineOptions options)
     {
-        var scenes = desktop.Engine.Scenes;
+        var scenes = engine.Scenes;
         if (options.Scene == StartScene.Gallery)
         {
             scenes.Register(GallerySceneIndex, GalleryScene.Name, GalleryScene.Build);
             scenes.LoadScene(GallerySceneIndex);
             return;
         }
-        GameSetup.Install(desktop.Engine);
+        GameSetup.Install(engine);
         scenes.LoadScene(SceneIndexes.Init);
     }
 }
