@@ -1,9 +1,14 @@
+using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Routines;
 
 namespace Korvath.Game.Gameplay.Guns;
 
-/// <summary>A motorbike rider who fires bursts driven by its animation.</summary>
+/// <summary>
+/// A motorbike rider who fires bursts driven by its animation: the "Fire" bool raises the gun, the animation says when
+/// it may fire, the burst lasts the fire time, the gun is lowered, and after the sequence delay the next one starts.
+/// </summary>
 public class MotorboyController : Component
 {
     internal MeshRenderer? m_weaponRenderer;
@@ -11,24 +16,103 @@ public class MotorboyController : Component
     internal MotorboyAnimatorController? m_animatorController;
     internal float m_fireTime;
     internal float m_fireSequenceDelay;
+    private Routine? m_fireRoutine;
+    private Routine? m_delayRoutine;
+    private readonly WaitForSeconds m_fireWait = new(0f);
+    private readonly WaitForSeconds m_delayWait = new(0f);
 
-    public void Initialize(float fireTime, float fireSequenceDelay) => throw new NotImplementedException();
+    public float FireTime => m_fireTime;
 
-    public void StartFireSequence() => throw new NotImplementedException();
+    public float FireSequenceDelay => m_fireSequenceDelay;
 
-    public void ShowWeapon() => throw new NotImplementedException();
+    public MotorboyGunController? GunController => m_gunController;
 
-    public void HideWeapon() => throw new NotImplementedException();
+    public bool IsWeaponShown => m_weaponRenderer is { Enabled: true };
 
-    public void CanFire() => throw new NotImplementedException();
+    protected override void Awake()
+    {
+        m_gunController ??= GetComponentInChildren<MotorboyGunController>(includeInactive: true);
+        m_animatorController ??= GetComponentInChildren<MotorboyAnimatorController>(includeInactive: true);
+    }
 
-    public void FireSequenceEnded() => throw new NotImplementedException();
+    public void Initialize(float fireTime, float fireSequenceDelay)
+    {
+        m_fireTime = fireTime;
+        m_fireSequenceDelay = fireSequenceDelay;
+        HideWeapon();
+    }
 
-    public void ResetToInitialState() => throw new NotImplementedException();
+    public void AllowGunAction() => m_gunController?.AllowGunActions();
 
-    public void AllowGunAction() => throw new NotImplementedException();
+    public void BlockGunAction() => m_gunController?.BlockGunActions();
 
-    public void BlockGunAction() => throw new NotImplementedException();
+    public void StopStopwatch() => m_gunController?.StopStopwatch();
 
-    public void StopStopwatch() => throw new NotImplementedException();
+    /// <summary>Raises the gun; the animation takes it from there.</summary>
+    public void StartFireSequence() => m_animatorController?.StartFire();
+
+    public void ShowWeapon()
+    {
+        if (m_weaponRenderer is not null)
+            m_weaponRenderer.Enabled = true;
+    }
+
+    public void HideWeapon()
+    {
+        if (m_weaponRenderer is not null)
+            m_weaponRenderer.Enabled = false;
+    }
+
+    /// <summary>The gun is up: the burst starts (again from its beginning).</summary>
+    public void CanFire()
+    {
+        StopFireRoutine();
+        m_fireRoutine = StartRoutine(FireRoutine());
+    }
+
+    /// <summary>The gun is down: the pause before the next burst starts (again from its beginning).</summary>
+    public void FireSequenceEnded()
+    {
+        StopDelayRoutine();
+        m_delayRoutine = StartRoutine(DelayRoutine());
+    }
+
+    public void ResetToInitialState()
+    {
+        StopFireRoutine();
+        StopDelayRoutine();
+        HideWeapon();
+        m_gunController?.StopFire();
+        m_animatorController?.ResetAnimator();
+    }
+
+    public void StopFireRoutine()
+    {
+        StopRoutine(m_fireRoutine);
+        m_fireRoutine = null;
+    }
+
+    public void StopDelayRoutine()
+    {
+        StopRoutine(m_delayRoutine);
+        m_delayRoutine = null;
+    }
+
+    private IEnumerator FireRoutine()
+    {
+        m_gunController?.RequestFire();
+        m_fireWait.Seconds = m_fireTime;
+        yield return m_fireWait;
+        m_gunController?.StopFire();
+        m_animatorController?.StopFire();
+        m_fireRoutine = null;
+    }
+
+    private IEnumerator DelayRoutine()
+    {
+        m_delayWait.Seconds = m_fireSequenceDelay;
+        yield return m_delayWait;
+        m_animatorController?.StartFire();
+        m_delayRoutine = null;
+    }
 }

@@ -3,16 +3,21 @@ using Korvath.Game.Gameplay.Destruction;
 
 namespace Korvath.Game.Gameplay.Guns;
 
-/// <summary>A rider's gun: its bursts are driven by the rider's animation.</summary>
+/// <summary>A rider's gun: its bursts are driven by the rider's animation, not by the enemy's arrival.</summary>
 public sealed class MotorboyGunController : EnemyGunController, IDestructible
 {
-    public override void SubscribeToEvents() => throw new NotImplementedException();
+    public override void SubscribeToEvents()
+    {
+        UnsubscribeFromEvents();
+        GameplayManager.MissionFailed += BlockHandler;
+    }
 
-    public override void UnsubscribeFromEvents() => throw new NotImplementedException();
+    public override void UnsubscribeFromEvents() => GameplayManager.MissionFailed -= BlockHandler;
 
     void IDestructible.Initialize()
     {
     }
 
-    public void DestroyObject(Vector3 force, Vector3 impactPosition, bool isDestroyedByProjectile) => throw new NotImplementedException();
+    /// <summary>The rider fell off: no more shots.</summary>
+    public void DestroyObject(Vector3 force, Vector3 impactPosition, bool isDestroyedByProjectile) => StopFire();
 }

@@ -5,9 +5,20 @@ namespace Korvath.Game.Gameplay.Guns;
 /// <summary>A pooled enemy gun mounted in one of an enemy's slots.</summary>
 public sealed class PoolableEnemyGunController : PoolableEnemyItem
 {
-    public EnemyGunController? EnemyGunController => throw new NotImplementedException();
+    internal EnemyGunController? m_enemyGunController;
 
-    public override void WakeUp() => throw new NotImplementedException();
+    public EnemyGunController? EnemyGunController => m_enemyGunController ??= GetComponent<EnemyGunController>();
 
-    public override void ResetObject() => throw new NotImplementedException();
+    public override void WakeUp() => base.WakeUp();
+
+    /// <summary>Back in the pool the gun hears nothing and fires nothing.</summary>
+    public override void ResetObject()
+    {
+        base.ResetObject();
+        if (EnemyGunController is not { } gun)
+            return;
+        gun.UnsubscribeFromEvents();
+        gun.StopFire();
+        gun.StopStopwatch();
+    }
 }

@@ -11,11 +11,28 @@ public class ItemSlot : Component
 
     public ItemSlotId? SlotId => m_slotId;
 
-    public SceneObject? EquippedItem => equippedItem;
+    public SceneObject? EquippedItem => equippedItem is { IsDestroyed: false } item ? item : null;
 
-    public virtual void EquipItem(SceneObject itemInstance) => throw new NotImplementedException();
+    /// <summary>Mounts the item here (after clearing the slot) at the slot's own place.</summary>
+    public virtual void EquipItem(SceneObject itemInstance)
+    {
+        ArgumentNullException.ThrowIfNull(itemInstance);
+        ClearSlot();
+        equippedItem = itemInstance;
+        itemInstance.Transform.SetParent(Transform, keepWorldPlacement: false);
+        itemInstance.Transform.ResetLocal();
+    }
 
-    public virtual void ClearSlot() => throw new NotImplementedException();
+    /// <summary>Forgets the mounted item; one that is not pooled is destroyed (pooled ones go back through their
+    /// enemy).</summary>
+    public virtual void ClearSlot()
+    {
+        if (equippedItem is null)
+            return;
+        if (equippedItem.GetComponent<PoolableEnemyItem>() is null)
+            SceneObject.Destroy(equippedItem);
+        equippedItem = null;
+    }
 
-    public bool IsEmpty() => throw new NotImplementedException();
+    public bool IsEmpty() => EquippedItem is null;
 }

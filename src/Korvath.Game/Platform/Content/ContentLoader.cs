@@ -22,7 +22,9 @@ public static class ContentLoader
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
-    internal static IReadOnlyList<ContentSection> Sections => DefinitionsContent.Sections;
+    private static readonly IReadOnlyList<ContentSection> s_sections = [.. DefinitionsContent.Sections, .. ItemsContent.Sections];
+
+    internal static IReadOnlyList<ContentSection> Sections => s_sections;
 
     /// <summary>The names of the files the loader reads.</summary>
     public static IReadOnlyList<string> FileNames
@@ -167,6 +169,7 @@ public static class ContentLoader
         }
 
         DefinitionsValidator.Validate(context);
+        ItemsValidator.Validate(context);
     }
 
     private static void Declare(ContentContext context, ContentSection section, string file, JsonElement list,

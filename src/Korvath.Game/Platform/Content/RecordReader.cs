@@ -110,6 +110,25 @@ internal sealed class RecordReader
         return text;
     }
 
+    /// <summary>A value of an enumeration written by its member's name ("Gun" for <c>UiIcon.Gun</c>).</summary>
+    public TEnum Enum<TEnum>(string field, TEnum fallback, bool required = false) where TEnum : struct, System.Enum
+    {
+        if (!TryGet(field, required, out var value))
+            return fallback;
+        if (value.ValueKind != JsonValueKind.String)
+        {
+            WrongType(field, $"the name of a {typeof(TEnum).Name}", value);
+            return fallback;
+        }
+        var text = value.GetString();
+        // Names only: a number in a text would slip past the list of members.
+        if (!string.IsNullOrEmpty(text) && !char.IsAsciiDigit(text[0]) && text[0] != '-'
+            && System.Enum.TryParse<TEnum>(text, ignoreCase: false, out var result) && System.Enum.IsDefined(result))
+            return result;
+        Problem(field, $"unknown {typeof(TEnum).Name} \"{text}\"");
+        return fallback;
+    }
+
     /// <summary>A colour as [r, g, b] or [r, g, b, a], channels from 0 to 1.</summary>
     public Color Color(string field, Color fallback, bool required = false)
     {

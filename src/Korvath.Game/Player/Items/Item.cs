@@ -1,5 +1,6 @@
 using Korvath.Engine.Assets;
 using Korvath.Engine.Core;
+using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform.Content;
 
@@ -9,10 +10,17 @@ namespace Korvath.Game.Player.Items;
 /// on the car and its texts.</summary>
 public abstract class Item : DataAsset
 {
+    /// <summary>The highest number of each type's range; the stored documents rely on these ranges.</summary>
+    public const int MaxWeaponId = 999;
+    public const int MaxShieldId = 1999;
+    public const int MaxEngineId = 2999;
+    public const int MaxHelperId = 3999;
+
     internal int m_id;
     internal ItemIdentifier? m_identifier;
     internal ItemType? m_itemType;
     internal ItemLevel? m_itemLevel;
+    internal UiIcon m_image;
     internal NamedReference<Template> m_template;
     internal ItemSlotId? m_slotId;
     internal string m_locItemName = string.Empty;
@@ -26,7 +34,13 @@ public abstract class Item : DataAsset
 
     public ItemLevel? ItemLevel => m_itemLevel;
 
+    /// <summary>The icon screens draw for the item.</summary>
+    public UiIcon Image => m_image;
+
+    /// <summary>What is created on the car when the item is equipped for a mission; nothing when unset.</summary>
     public Template? Template => m_template.Resolve();
+
+    public string? TemplateName => m_template.Name;
 
     public ItemSlotId? SlotId => m_slotId;
 

@@ -3,5 +3,9 @@ namespace Korvath.Game.Player.Items;
 /// <summary>Armour for the car.</summary>
 public class ShieldItem : Item
 {
-    public override int GetItemValue() => throw new NotImplementedException();
+    internal int m_shield;
+
+    public int Shield => m_shield;
+
+    public override int GetItemValue() => m_shield;
 }

@@ -1,0 +1,54 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Gameplay;
+
+namespace Korvath.Game.UI.Gameplay;
+
+/// <summary>The pause button: reads "Pause", or "Unpause" while the game is paused, and toggles the pause.</summary>
+public sealed class PauseButtonLogic : Component
+{
+    public const string PauseText = "Pause";
+    public const string UnpauseText = "Unpause";
+
+    internal Button? m_button;
+    internal Text? m_text;
+    internal Image? m_icon;
+    private Action<bool>? m_pauseHandler;
+    private Action? m_clickHandler;
+
+    public Text? Text => m_text;
+
+    public Button? Button => m_button;
+
+    protected override void Awake() => m_button ??= GetComponent<Button>();
+
+    protected override void OnEnable()
+    {
+        m_pauseHandler ??= Show;
+        m_clickHandler ??= TogglePause;
+        GameplayManager.GamePauseChanged += m_pauseHandler;
+        m_button?.OnClick.Add(m_clickHandler);
+        Show(GameplayManager.HasInstance && GameplayManager.Instance is { IsGamePaused: true });
+    }
+
+    protected override void OnDisable()
+    {
+        GameplayManager.GamePauseChanged -= m_pauseHandler;
+        if (m_clickHandler is not null)
+            m_button?.OnClick.Remove(m_clickHandler);
+    }
+
+    public void TogglePause()
+    {
+        if (GameplayManager.Instance is { } manager)
+            manager.PauseGame(!manager.IsGamePaused);
+    }
+
+    private void Show(bool paused)
+    {
+        if (m_text is not null)
+            m_text.Value = paused ? UnpauseText : PauseText;
+        if (m_icon is not null)
+            m_icon.Icon = paused ? UiIcon.Play : UiIcon.Pause;
+    }
+}

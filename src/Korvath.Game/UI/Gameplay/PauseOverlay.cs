@@ -1,0 +1,32 @@
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+using Korvath.Game.Gameplay;
+
+namespace Korvath.Game.UI.Gameplay;
+
+/// <summary>Dims the road and says so while the game is paused.</summary>
+public sealed class PauseOverlay : Component
+{
+    internal Panel? m_panel;
+    private Action<bool>? m_handler;
+
+    protected override void Awake() => m_panel ??= GetComponent<Panel>();
+
+    protected override void OnEnable()
+    {
+        m_handler ??= Show;
+        GameplayManager.GamePauseChanged += m_handler;
+        Show(GameplayManager.HasInstance && GameplayManager.Instance is { IsGamePaused: true });
+    }
+
+    protected override void OnDisable() => GameplayManager.GamePauseChanged -= m_handler;
+
+    public void Show(bool paused)
+    {
+        if (m_panel is null)
+            return;
+        // Seen but never in the way: the pause button above it stays reachable.
+        m_panel.Alpha = paused ? 1f : 0f;
+        m_panel.ReceivesTouches = false;
+    }
+}
