@@ -4,6 +4,7 @@ using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Audio;
 using Korvath.Engine.Storage;
+using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
 using Korvath.Gallery;
 
@@ -29,23 +30,27 @@ internal static class GameComposition
     {
         if (options.Mission is not null)
             return "--mission is not available in this build: the game cannot start a mission directly yet.";
-        if (options.Autoplay)
-            return "--autoplay is not available in this build: the game has no autoplay bot yet.";
         return null;
     }
 
-    /// <summary>Loads the first scene once the window is open: the game, set up on the engine and started from its
-    /// init scene, or the gallery on its own (it shows the desktop's drawing and needs none of the game).</summary>
-    public static void Start(EngineHost engine, CommandLineOptions options)
+    /// <summary>
+    /// Loads the first scene once the window is open: the game, set up on the engine and started from its init
+    /// scene, or the gallery on its own (it shows the desktop's drawing and needs none of the game). With
+    /// <c>--autoplay</c> the bot takes the input over, the devices still read first so Escape keeps working. Returns
+    /// what is to be disposed when the game ends (the bot, which listens to the game's class-wide events), or null.
+    /// </summary>
+    public static IDisposable? Start(EngineHost engine, CommandLineOptions options)
     {
         var scenes = engine.Scenes;
         if (options.Scene == StartScene.Gallery)
         {
             scenes.Register(GallerySceneIndex, GalleryScene.Name, GalleryScene.Build);
             scenes.LoadScene(GallerySceneIndex);
-            return;
+            return null;
         }
         GameSetup.Install(engine);
+        var bot = options.Autoplay ? Autoplay.Attach(engine) : null;
         scenes.LoadScene(SceneIndexes.Init);
+        return bot;
     }
 }

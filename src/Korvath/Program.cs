@@ -87,7 +87,7 @@ public static class Program
                 Console.Error.WriteLine($"Korvath: {e.Message}");
                 return ExitCodes.Failure;
             }
-            GameComposition.Start(desktop.Engine, options);
+            using var session = GameComposition.Start(desktop.Engine, options);
             return desktop.Run();
         }
         catch (Exception e)

@@ -1,5 +1,6 @@
 using Korvath.CommandLine;
 using Korvath.Engine.Headless;
+using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
 using Korvath.Gallery;
 
@@ -27,6 +28,24 @@ public sealed class GameCompositionTests : IDisposable
         Assert.True(m_host.Scenes.IsInBuildList(SceneIndexes.Gameplay));
         Assert.True(m_host.Scenes.IsLoading(SceneIndexes.Init));
         Assert.False(m_host.Scenes.IsInBuildList(GameComposition.GallerySceneIndex));
+    }
+
+    [Fact]
+    public void Autoplay_puts_the_bot_in_charge_of_the_input_after_the_devices()
+    {
+        var devices = m_host.Engine.Input.Source;
+        using var bot = GameComposition.Start(m_host.Engine, new CommandLineOptions { Autoplay = true });
+        var source = Assert.IsType<AutoplayInputSource>(m_host.Engine.Input.Source);
+        Assert.Same(bot, source);
+        Assert.Same(devices, source.Inner);
+    }
+
+    [Fact]
+    public void Without_autoplay_the_input_is_left_alone()
+    {
+        var devices = m_host.Engine.Input.Source;
+        Assert.Null(GameComposition.Start(m_host.Engine, new CommandLineOptions()));
+        Assert.Same(devices, m_host.Engine.Input.Source);
     }
 
     [Fact]
