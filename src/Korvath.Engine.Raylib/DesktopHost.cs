@@ -120,7 +120,7 @@ public sealed unsafe class DesktopHost : IDisposable
         // Interface layouts are measured with the font the text is drawn with.
         if (Engine.GetSystem<UiEventSystem>() is { } ui)
             ui.TextMeasurer = m_renderer.Text;
-        m_overlay = new DebugOverlay(Stats, m_overlayLog, m_renderer.Meshes);
+        m_overlay = new DebugOverlay(Stats, m_overlayLog, m_renderer.Meshes, m_renderer.Interface);
         m_renderer.Add(m_overlay, DrawOrder.Overlay);
         m_screenshots = new ScreenshotWriter(Options.ScreenshotFolder, log);
         UpdateScreen();
@@ -193,11 +193,13 @@ public sealed unsafe class DesktopHost : IDisposable
                 m_presenter.Present();
             }
             Engine.Logger.Info(
-                "Ran {0} frames: {1} ms per frame on average, {2} ms of it work; longest frame {3} ms.",
+                "Ran {0} frames: {1} ms per frame on average, {2} ms of it work; longest frame {3} ms; {4} bytes allocated per frame after the first {5}.",
                 Stats.TotalFrames,
                 Math.Round(Stats.TotalMeanFrameMilliseconds, 2),
                 Math.Round(Stats.TotalMeanWorkMilliseconds, 2),
-                Math.Round(Stats.LongestFrameMilliseconds, 1));
+                Math.Round(Stats.LongestFrameMilliseconds, 1),
+                Math.Round(Stats.SteadyAllocatedBytesPerFrame),
+                FrameStats.WarmUpFrames);
         }
         finally
         {

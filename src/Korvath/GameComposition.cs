@@ -1,24 +1,56 @@
-using Korvath.Demo;
+using Korvath.CommandLine;
+using Korvath.Engine;
+using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
+using Korvath.Engine.Raylib.Audio;
 using Korvath.Engine.Storage;
+using Korvath.Game.Gameplay.Autoplay;
+using Korvath.Game.Platform;
+using Korvath.Gallery;
 
 namespace Korvath;
 
 /// <summary>
-/// The one place where the program picks the preferences store the player's data lives in, its sound output and
-/// the scene it starts with. The store and the scene are stand-ins for now: an in-memory store, and the demo scene.
+/// The one place where the program picks the preferences store the player's data lives in, its sound output, the
+/// game's set-up and the scene it starts with.
 /// </summary>
 internal static class GameComposition
 {
-    public static IAudioOutput CreateAudio() => new RaylibAudioAdapter();
+    /// <summary>The gallery's build index, far past the game's own scenes (init 0 to the worlds' scenes from 4).</summary>
+    public const int GallerySceneIndex = 900;
 
-    /// <summary>The store for the player's data, kept in <paramref name="dataFolder"/>.</summary>
-    public static PrefsStore CreateStore(string dataFolder)
+    public static IAudioOutput CreateAudio() => new RaylibAudioOutput();
+
+    /// <summary>The player's data, one file in <paramref name="dataFolder"/>; the desktop host saves it on a clean
+    /// shutdown. Its load happens before the engine runs, so it reports to <paramref name="log"/>.</summary>
+    public static PrefsStore CreateStore(string dataFolder, Logger log) => new FilePrefsStore(dataFolder, log: log);
+
+    /// <summary>Why this build cannot do what the options ask, or null when it can.</summary>
+    public static string? Unsupported(CommandLineOptions options)
     {
-        _ = dataFolder; // the file store will keep its file here
-        return new MemoryPrefsStore();
+        if (options.Mission is not null)
+            return "--mission is not available in this build: the game cannot start a mission directly yet.";
+        return null;
     }
 
-    /// <summary>Registers the scenes and loads the first one, once the window is open.</summary>
-    public static void Start(DesktopHost desktop) => DemoGame.Install(desktop);
+    /// <summary>
+    /// Loads the first scene once the window is open: the game, set up on the engine and started from its init
+    /// scene, or the gallery on its own (it shows the desktop's drawing and needs none of the game). With
+    /// <c>--autoplay</c> the bot takes the input over, the devices still read first so Escape keeps working. Returns
+    /// what is to be disposed when the game ends (the bot, which listens to the game's class-wide events), or null.
+    /// </summary>
+    public static IDisposable? Start(EngineHost engine, CommandLineOptions options)
+    {
+        var scenes = engine.Scenes;
+        if (options.Scene == StartScene.Gallery)
+        {
+            scenes.Register(GallerySceneIndex, GalleryScene.Name, GalleryScene.Build);
+            scenes.LoadScene(GallerySceneIndex);
+            return null;
+        }
+        GameSetup.Install(engine);
+        var bot = options.Autoplay ? Autoplay.Attach(engine) : null;
+        scenes.LoadScene(SceneIndexes.Init);
+        return bot;
+    }
 }

@@ -23,6 +23,11 @@ public static class Program
             Console.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Success;
         }
+        if (GameComposition.Unsupported(options) is { } unsupported)
+        {
+            Console.Error.WriteLine($"Korvath: {unsupported}");
+            return ExitCodes.Usage;
+        }
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine($"Korvath: {DisplayCheck.NoDisplayMessage}");
@@ -53,6 +58,11 @@ public static class Program
             Console.Error.WriteLine($"Korvath: no log file this time ({e.Message}).");
         }
 
+        // The store loads before the engine exists; its report goes to the same console and file as the game's log.
+        var startupLog = new Logger();
+        foreach (var sink in sinks)
+            startupLog.AddSink(sink);
+
         try
         {
             using var desktop = new DesktopHost(new DesktopOptions
@@ -62,7 +72,7 @@ public static class Program
                 MaxFrames = options.Frames ?? 0,
                 ExitScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
                 ScreenshotFolder = Path.Combine(dataFolder, "screenshots"),
-                Prefs = GameComposition.CreateStore(dataFolder),
+                Prefs = GameComposition.CreateStore(dataFolder, startupLog),
                 LogSinks = sinks,
                 Version = VersionText(),
             });
@@ -77,7 +87,7 @@ public static class Program
                 Console.Error.WriteLine($"Korvath: {e.Message}");
                 return ExitCodes.Failure;
             }
-            GameComposition.Start(desktop);
+            using var session = GameComposition.Start(desktop.Engine, options);
             return desktop.Run();
         }
         catch (Exception e)

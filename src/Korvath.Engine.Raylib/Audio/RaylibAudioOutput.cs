@@ -13,7 +13,7 @@ namespace Korvath.Engine.Raylib.Audio;
 /// <para>Call <see cref="Initialize"/> once after the window opens, <see cref="Update"/> once a frame after the
 /// host's frame, and <see cref="Shutdown"/> before the window closes.</para>
 /// </summary>
-public sealed class RaylibAudioOutput : IDisposable
+public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 {
     public const int StreamSampleRate = 44100;
     public const int StreamVoices = 24;

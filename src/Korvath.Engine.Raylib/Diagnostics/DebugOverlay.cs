@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
+using Korvath.Engine.Raylib.Interface;
 using Korvath.Engine.Raylib.Rendering;
 using Korvath.Engine.Raylib.Text;
 using EngineColor = Korvath.Engine.Mathematics.Color;
@@ -9,14 +10,15 @@ using EngineColor = Korvath.Engine.Mathematics.Color;
 namespace Korvath.Engine.Raylib.Diagnostics;
 
 /// <summary>
-/// The diagnostic overlay (F3): frame rate, frame and work times, managed bytes allocated per frame, meshes drawn,
-/// and the last lines of the log coloured by level. Text is composed in stack buffers, so showing it allocates nothing.
+/// The diagnostic overlay (F3): frame rate, frame and work times, managed bytes allocated per frame, meshes and
+/// interface widgets drawn, and the last lines of the log coloured by level. Text is composed in stack buffers, so
+/// showing it allocates nothing.
 /// </summary>
 public sealed class DebugOverlay : IScreenDrawer
 {
     private const float Size = 15f;
     private const float Margin = 10f;
-    private const int MaximumLineLength = 160;
+    private const int MaximumLineLength = 200;
 
     private static readonly EngineColor s_panel = new(0f, 0f, 0f, 0.62f);
     private static readonly EngineColor s_text = new(0.92f, 0.95f, 1f);
@@ -26,12 +28,14 @@ public sealed class DebugOverlay : IScreenDrawer
     private readonly FrameStats m_stats;
     private readonly MemoryLogSink m_log;
     private readonly MeshDrawer? m_meshes;
+    private readonly InterfaceDrawer? m_interface;
 
-    public DebugOverlay(FrameStats stats, MemoryLogSink log, MeshDrawer? meshes)
+    public DebugOverlay(FrameStats stats, MemoryLogSink log, MeshDrawer? meshes, InterfaceDrawer? ui = null)
     {
         m_stats = stats;
         m_log = log;
         m_meshes = meshes;
+        m_interface = ui;
     }
 
     public bool Visible { get; set; }
@@ -52,7 +56,7 @@ public sealed class DebugOverlay : IScreenDrawer
         Span<char> buffer = stackalloc char[MaximumLineLength];
         buffer.TryWrite(
             CultureInfo.InvariantCulture,
-            $"{m_stats.FramesPerSecond:F1} fps   frame {m_stats.MeanFrameMilliseconds:F2} ms   work {m_stats.MeanWorkMilliseconds:F2} ms   {m_stats.AllocatedBytesPerFrame} B/frame   {m_meshes?.DrawnCount ?? 0} meshes ({m_meshes?.CulledCount ?? 0} culled)   {view.Width}×{view.Height}",
+            $"{m_stats.FramesPerSecond:F1} fps   frame {m_stats.MeanFrameMilliseconds:F2} ms   work {m_stats.MeanWorkMilliseconds:F2} ms   {m_stats.AllocatedBytesPerFrame} B/frame   {m_meshes?.DrawnCount ?? 0} meshes ({m_meshes?.CulledCount ?? 0} culled)   {m_interface?.DrawnCount ?? 0} widgets ({m_interface?.TriangleCount ?? 0} triangles)   {view.Width}×{view.Height}",
             out var written);
         var x = Margin * 1.6f;
         var y = top - Margin * 0.5f;

@@ -9,6 +9,9 @@ public sealed class FrameStats
     /// <summary>Length of the overlay's averaging window in seconds.</summary>
     public const double WindowSeconds = 0.5;
 
+    /// <summary>Frames left out of the steady allocation figure: scenes load, buffers and caches grow in them.</summary>
+    public const int WarmUpFrames = 120;
+
     private int m_windowFrames;
     private double m_windowFrameSeconds;
     private double m_windowWorkSeconds;
@@ -31,6 +34,13 @@ public sealed class FrameStats
 
     public double LongestFrameMilliseconds { get; private set; }
 
+    /// <summary>Managed bytes allocated over all frames after the warm-up.</summary>
+    public long SteadyAllocatedBytes { get; private set; }
+
+    /// <summary>Mean managed bytes allocated per frame after the warm-up (0 before it ends).</summary>
+    public double SteadyAllocatedBytesPerFrame =>
+        TotalFrames <= WarmUpFrames ? 0 : (double)SteadyAllocatedBytes / (TotalFrames - WarmUpFrames);
+
     public void Record(double frameSeconds, double workSeconds, long allocatedBytes)
     {
         if (!double.IsFinite(frameSeconds) || frameSeconds < 0)
@@ -45,6 +55,8 @@ public sealed class FrameStats
         m_windowFrameSeconds += frameSeconds;
         m_windowWorkSeconds += workSeconds;
         m_windowAllocated += Math.Max(0, allocatedBytes);
+        if (TotalFrames > WarmUpFrames)
+            SteadyAllocatedBytes += Math.Max(0, allocatedBytes);
         if (m_windowFrameSeconds < WindowSeconds)
             return;
         FramesPerSecond = m_windowFrames / m_windowFrameSeconds;

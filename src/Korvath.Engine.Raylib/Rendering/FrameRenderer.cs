@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Logging;
+using Korvath.Engine.Raylib.Interface;
 using Korvath.Engine.Raylib.Text;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -8,9 +9,9 @@ namespace Korvath.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws one frame: the sky colour as background, the 3D pass from the main camera through every world drawer
-/// (opaque work of all drawers, then their blended work), then the 2D pass through every screen drawer. Drawers are
-/// added with an order (see <see cref="DrawOrder"/>); one that throws is logged and switched off so a fault cannot
-/// leave raylib mid-pass every frame.
+/// (opaque work of all drawers, then their blended work), then the 2D pass through every screen drawer (the
+/// interface first). Drawers are added with an order (see <see cref="DrawOrder"/>); one that throws is logged and
+/// switched off so a fault cannot leave raylib mid-pass every frame.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
@@ -39,6 +40,8 @@ public sealed class FrameRenderer : IDisposable
         Add(Particles, DrawOrder.Effects);
         Add(new LineDrawer(), DrawOrder.Effects);
         Add(new TrailDrawer(), DrawOrder.Effects);
+        Interface = new InterfaceDrawer(fonts, m_log);
+        Add(Interface, DrawOrder.Interface);
     }
 
     public FrameScene Scene { get; }
@@ -48,6 +51,9 @@ public sealed class FrameRenderer : IDisposable
     public MeshDrawer Meshes { get; }
 
     public ParticleDrawer Particles { get; }
+
+    /// <summary>Draws the interface's widgets.</summary>
+    public InterfaceDrawer Interface { get; }
 
     public void Add(IWorldDrawer drawer, int order) => Insert(m_worldDrawers, drawer, order);
 

@@ -22,7 +22,8 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
     private readonly SceneShader m_outlineShader;
     private readonly List<DrawItem> m_opaque = new(256);
     private readonly List<DrawItem> m_transparent = new(64);
-    private readonly FarFirst m_farFirst = new();
+    // Sorting through an IComparer makes a new delegate on every sort; a cached Comparison does not.
+    private static readonly Comparison<DrawItem> s_farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     public MeshDrawer(Logger log)
     {
@@ -57,7 +58,7 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
     {
         if (m_transparent.Count == 0)
             return;
-        m_transparent.Sort(m_farFirst);
+        m_transparent.Sort(s_farFirst);
         var lit = view.LitShader;
         Rlgl.DisableDepthMask();
         for (var i = 0; i < m_transparent.Count; i++)
@@ -147,9 +148,4 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
     }
 
     private readonly record struct DrawItem(GpuMesh Mesh, EngineMaterial Material, Matrix4x4 Model, float DistanceSquared);
-
-    private sealed class FarFirst : IComparer<DrawItem>
-    {
-        public int Compare(DrawItem a, DrawItem b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
-    }
 }

@@ -11,8 +11,9 @@ namespace Korvath.Engine.Raylib.Text;
 /// </summary>
 public sealed class FontSet : IDisposable
 {
-    /// <summary>The atlas sizes: each at most 1.5 times the one before, so no text is shrunk by more than that.</summary>
-    public static readonly IReadOnlyList<int> DefaultSizes = new[] { 10, 14, 20, 28, 40, 56, 80 };
+    /// <summary>The atlas sizes: close together where interface captions live (a small glyph shrunk from a much
+    /// larger atlas turns soft), then each at most 1.5 times the one before.</summary>
+    public static readonly IReadOnlyList<int> DefaultSizes = new[] { 10, 11, 12, 13, 14, 16, 18, 20, 24, 28, 34, 40, 56, 80 };
 
     private readonly FontFace[] m_faces;
     private bool m_disposed;

@@ -16,5 +16,14 @@ public sealed record CommandLineOptions
 
     public int WindowHeight { get; init; } = 720;
 
+    /// <summary>What opens first: the game from its first scene, or a diagnostic scene.</summary>
+    public StartScene Scene { get; init; } = StartScene.Game;
+
+    /// <summary>Start this mission straight in the gameplay scene; null goes through the menu.</summary>
+    public int? Mission { get; init; }
+
+    /// <summary>The autoplay bot plays instead of the mouse.</summary>
+    public bool Autoplay { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -22,6 +22,10 @@ public static class CommandLineParser
           --frames N          quit after N frames (N at least 1)
           --screenshot FILE   write the last frame to FILE (a .png) before quitting
           --window WxH        window size in pixels, e.g. 1600x900 (default 1280x720)
+          --scene NAME        what opens first: game (the default) or gallery
+                              (every widget and effect in one view)
+          --mission N         start mission N straight away (N at least 1)
+          --autoplay          the autoplay bot plays instead of the mouse
           --help              show this help and quit
 
         Keys: F3 frame rate and log overlay, F11 full screen, F12 screenshot, Esc back.
@@ -59,14 +63,14 @@ public static class CommandLineParser
                 error = $"{name} is given more than once.";
                 return null;
             }
-            if (name == "--help")
+            if (name is "--help" or "--autoplay")
             {
                 if (value is not null)
                 {
-                    error = "--help takes no value.";
+                    error = $"{name} takes no value.";
                     return null;
                 }
-                options = options with { ShowHelp = true };
+                options = name == "--help" ? options with { ShowHelp = true } : options with { Autoplay = true };
                 continue;
             }
             if (value is null)
@@ -82,11 +86,28 @@ public static class CommandLineParser
             if (error is not null)
                 return null;
         }
-        return options;
+        error = CheckCombination(options);
+        return error is null ? options : null;
     }
 
+    /// <summary>Options that each make sense alone but not together.</summary>
+    private static string? CheckCombination(CommandLineOptions options)
+    {
+        if (options.Scene == StartScene.Game)
+            return null;
+        var scene = SceneName(options.Scene);
+        if (options.Mission is not null)
+            return $"--mission starts a mission of the game; it cannot be combined with --scene {scene}.";
+        if (options.Autoplay)
+            return $"--autoplay plays the game; it cannot be combined with --scene {scene}.";
+        return null;
+    }
+
+    /// <summary>The name <c>--scene</c> takes for a start scene.</summary>
+    public static string SceneName(StartScene scene) => scene.ToString().ToLowerInvariant();
+
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--help";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
     {
@@ -118,10 +139,36 @@ public static class CommandLineParser
                     return $"--window {width}x{height} is outside {MinimumWindowWidth}x{MinimumWindowHeight} to {MaximumWindowSide}x{MaximumWindowSide}.";
                 options = options with { WindowWidth = width, WindowHeight = height };
                 return null;
+            case "--scene":
+                if (!TryParseScene(value, out var scene))
+                    return $"--scene needs one of {SceneList()}, not \"{value}\".";
+                options = options with { Scene = scene };
+                return null;
+            case "--mission":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var mission) || mission < 1)
+                    return $"--mission needs a mission number of at least 1, not \"{value}\".";
+                options = options with { Mission = mission };
+                return null;
             default:
                 return $"Unknown option \"{name}\".";
         }
     }
+
+    private static bool TryParseScene(string value, out StartScene scene)
+    {
+        foreach (var candidate in Enum.GetValues<StartScene>())
+        {
+            if (string.Equals(value, SceneName(candidate), StringComparison.OrdinalIgnoreCase))
+            {
+                scene = candidate;
+                return true;
+            }
+        }
+        scene = StartScene.Game;
+        return false;
+    }
+
+    private static string SceneList() => string.Join(", ", Enum.GetValues<StartScene>().Select(SceneName));
 
     private static bool TryParseSize(string value, out int width, out int height)
     {

@@ -17,7 +17,8 @@ public sealed class CommandLineParserTests
     public void Every_option_is_read_in_both_spellings()
     {
         var options = CommandLineParser.Parse(
-            ["--data-dir", "/tmp/k data", "--frames=120", "--screenshot", "shot.PNG", "--window=1600x900", "--help"],
+            ["--data-dir", "/tmp/k data", "--frames=120", "--screenshot", "shot.PNG", "--window=1600x900", "--mission", "12",
+                "--autoplay", "--help"],
             out var error);
         Assert.Null(error);
         Assert.Equal(
@@ -28,9 +29,22 @@ public sealed class CommandLineParserTests
                 ScreenshotPath = "shot.PNG",
                 WindowWidth = 1600,
                 WindowHeight = 900,
+                Mission = 12,
+                Autoplay = true,
                 ShowHelp = true,
             },
             options);
+    }
+
+    [Theory]
+    [InlineData("gallery", StartScene.Gallery)]
+    [InlineData("Gallery", StartScene.Gallery)]
+    [InlineData("game", StartScene.Game)]
+    public void The_scene_option_names_what_opens_first(string value, StartScene scene)
+    {
+        var options = CommandLineParser.Parse(["--scene=" + value], out var error);
+        Assert.Null(error);
+        Assert.Equal(scene, options!.Scene);
     }
 
     [Theory]
@@ -51,6 +65,16 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--screenshot", "/tmp/.png" }, "--screenshot writes a PNG; give a file name ending in .png, not \"/tmp/.png\".")]
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder.")]
     [InlineData(new[] { "--help=yes" }, "--help takes no value.")]
+    [InlineData(new[] { "--autoplay=1" }, "--autoplay takes no value.")]
+    [InlineData(new[] { "--scene", "demo" }, "--scene needs one of game, gallery, not \"demo\".")]
+    [InlineData(new[] { "--scene=" }, "--scene needs one of game, gallery, not \"\".")]
+    [InlineData(new[] { "--scene" }, "--scene needs a value.")]
+    [InlineData(new[] { "--mission", "0" }, "--mission needs a mission number of at least 1, not \"0\".")]
+    [InlineData(new[] { "--mission", "-4" }, "--mission needs a mission number of at least 1, not \"-4\".")]
+    [InlineData(new[] { "--mission", "3rd" }, "--mission needs a mission number of at least 1, not \"3rd\".")]
+    [InlineData(new[] { "--mission", "99999999999" }, "--mission needs a mission number of at least 1, not \"99999999999\".")]
+    [InlineData(new[] { "--mission", "2", "--scene", "gallery" }, "--mission starts a mission of the game; it cannot be combined with --scene gallery.")]
+    [InlineData(new[] { "--scene", "gallery", "--autoplay" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string expected)
     {
         var options = CommandLineParser.Parse(args, out var error);

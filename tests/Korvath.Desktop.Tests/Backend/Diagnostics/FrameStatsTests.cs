@@ -30,4 +30,17 @@ public sealed class FrameStatsTests
         Assert.Equal(0, stats.TotalMeanFrameMilliseconds);
         Assert.Equal(0, stats.TotalMeanWorkMilliseconds);
     }
+
+    [Fact]
+    public void Steady_allocation_leaves_out_the_warm_up()
+    {
+        var stats = new FrameStats();
+        for (var i = 0; i < FrameStats.WarmUpFrames; i++)
+            stats.Record(0.016, 0.004, 50_000);
+        Assert.Equal(0, stats.SteadyAllocatedBytesPerFrame);
+        stats.Record(0.016, 0.004, 30);
+        stats.Record(0.016, 0.004, 10);
+        Assert.Equal(40, stats.SteadyAllocatedBytes);
+        Assert.Equal(20, stats.SteadyAllocatedBytesPerFrame, 6);
+    }
 }

@@ -3,23 +3,26 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Raylib.Input;
 
-namespace Korvath.Demo;
+namespace Korvath.Gallery;
 
-/// <summary>"Back" ends the demo, as it will open the pause menu in the game.</summary>
-internal sealed class DemoQuitOnBack : Component
+/// <summary>"Back" (Esc) closes the gallery.</summary>
+internal sealed class GalleryQuitOnBack : Component
 {
+    private readonly Action<InputActionContext> m_onAction;
     private EngineHost? m_host;
+
+    public GalleryQuitOnBack() => m_onAction = OnAction;
 
     protected override void OnEnable()
     {
         m_host = SceneObject.Scene!.Host;
-        m_host.Input.ActionTriggered += OnAction;
+        m_host.Input.ActionTriggered += m_onAction;
     }
 
     protected override void OnDisable()
     {
         if (m_host is not null)
-            m_host.Input.ActionTriggered -= OnAction;
+            m_host.Input.ActionTriggered -= m_onAction;
         m_host = null;
     }
 

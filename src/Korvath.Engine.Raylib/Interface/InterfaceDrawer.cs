@@ -1,0 +1,144 @@
+using Korvath.Engine.Logging;
+using Korvath.Engine.Raylib.Rendering;
+using Korvath.Engine.Raylib.Text;
+using Korvath.Engine.UI;
+using Rl = Raylib_cs.Raylib;
+using UiText = Korvath.Engine.UI.Text;
+
+namespace Korvath.Engine.Raylib.Interface;
+
+/// <summary>
+/// Draws the interface over the 3D view: every graphic of the interface's draw list, back to front (canvases by sort
+/// order, then the hierarchy), images through the tessellator and texts with the shipped font, each inside the clip
+/// rectangle of the scroll views around it. A graphic that fails to draw is logged once and skipped, so one bad
+/// widget cannot blank the whole interface. Drawing allocates nothing once the buffers have grown.
+/// </summary>
+public sealed class InterfaceDrawer : IScreenDrawer
+{
+    private readonly Logger m_log;
+    private readonly RlglTriangleSink m_sink = new();
+    private readonly ShapeTessellator m_shapes;
+    private readonly ImagePainter m_images;
+    private readonly InterfaceTextPainter m_texts;
+    private readonly HashSet<Graphic> m_failed = new(ReferenceEqualityComparer.Instance);
+    private ScissorBox m_scissor;
+    private bool m_scissorOn;
+
+    public InterfaceDrawer(FontSet fonts, Logger log)
+    {
+        m_log = log;
+        m_shapes = new ShapeTessellator(m_sink);
+        m_images = new ImagePainter(m_shapes, Sprites, log);
+        m_texts = new InterfaceTextPainter(fonts);
+    }
+
+    /// <summary>The sprite names seen so far and what they are drawn as.</summary>
+    public SpriteCatalog Sprites { get; } = new();
+
+    /// <summary>Graphics drawn in the last frame.</summary>
+    public int DrawnCount { get; private set; }
+
+    /// <summary>Triangles sent for shapes and icons in the last frame.</summary>
+    public long TriangleCount => m_sink.TriangleCount;
+
+    public void Draw(ScreenView view)
+    {
+        DrawnCount = 0;
+        m_sink.ResetCount();
+        var ui = view.Host.GetSystem<UiEventSystem>();
+        if (ui is null || view.Width <= 0 || view.Height <= 0)
+            return;
+        var list = ui.DrawList;
+        try
+        {
+            for (var i = 0; i < list.Count; i++)
+            {
+                var graphic = list[i];
+                if (graphic.IsDestroyed || !graphic.IsDrawn)
+                    continue;
+                if (!Clip(graphic, view) || !IsVisible(graphic, view))
+                    continue;
+                try
+                {
+                    DrawGraphic(graphic, view.Height);
+                    DrawnCount++;
+                }
+                catch (Exception e)
+                {
+                    m_sink.Flush();
+                    m_shapes.ClearClip();
+                    if (m_failed.Add(graphic))
+                        m_log.Exception(e, $"Drawing {graphic} failed; it is skipped");
+                }
+            }
+        }
+        finally
+        {
+            m_sink.Flush();
+            EndScissor();
+        }
+    }
+
+    private void DrawGraphic(Graphic graphic, int screenHeight)
+    {
+        switch (graphic)
+        {
+            case Image image:
+                m_images.Draw(image, screenHeight);
+                if (m_images.Letter is { IsSet: true } letter)
+                {
+                    m_sink.Flush();
+                    m_texts.DrawLetter(letter, image.DrawPivot, image.DrawRotation, screenHeight);
+                }
+                break;
+            case UiText text:
+                m_sink.Flush();
+                m_texts.Draw(text, screenHeight);
+                break;
+        }
+    }
+
+    /// <summary>Whether an image can put a pixel inside the window and its clip (rows of a long list scrolled out of
+    /// view are skipped). Texts may spill out of their rectangle, so they are always drawn.</summary>
+    private static bool IsVisible(Graphic graphic, ScreenView view)
+    {
+        if (graphic is not Image)
+            return true;
+        var bounds = VisibleBounds.Of(graphic.DrawRect, graphic.DrawPivot, graphic.DrawRotation);
+        var area = graphic.ClipRect ?? new Mathematics.Rect(0f, 0f, view.Width, view.Height);
+        return VisibleBounds.Overlap(bounds, area);
+    }
+
+    /// <summary>Puts the graphic's clip rectangle in force; false when it leaves nothing to draw.</summary>
+    private bool Clip(Graphic graphic, ScreenView view)
+    {
+        if (graphic.ClipRect is not { } clip)
+        {
+            if (m_scissorOn)
+            {
+                m_sink.Flush();
+                EndScissor();
+            }
+            return true;
+        }
+        var box = ScissorBox.FromClip(clip, view.Width, view.Height);
+        if (box.IsEmpty)
+            return false;
+        if (m_scissorOn && box == m_scissor)
+            return true;
+        m_sink.Flush();
+        // raylib's scissor takes the top-left corner in its own frame, which is what the box holds.
+        Rl.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
+        m_scissor = box;
+        m_scissorOn = true;
+        return true;
+    }
+
+    private void EndScissor()
+    {
+        if (!m_scissorOn)
+            return;
+        Rl.EndScissorMode();
+        m_scissorOn = false;
+    }
+}

@@ -1,0 +1,68 @@
+using Korvath.CommandLine;
+using Korvath.Engine.Headless;
+using Korvath.Game.Gameplay.Autoplay;
+using Korvath.Game.Platform;
+using Korvath.Gallery;
+
+namespace Korvath.Desktop.Tests.App;
+
+[Collection("Engine")]
+public sealed class GameCompositionTests : IDisposable
+{
+    private readonly HeadlessHost m_host = new();
+
+    public void Dispose() => m_host.Dispose();
+
+    [Fact]
+    public void The_gallery_opens_on_its_own_without_the_game()
+    {
+        GameComposition.Start(m_host.Engine, new CommandLineOptions { Scene = StartScene.Gallery });
+        Assert.True(m_host.RunUntil(() => m_host.Scenes.ActiveScene.Name == GalleryScene.Name, 10));
+        Assert.False(m_host.Scenes.IsInBuildList(SceneIndexes.Init));
+    }
+
+    [Fact]
+    public void The_game_starts_from_its_init_scene()
+    {
+        GameComposition.Start(m_host.Engine, new CommandLineOptions());
+        Assert.True(m_host.Scenes.IsInBuildList(SceneIndexes.Gameplay));
+        Assert.True(m_host.Scenes.IsLoading(SceneIndexes.Init));
+        Assert.False(m_host.Scenes.IsInBuildList(GameComposition.GallerySceneIndex));
+    }
+
+    [Fact]
+    public void Autoplay_puts_the_bot_in_charge_of_the_input_after_the_devices()
+    {
+        var devices = m_host.Engine.Input.Source;
+        using var bot = GameComposition.Start(m_host.Engine, new CommandLineOptions { Autoplay = true });
+        var source = Assert.IsType<AutoplayInputSource>(m_host.Engine.Input.Source);
+        Assert.Same(bot, source);
+        Assert.Same(devices, source.Inner);
+    }
+
+    [Fact]
+    public void Without_autoplay_the_input_is_left_alone()
+    {
+        var devices = m_host.Engine.Input.Source;
+        Assert.Null(GameComposition.Start(m_host.Engine, new CommandLineOptions()));
+        Assert.Same(devices, m_host.Engine.Input.Source);
+    }
+
+    [Fact]
+    public void The_store_keeps_the_players_data_in_the_data_folder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "korvath-composition-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var store = GameComposition.CreateStore(folder, m_host.Engine.Logger);
+            store.SetInt("answer", 42);
+            Assert.True(store.Save());
+            Assert.Equal(42, GameComposition.CreateStore(folder, m_host.Engine.Logger).GetInt("answer"));
+        }
+        finally
+        {
+            if (Directory.Exists(folder))
+                Directory.Delete(folder, true);
+        }
+    }
+}
