@@ -5,6 +5,13 @@ namespace Korvath.Desktop.Tests.Backend.Interface;
 
 public sealed class ShippedPicturesTests
 {
+    // The designer data is read the way the game's content loader reads it: comments and trailing commas allowed.
+    private static readonly JsonDocumentOptions s_contentOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
     /// <summary>Every picture named in the shipped designer data, by file and record field.</summary>
     public static TheoryData<string, string> Pictures()
     {
@@ -12,7 +19,7 @@ public sealed class ShippedPicturesTests
         var folder = Path.Combine(AppContext.BaseDirectory, "content");
         foreach (var file in Directory.EnumerateFiles(folder, "*.json"))
         {
-            using var document = JsonDocument.Parse(File.ReadAllText(file));
+            using var document = JsonDocument.Parse(File.ReadAllText(file), s_contentOptions);
             foreach (var name in PictureNames(document.RootElement).Distinct())
                 data.Add(Path.GetFileName(file), name);
         }
