@@ -11,9 +11,7 @@ using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Pools;
-#if MISSIONS_PLAYABLE
 using Korvath.Game.Runtime.Road;
-#endif
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
@@ -28,10 +26,8 @@ public sealed class HelicopterBombAbilityTests : HeadlessGameTest
         : base(new HeadlessOptions { FrameTime = 1f / 60f })
     {
         GameSetup.Install(Host.Engine);
-#if MISSIONS_PLAYABLE
         // Parts shot off are left to the road.
         new SceneObject("Environment").AddComponent(new EnvironmentManager { m_movableEnvironment = new SceneObject("Road Mover").Transform });
-#endif
         var road = new SceneObject("Road") { Layer = Layers.Default };
         road.Transform.Position = new Vector3(0f, -0.5f, 0f);
         road.AddComponent(new BoxCollider { Size = new Vector3(200f, 1f, 30f) });
@@ -151,8 +147,6 @@ public sealed class HelicopterBombAbilityTests : HeadlessGameTest
         Assert.True(ability.Executed);
     }
 
-// Shooting parts off needs the road's moving environment; switched on (MISSIONS_PLAYABLE) with the gameplay scene.
-#if MISSIONS_PLAYABLE
     [Fact]
     public void With_its_second_gun_shot_off_four_seconds_before_the_attack_it_attacks_a_second_later_with_the_bar_unchanged()
     {
@@ -188,7 +182,6 @@ public sealed class HelicopterBombAbilityTests : HeadlessGameTest
         Assert.DoesNotContain("executed", m_events);
     }
 
-#endif
 
     [Fact]
     public void Stopping_returns_only_the_bombs_still_its_own()

@@ -6,9 +6,7 @@ using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Items;
-#if MISSIONS_PLAYABLE
 using Korvath.Game.Runtime.Road;
-#endif
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
@@ -64,8 +62,6 @@ public sealed class PlayerCarRiggingTests : HeadlessGameTest
         Assert.DoesNotContain("Body", parts);
     }
 
-// Leaving wrecks on the road needs its moving environment; switched on (MISSIONS_PLAYABLE) with the gameplay scene.
-#if MISSIONS_PLAYABLE
     [Fact]
     public void Destroyed_its_pieces_stay_behind_on_the_road_and_repair_puts_them_back()
     {
@@ -89,5 +85,4 @@ public sealed class PlayerCarRiggingTests : HeadlessGameTest
         Assert.Equal(doorPlace, door.LocalPosition);
         Assert.False(door.SceneObject.GetComponent<DestructiblePart>()!.IsDestroyed());
     }
-#endif
 }

@@ -1,5 +1,3 @@
-// Plays whole missions through the game's mission launch; switched on (MISSIONS_PLAYABLE) once the gameplay scene and the enemies' behaviour have landed.
-#if MISSIONS_PLAYABLE
 using Korvath.Engine.Headless;
 using Korvath.Engine.Storage;
 using Korvath.Game.Definitions;
@@ -79,4 +77,3 @@ public sealed class AutoplayMissionTests : HeadlessGameTest
         Assert.Equal(0, GameplayManager.Instance!.PlayerController!.Health!.CurrentHealth);
     }
 }
-#endif

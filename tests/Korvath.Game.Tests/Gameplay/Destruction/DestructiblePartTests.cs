@@ -1,5 +1,3 @@
-// Needs the road's moving environment, the movers and the gameplay manager; switched on (MISSIONS_PLAYABLE) with the gameplay scene.
-#if MISSIONS_PLAYABLE
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
@@ -169,4 +167,3 @@ public sealed class DestructiblePartTests : HeadlessGameTest
         Assert.False(body.IsDestroyed());
     }
 }
-#endif

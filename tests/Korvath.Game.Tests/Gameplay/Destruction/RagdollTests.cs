@@ -1,5 +1,3 @@
-// Needs the road's moving environment, the movers and the gameplay manager; switched on (MISSIONS_PLAYABLE) with the gameplay scene.
-#if MISSIONS_PLAYABLE
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Game.Gameplay.Abilities;
@@ -62,4 +60,3 @@ public sealed class RagdollTests : HeadlessGameTest
         Assert.Equal(Layers.EnemyPart, rider.Layer);
     }
 }
-#endif

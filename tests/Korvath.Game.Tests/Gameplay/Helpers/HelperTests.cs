@@ -1,5 +1,3 @@
-// Needs the road's moving environment, the movers and the gameplay manager; switched on (MISSIONS_PLAYABLE) with the gameplay scene.
-#if MISSIONS_PLAYABLE
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
@@ -187,4 +185,3 @@ public sealed class HelperTests : HeadlessGameTest
         Assert.True(healer.GetComponent<Korvath.Game.Gameplay.Destruction.DestructiblePart>()!.IsDestroyed());
     }
 }
-#endif
