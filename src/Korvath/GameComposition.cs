@@ -25,17 +25,9 @@ internal static class GameComposition
     /// shutdown. Its load happens before the engine runs, so it reports to <paramref name="log"/>.</summary>
     public static PrefsStore CreateStore(string dataFolder, Logger log) => new FilePrefsStore(dataFolder, log: log);
 
-    /// <summary>Why this build cannot do what the options ask, or null when it can.</summary>
-    public static string? Unsupported(CommandLineOptions options)
-    {
-        if (options.Mission is not null)
-            return "--mission is not available in this build: the game cannot start a mission directly yet.";
-        return null;
-    }
-
     /// <summary>
     /// Loads the first scene once the window is open: the game, set up on the engine and started from its init
-    /// scene, or the gallery on its own (it shows the desktop's drawing and needs none of the game). With
+    /// scene (or, with <c>--mission N</c>, straight in that mission's gameplay scene), or the gallery on its own (it shows the desktop's drawing and needs none of the game). With
     /// <c>--autoplay</c> the bot takes the input over, the devices still read first so Escape keeps working. Returns
     /// what is to be disposed when the game ends (the bot, which listens to the game's class-wide events), or null.
     /// </summary>
@@ -50,7 +42,10 @@ internal static class GameComposition
         }
         GameSetup.Install(engine);
         var bot = options.Autoplay ? Autoplay.Attach(engine) : null;
-        scenes.LoadScene(SceneIndexes.Init);
+        if (options.Mission is { } mission)
+            GameLaunch.LaunchMission(engine, mission);
+        else
+            scenes.LoadScene(SceneIndexes.Init);
         return bot;
     }
 }

@@ -23,11 +23,6 @@ public static class Program
             Console.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Success;
         }
-        if (GameComposition.Unsupported(options) is { } unsupported)
-        {
-            Console.Error.WriteLine($"Korvath: {unsupported}");
-            return ExitCodes.Usage;
-        }
         if (!DisplayCheck.HasDisplay())
         {
             Console.Error.WriteLine($"Korvath: {DisplayCheck.NoDisplayMessage}");
