@@ -1,11 +1,45 @@
+using System.Globalization;
+
 namespace Korvath.Sim;
 
-/// <summary>The headless simulator: plays the game without a window and measures it.</summary>
+/// <summary>The headless simulator: plays the real game without a window and measures it.</summary>
 public static class Program
 {
+    private const string Usage = """
+        Usage: Korvath.Sim <command> [options]
+          play  --missions 1-30 [--profile fresh|progress] [--seconds 300]   play each mission with the autoplay bot
+          soak  --missions 1-200 [--profile progress]                        play them one after another in one process
+          bench [--mission N] [--frames 1200] [--batches 5]                  frame cost and allocation of a mission
+        """;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("Korvath.Sim: no command yet. Usage: Korvath.Sim <play|soak|bench> [options]");
+        if (args.Length == 0 || args[0] is "-h" or "--help")
+        {
+            Console.WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        try
+        {
+            var options = Options.Parse(args[1..]);
+            return args[0] switch
+            {
+                "play" => Commands.Play(options),
+                "soak" => Commands.SoakRun(options),
+                "bench" => Commands.Bench(options),
+                _ => Fail($"unknown command \"{args[0]}\""),
+            };
+        }
+        catch (OptionException e)
+        {
+            return Fail(e.Message);
+        }
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine("Korvath.Sim: " + message);
+        Console.Error.WriteLine(Usage);
         return 2;
     }
 }

@@ -4,6 +4,7 @@ using Korvath.Engine.Serialization;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Player.Items;
@@ -122,8 +123,10 @@ public class PlayerInventory : Singleton<PlayerInventory>
     {
         ArgumentNullException.ThrowIfNull(content);
         var types = content.GetAll<ItemTypes>();
-        var equipment = content.Find<PlayerEquipment>(PlayerEquipmentName);
-        UseCatalogue(types.Count > 0 ? types[0] : null, content.GetAll<Item>(), equipment?.Copy<PlayerEquipment>() ?? new PlayerEquipment { Name = PlayerEquipmentName });
+        var equipment = content.Find<PlayerEquipment>(PlayerEquipmentName)?.Copy<PlayerEquipment>() ?? new PlayerEquipment { Name = PlayerEquipmentName };
+        // The car's stats are raised by what the player bought in the tuning tree: the tuning owner's running sum.
+        equipment.UpgradeAggregation ??= TuningManager.Instance?.UpgradeAggregation;
+        UseCatalogue(types.Count > 0 ? types[0] : null, content.GetAll<Item>(), equipment);
     }
 
     /// <summary>Fills the lists from the given items (with quantity 0) and uses the given equipment.</summary>

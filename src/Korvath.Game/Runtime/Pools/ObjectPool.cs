@@ -8,7 +8,7 @@ namespace Korvath.Game.Runtime.Pools;
 /// switched off; in the off-screen mode (<c>m_useNewSystem</c>) they stay on, parked far away, and the pool calls the
 /// <see cref="IPoolable"/> hooks. Last in, first out; it grows by one copy whenever it runs dry and never shrinks.
 /// </summary>
-public class ObjectPool<T> : Component, IObjectPool<T> where T : Component, IPoolable
+public class ObjectPool<T> : Component, IObjectPool<T>, IPoolStatistics where T : Component, IPoolable
 {
     internal Template? m_template;
     internal int m_recommendedInitialCount;

@@ -29,6 +29,20 @@ public sealed class UpgradeAggregationTests : HeadlessGameTest
     }
 
     [Fact]
+    public void The_players_equipment_is_raised_by_the_bought_sum_and_not_by_the_enemies_maximum()
+    {
+        var equipment = Korvath.Game.Player.Items.PlayerInventory.Instance!.Equipment!;
+        var tuning = TuningManager.Instance!;
+        var before = equipment.GetMaxHealth();
+
+        tuning.MaximumUpgradeAggregation.AddTotal<HealthUpgradeDefinition>(1000, percents: false);
+        Assert.Equal(before, equipment.GetMaxHealth());
+
+        tuning.UpgradeAggregation.AddTotal<HealthUpgradeDefinition>(300, percents: false);
+        Assert.Equal(before + 300, equipment.GetMaxHealth());
+    }
+
+    [Fact]
     public void A_kind_without_totals_and_a_missing_list_leave_the_value_as_it_is()
     {
         var sums = new UpgradeAggregation();

@@ -1,0 +1,67 @@
+using System.Globalization;
+
+namespace Korvath.Sim;
+
+/// <summary>The simulator's options, checked as they are read.</summary>
+public sealed class Options
+{
+    public MissionRange Missions { get; private set; } = new(1, 30);
+
+    public string Profile { get; private set; } = "progress";
+
+    public float Seconds { get; private set; } = 300f;
+
+    public int Mission { get; private set; } = 30;
+
+    public int Frames { get; private set; } = 1200;
+
+    public int Batches { get; private set; } = 5;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var options = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new OptionException($"{name} needs a value");
+            switch (name)
+            {
+                case "--missions":
+                    if (!MissionRange.TryParse(Value(), out var range, out var error))
+                        throw new OptionException(error);
+                    options.Missions = range;
+                    break;
+                case "--profile":
+                    var profile = Value();
+                    if (Array.IndexOf(PlayerProfile.Names, profile) < 0)
+                        throw new OptionException($"unknown profile \"{profile}\" (fresh or progress)");
+                    options.Profile = profile;
+                    break;
+                case "--seconds":
+                    options.Seconds = Positive(name, Value(), 36_000);
+                    break;
+                case "--mission":
+                    options.Mission = (int)Positive(name, Value(), 1_000_000);
+                    break;
+                case "--frames":
+                    options.Frames = (int)Positive(name, Value(), 1_000_000);
+                    break;
+                case "--batches":
+                    options.Batches = (int)Positive(name, Value(), 100);
+                    break;
+                default:
+                    throw new OptionException($"unknown option \"{name}\"");
+            }
+        }
+        return options;
+    }
+
+    private static float Positive(string name, string text, float max)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value > 0) || value > max)
+            throw new OptionException($"{name} must be a number above 0 and at most {max}");
+        return value;
+    }
+}
+
+public sealed class OptionException(string message) : Exception(message);

@@ -1,0 +1,89 @@
+using System.Globalization;
+using System.Text;
+
+namespace Korvath.Sim;
+
+/// <summary>
+/// What the player is assumed to own before a mission. "fresh" is the new player's inventory; "progress" is the
+/// loadout and tuning a player who earns and merges as the economy intends has reached by that mission.
+/// </summary>
+public sealed class PlayerProfile
+{
+    private PlayerProfile(string name, int[] weapons, int engine, int shield, int helper, TuningSums tuning)
+    {
+        Name = name;
+        Weapons = weapons;
+        Engine = engine;
+        Shield = shield;
+        Helper = helper;
+        Tuning = tuning;
+    }
+
+    public string Name { get; }
+
+    /// <summary>Item numbers of the equipped weapons (one or two), an engine, a shield and a helper (0 for none).</summary>
+    public int[] Weapons { get; }
+
+    public int Engine { get; }
+
+    public int Shield { get; }
+
+    public int Helper { get; }
+
+    public TuningSums Tuning { get; }
+
+    public static readonly string[] Names = ["fresh", "progress"];
+
+    public static PlayerProfile For(string profile, int mission)
+    {
+        if (profile == "fresh")
+            return new PlayerProfile("fresh", [1, 32], 2001, 0, 0, TuningSums.None);
+        // World by world (ten missions each, repeating every hundred), the loadout the boxes, merges and rewards of
+        // that world are planned to give, with the tuning bought so far.
+        var world = (mission % 100) == 0 ? 10 : ((mission % 100) - 1) / 10 + 1;
+        var tier = mission <= 100 ? world : 10 + (mission - 1) / 100;
+        return tier switch
+        {
+            1 when mission <= 3 => new PlayerProfile("progress", [1, 32], 2001, 0, 0, TuningSums.None),
+            1 when mission <= 6 => new PlayerProfile("progress", [2, 32], 2001, 1001, 3011, new TuningSums(2, 150, 2, 0, 0)),
+            1 => new PlayerProfile("progress", [2, 33], 2002, 1002, 3011, new TuningSums(5, 150, 5, 0, 5)),
+            2 => new PlayerProfile("progress", [3, 33], 2003, 1002, 3012, new TuningSums(10, 450, 10, 5, 10)),
+            3 => new PlayerProfile("progress", [4, 34], 2003, 1003, 3012, new TuningSums(15, 900, 15, 10, 15)),
+            <= 5 => new PlayerProfile("progress", [4, 35], 2004, 1004, 3013, new TuningSums(20 + 5 * tier, 1500 + 300 * tier, 20 + 5 * tier, 10 + 5 * tier, 15 + 5 * tier)),
+            <= 8 => new PlayerProfile("progress", [5, 36], 2005, 1005, 3014, new TuningSums(30 + 5 * tier, 2500 + 400 * tier, 30 + 5 * tier, 20 + 5 * tier, 25 + 5 * tier)),
+            _ => new PlayerProfile("progress", [6, 37], 2006, 1006, 3015, new TuningSums(40 + 5 * Math.Min(tier, 20), 4000 + 500 * Math.Min(tier, 20), 40 + 5 * Math.Min(tier, 20), 30 + 5 * Math.Min(tier, 20), 35 + 5 * Math.Min(tier, 20))),
+        };
+    }
+
+    /// <summary>The inventory document (one copy of each equipped item) and the equipment document.</summary>
+    public (string Inventory, string Equipment) Documents()
+    {
+        var owned = new List<int>(Weapons) { Engine, Shield, Helper };
+        owned.RemoveAll(static id => id <= 0);
+        var inventory = new StringBuilder("[");
+        foreach (var id in owned.OrderBy(static id => id))
+            inventory.Append(inventory.Length > 1 ? "," : string.Empty).Append(Item(id, 1));
+        inventory.Append(']');
+        var equipment = new StringBuilder("[");
+        foreach (var id in owned)
+            equipment.Append(equipment.Length > 1 ? "," : string.Empty).Append(string.Create(CultureInfo.InvariantCulture, $"{{\"id\":\"{id}\"}}"));
+        equipment.Append(']');
+        return (inventory.ToString(), equipment.ToString());
+    }
+
+    private static string Item(int id, int quantity) =>
+        string.Create(CultureInfo.InvariantCulture, $"{{\"id\":\"{id}\",\"quantity\":\"{quantity}\"}}");
+
+    public override string ToString() =>
+        $"{Name}: weapons {string.Join("+", Weapons)}, engine {Engine}, shield {Shield}, helper {Helper}, tuning {Tuning}";
+}
+
+/// <summary>Bought tuning: flat damage, flat health, flat armour, and percent health and damage.</summary>
+public readonly record struct TuningSums(int Damage, int Health, int Armor, int HealthPercent, int DamagePercent)
+{
+    public static readonly TuningSums None = new(0, 0, 0, 0, 0);
+
+    public override string ToString() => this == None
+        ? "none"
+        : string.Create(CultureInfo.InvariantCulture, $"dmg+{Damage} hp+{Health} arm+{Armor} hp+{HealthPercent}% dmg+{DamagePercent}%");
+}
