@@ -11,6 +11,15 @@ public static class WorldLookup
     /// <summary>The first world of the list whose number is <paramref name="worldId"/>.</summary>
     public static World? GetWorld(this WorldList worldList, int worldId)
     {
+        var world = FindWorld(worldList, worldId);
+        if (world is null)
+            Log.Error("Could not find world with {0} id.", worldId);
+        return world;
+    }
+
+    /// <summary>The same look-up without the error, for the progress stepping past the last world.</summary>
+    public static World? FindWorld(this WorldList worldList, int worldId)
+    {
         ArgumentNullException.ThrowIfNull(worldList);
         var worlds = worldList.Worlds;
         for (var i = 0; i < worlds.Count; i++)
@@ -18,7 +27,6 @@ public static class WorldLookup
             if (worlds[i].Id == worldId)
                 return worlds[i];
         }
-        Log.Error("Could not find world with {0} id.", worldId);
         return null;
     }
 
@@ -32,6 +40,18 @@ public static class WorldLookup
     /// <summary>The first mission of the world's list whose number is <paramref name="missionId"/>.</summary>
     public static Mission? GetMission(World world, int missionId)
     {
+        var mission = FindMission(world, missionId);
+        if (mission is null)
+            Log.Error("Could not find mission {0} in world {1}.", missionId, world.Id);
+        return mission;
+    }
+
+    /// <summary>
+    /// The same look-up without the error, for callers to whom a miss is the expected answer: the progress asking
+    /// whether the next number still belongs to the current world, or a stored generated number.
+    /// </summary>
+    public static Mission? FindMission(World world, int missionId)
+    {
         ArgumentNullException.ThrowIfNull(world);
         var missions = world.Missions;
         for (var i = 0; i < missions.Count; i++)
@@ -39,7 +59,6 @@ public static class WorldLookup
             if (missions[i].Id == missionId)
                 return missions[i];
         }
-        Log.Error("Could not find mission {0} in world {1}.", missionId, world.Id);
         return null;
     }
 

@@ -239,14 +239,16 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
         {
             if (next % MissionsInWorld == 1)
             {
-                world = GetWorld(NextWorldId(world)) ?? GetWorld(1) ?? world;
+                // After the last world the numbers go on in world 1: wrapping round is play, not an error.
+                world = Worlds?.FindWorld(NextWorldId(world)) ?? GetWorld(1) ?? world;
                 worldChanged = true;
             }
             mission = GenerateMission(next);
         }
         else
         {
-            mission = world is null ? null : GetMission(world, next);
+            // The end of a world is the normal way to find the next one, not an error worth a log line.
+            mission = world is null ? null : WorldLookup.FindMission(world, next);
             if (mission is null)
             {
                 world = GetWorld(NextWorldId(world));
@@ -281,7 +283,9 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
             missionId = 1;
         }
         var world = GetWorld(worldId);
-        var mission = world is null ? null : GetMission(world, missionId);
+        // Numbers past the designer missions are generated; only a designer number missing from its world is a fault.
+        var mission = world is null ? null
+            : MissionNumbering.IsDesignerMission(missionId) ? GetMission(world, missionId) : WorldLookup.FindMission(world, missionId);
         mission ??= GenerateMission(missionId);
         if (world is null)
         {

@@ -97,6 +97,8 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
         Assert.Equal(toWorld, progress.CurrentWorld!.Id);
         Assert.Equal(to, progress.GetMissionForGameplay()!.Id);
         Assert.Equal(worldChanges ? 1 : 0, m_worldEvents);
+        // Reaching the end of a world is normal play, not an error.
+        Assert.Empty(Host.Errors);
         Assert.Equal($$"""{"worldId":"{{toWorld}}","missionId":"{{to}}"}""", Stored(PlayerDataStore.OfflinePlayerProgress));
     }
 
@@ -115,7 +117,7 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
     }
 
     [Fact]
-    public void With_four_worlds_the_forty_first_mission_wraps_to_world_one_after_one_error()
+    public void With_four_worlds_the_forty_first_mission_wraps_quietly_to_world_one()
     {
         var (_, _, progress) = PlayerDataWorld.Create(PlayerDataWorld.FirstWorlds(4));
         progress.SetCurrentWorldAndMission(4, 40);
@@ -123,7 +125,7 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
 
         progress.SetNextMission();
 
-        Assert.Equal(new[] { "Could not find world with 5 id." }, Host.Errors.Select(e => e.Message));
+        Assert.Empty(Host.Errors);
         Assert.Equal(1, progress.CurrentWorld!.Id);
         Assert.Equal(41, progress.GetMissionForGameplay()!.Id);
     }
@@ -194,7 +196,7 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
 
         Assert.Equal(4, progress.CurrentWorld!.Id);
         Assert.Equal("Mission 37", progress.GetMissionForGameplay()!.Name);
-        Assert.Contains(Host.Errors, e => e.Message == "Could not find mission 37 in world 4.");
+        Assert.Empty(Host.Errors);
     }
 
     [Theory]
