@@ -85,6 +85,20 @@ public sealed class EngineHost : IDisposable
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>
+    /// While set, every callback, routine step and engine system of a frame books what it allocates to this probe
+    /// (see <see cref="Diagnostics.AllocationProbe"/>); null, the usual case, costs nothing.
+    /// </summary>
+    public Diagnostics.AllocationProbe? AllocationProbe
+    {
+        get => Lifecycle.Probe;
+        set
+        {
+            Lifecycle.Probe = value;
+            Routines.Probe = value;
+        }
+    }
+
     internal RoutineScheduler Routines { get; }
 
     public IReadOnlyList<EngineSystem> Systems => m_systems;
@@ -147,7 +161,9 @@ public sealed class EngineHost : IDisposable
             var s = m_systems[i];
             try
             {
+                var start = Diagnostics.AllocationProbe.Now();
                 s.Update(clock.FrameDeltaTime, unscaled);
+                AllocationProbe?.Record(start, s.GetType(), "Update");
             }
             catch (Exception e)
             {
@@ -160,7 +176,9 @@ public sealed class EngineHost : IDisposable
             var s = m_systems[i];
             try
             {
+                var start = Diagnostics.AllocationProbe.Now();
                 s.LateUpdate(clock.FrameDeltaTime, unscaled);
+                AllocationProbe?.Record(start, s.GetType(), "LateUpdate");
             }
             catch (Exception e)
             {
@@ -179,9 +197,11 @@ public sealed class EngineHost : IDisposable
             }
         }
         Routines.ResumeEndOfFrame();
+        var tail = Diagnostics.AllocationProbe.Now();
         Lifecycle.ProcessDestroyQueue();
         Scenes.ProcessPending();
         Lifecycle.ProcessDestroyQueue();
+        AllocationProbe?.Record(tail, typeof(EngineHost), "destruction and scene work");
     }
 
     private void RunFixedSteps(float scaled)
@@ -208,7 +228,9 @@ public sealed class EngineHost : IDisposable
                     var s = m_systems[i];
                     try
                     {
+                        var start = Diagnostics.AllocationProbe.Now();
                         s.FixedStep(step);
+                        AllocationProbe?.Record(start, s.GetType(), "FixedStep");
                     }
                     catch (Exception e)
                     {

@@ -4,63 +4,96 @@ using Korvath.Game.Platform;
 namespace Korvath.Sim;
 
 /// <summary>
-/// Frame cost and allocation of a mission played by the bot: after a warm-up, the frames are measured in batches;
-/// the mean and 99th percentile of the engine and game update at 60 Hz, and the bytes allocated per frame (the
-/// smallest batch, so a one-off collection in one batch does not hide a clean steady state).
+/// Frame cost and allocation of missions played by the bot. The mission is played again whenever it ends; the frames
+/// of a launch and the first frames after it (the car being built, the first enemies driving in) are not measured.
+/// Measured frames come in batches: the first batch is the warm-up and is dropped; the mean and 99th percentile of
+/// the engine and game update at 60 Hz come from the rest, and the bytes allocated per frame from the smallest batch,
+/// so that one batch with a rare one-off growth does not hide a clean steady state.
 /// </summary>
 internal static class Benchmark
 {
+    /// <summary>Frames after a launch that belong to the mission's start rather than to its steady play.</summary>
+    private const int SettleFrames = 120;
+
     public static int Run(Options options)
     {
         _ = GameServices.Content;
-        var missions = options.Mission == 30 ? new[] { HeaviestDesignerMission(), 130 } : new[] { options.Mission };
+        var missions = options.Mission is { } one ? new[] { one } : new[] { HeaviestDesignerMission(), 130 };
+        var failed = false;
         foreach (var mission in missions)
-            Measure(mission, options);
-        return 0;
+            failed |= !Measure(mission, options);
+        return failed ? 1 : 0;
     }
 
-    private static void Measure(int mission, Options options)
+    private static bool Measure(int mission, Options options)
     {
         using var session = new SimSession(seed: mission);
         var profile = PlayerProfile.For("progress", mission);
-        if (!session.Launch(mission, profile, out var error))
-        {
-            Console.WriteLine($"mission {mission}: did not start ({error})");
-            return;
-        }
-        // Warm-up: first shots, first effects and first pool growth happen here.
-        for (var i = 0; i < 600 && !session.MissionEnded; i++)
-            session.Step();
-        var all = new FrameSampler();
+        using var allocations = options.Allocations ? new AllocationSampler() : null;
+        var probe = options.Allocations ? new Korvath.Engine.Diagnostics.AllocationProbe() : null;
+        var measured = new FrameSampler();
         var bestBytes = double.MaxValue;
-        var batches = 0;
-        for (var b = 0; b < options.Batches; b++)
+        var launches = 0;
+        var settle = 0;
+        for (var b = 0; b <= options.Batches; b++)
         {
-            if (session.MissionEnded && !session.Launch(mission, profile, out _))
-                break;
             var batch = new FrameSampler();
-            for (var i = 0; i < options.Frames && !session.MissionEnded; i++)
+            var warmUp = b == 0;
+            if (allocations is not null)
+                allocations.Recording = !warmUp;
+            while (batch.Count < options.Frames)
             {
-                all.Begin();
+                if (launches == 0 || session.MissionEnded)
+                {
+                    if (allocations is not null)
+                        allocations.Recording = false;
+                    if (!session.Launch(mission, profile, out var error))
+                    {
+                        Console.WriteLine($"mission {mission}: did not start ({error})");
+                        return false;
+                    }
+                    launches++;
+                    settle = SettleFrames;
+                    if (allocations is not null)
+                        allocations.Recording = !warmUp;
+                }
+                if (settle > 0)
+                {
+                    settle--;
+                    session.Step();
+                    continue;
+                }
+                if (!warmUp)
+                    session.Host.Engine.AllocationProbe = probe;
                 batch.Begin();
                 session.Host.Step();
                 batch.End();
-                all.End();
+                session.Host.Engine.AllocationProbe = null;
             }
-            if (batch.Count < options.Frames / 2)
+            if (warmUp)
                 continue;
-            batches++;
+            measured.Add(batch);
             bestBytes = Math.Min(bestBytes, batch.BytesPerFrame);
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mission {mission}"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames measured: {all.Count} in {batches} batches"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"mean frame cost: {all.Mean:0.000} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"p99 frame cost: {all.Percentile(99):0.000} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bytes allocated per frame after warm-up: {(batches == 0 ? double.NaN : bestBytes):0}"));
+        Print($"mission {mission}");
+        Print($"frames measured: {measured.Count} in {options.Batches} batches over {launches} plays, after a warm-up batch");
+        Print($"mean frame cost: {measured.Mean:0.000} ms");
+        Print($"p99 frame cost: {measured.Percentile(99):0.000} ms");
+        Print($"bytes allocated per frame after warm-up: {bestBytes:0}");
+        allocations?.Report(Console.Out);
+        if (probe is not null)
+        {
+            Console.WriteLine("allocations by callback over the measured frames:");
+            foreach (var entry in probe.Entries().Take(40))
+                Print($"  {entry.Bytes,10} B in {entry.Calls,6} calls  {entry.Type.Name}.{entry.Callback}");
+        }
+        return true;
     }
 
-    /// <summary>The designer mission whose largest encounter has the most enemies.</summary>
+    private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
+
+    /// <summary>The designer mission whose largest encounter has the most enemies (the later one on a tie, as later
+    /// missions' enemies are stronger and fight longer).</summary>
     private static int HeaviestDesignerMission()
     {
         var best = 1;
@@ -73,7 +106,7 @@ internal static class Benchmark
                     continue;
                 foreach (var encounter in mission.Encounters)
                 {
-                    if (encounter.Enemies.Count > bestCount)
+                    if (encounter.Enemies.Count >= bestCount)
                     {
                         bestCount = encounter.Enemies.Count;
                         best = mission.Id;

@@ -26,6 +26,13 @@ public sealed class FrameSampler
         m_milliseconds.Add(ticks * 1000.0 / Stopwatch.Frequency);
     }
 
+    /// <summary>Takes in another sampler's frames.</summary>
+    public void Add(FrameSampler other)
+    {
+        m_milliseconds.AddRange(other.m_milliseconds);
+        BytesAllocated += other.BytesAllocated;
+    }
+
     public double Mean => m_milliseconds.Count == 0 ? 0 : m_milliseconds.Average();
 
     public double Percentile(double p)

@@ -11,11 +11,15 @@ public sealed class Options
 
     public float Seconds { get; private set; } = 300f;
 
-    public int Mission { get; private set; } = 30;
+    /// <summary>The one mission to benchmark; none measures the heaviest designer mission and mission 130.</summary>
+    public int? Mission { get; private set; }
 
     public int Frames { get; private set; } = 1200;
 
     public int Batches { get; private set; } = 5;
+
+    /// <summary>Whether the benchmark also reports which types the measured frames allocate.</summary>
+    public bool Allocations { get; private set; }
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -48,6 +52,9 @@ public sealed class Options
                     break;
                 case "--batches":
                     options.Batches = (int)Positive(name, Value(), 100);
+                    break;
+                case "--allocations":
+                    options.Allocations = true;
                     break;
                 default:
                     throw new OptionException($"unknown option \"{name}\"");

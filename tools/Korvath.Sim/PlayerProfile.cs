@@ -49,9 +49,13 @@ public sealed class PlayerProfile
             1 => new PlayerProfile("progress", [2, 33], 2002, 1002, 3011, new TuningSums(5, 150, 5, 0, 5)),
             2 => new PlayerProfile("progress", [3, 33], 2003, 1002, 3012, new TuningSums(10, 450, 10, 5, 10)),
             3 => new PlayerProfile("progress", [4, 34], 2003, 1003, 3012, new TuningSums(15, 900, 15, 10, 15)),
-            <= 5 => new PlayerProfile("progress", [4, 35], 2004, 1004, 3013, new TuningSums(20 + 5 * tier, 1500 + 300 * tier, 20 + 5 * tier, 10 + 5 * tier, 15 + 5 * tier)),
-            <= 8 => new PlayerProfile("progress", [5, 36], 2005, 1005, 3014, new TuningSums(30 + 5 * tier, 2500 + 400 * tier, 30 + 5 * tier, 20 + 5 * tier, 25 + 5 * tier)),
-            _ => new PlayerProfile("progress", [6, 37], 2006, 1006, 3015, new TuningSums(40 + 5 * Math.Min(tier, 20), 4000 + 500 * Math.Min(tier, 20), 40 + 5 * Math.Min(tier, 20), 30 + 5 * Math.Min(tier, 20), 35 + 5 * Math.Min(tier, 20))),
+            // Past the designer missions, merging two items into one makes each level slower to reach: world 3's
+            // Epic gun with a Rare, then an Epic pair from world 7, a Legendary pair after the second hundred; the
+            // tuning pages of worlds 1-3 and a little more each world.
+            <= 6 => new PlayerProfile("progress", [4, 34], 2004, 1003, 3013, new TuningSums(15 + tier, 900 + 100 * tier, 15 + tier, 10 + tier, 15 + tier)),
+            <= 10 => new PlayerProfile("progress", [4, 35], 2004, 1004, 3013, new TuningSums(15 + tier, 900 + 100 * tier, 15 + tier, 10 + tier, 15 + tier)),
+            <= 12 => new PlayerProfile("progress", [4, 35], 2005, 1004, 3014, new TuningSums(25 + tier, 1900 + 100 * tier, 25 + tier, 20 + tier, 25 + tier)),
+            _ => new PlayerProfile("progress", [5, 36], 2005, 1005, 3014, new TuningSums(25 + Math.Min(tier, 20), 1900 + 100 * Math.Min(tier, 20), 25 + Math.Min(tier, 20), 20 + Math.Min(tier, 20), 25 + Math.Min(tier, 20))),
         };
     }
 

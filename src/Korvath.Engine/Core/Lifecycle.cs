@@ -141,11 +141,23 @@ internal sealed class Lifecycle
         registry.Compact();
     }
 
+    /// <summary>Set while allocations are being traced to their callbacks.</summary>
+    public Diagnostics.AllocationProbe? Probe { get; set; }
+
     public void Call(Component c, Action<Component> call, string name)
     {
         try
         {
-            call(c);
+            if (Probe is { } probe)
+            {
+                var start = Diagnostics.AllocationProbe.Now();
+                call(c);
+                probe.Record(start, c.GetType(), name);
+            }
+            else
+            {
+                call(c);
+            }
         }
         catch (Exception e)
         {

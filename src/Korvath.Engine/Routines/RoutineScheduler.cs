@@ -61,6 +61,9 @@ internal sealed class RoutineScheduler
         EndOfFrame,
     }
 
+    /// <summary>Set while allocations are being traced to their callbacks.</summary>
+    public Diagnostics.AllocationProbe? Probe { get; set; }
+
     private void Resume(Phase phase)
     {
         var phaseTick = ++m_tick;
@@ -132,7 +135,16 @@ internal sealed class RoutineScheduler
             bool moved;
             try
             {
-                moved = top.MoveNext();
+                if (Probe is { } probe)
+                {
+                    var start = Diagnostics.AllocationProbe.Now();
+                    moved = top.MoveNext();
+                    probe.RecordRoutine(start, r.Host?.GetType() ?? typeof(EngineHost), top.GetType());
+                }
+                else
+                {
+                    moved = top.MoveNext();
+                }
             }
             catch (Exception e)
             {

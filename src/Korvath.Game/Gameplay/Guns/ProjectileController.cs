@@ -32,9 +32,15 @@ public class ProjectileController : PoolableObject
     internal Quaternion m_defaultRotation = Quaternion.Identity;
     internal bool m_isSleeping;
     private bool m_defaultsStored;
-    private Action? m_reclaimHandler;
     private bool m_counting;
-    private Action<int>? m_successHandler;
+    private int m_inFlightIndex = -1;
+
+    // Shots in flight, reclaimed together when a mission ends or is left. One listener for all of them, rather than
+    // three subscriptions per shot: every change of a class-wide event's subscribers rebuilds its invocation list.
+    private static readonly List<ProjectileController> s_inFlight = new();
+    private static readonly Action<int> s_onMissionSuccess = static _ => ReclaimAllInFlight();
+    private static readonly Action s_onMissionOver = ReclaimAllInFlight;
+    private static bool s_listening;
 
     /// <summary>A projectile hit something damageable: the point, the projectile's hit layers, the damage dealt.</summary>
     public static event Action<Vector3, LayerMask, int>? ObjectHit;
@@ -50,7 +56,7 @@ public class ProjectileController : PoolableObject
 
     protected override void Awake() => m_rigidbody ??= GetComponent<Rigidbody>();
 
-    protected override void OnDestroy() => Unsubscribe();
+    protected override void OnDestroy() => LeaveFlight();
 
     /// <summary>Arms the shot and starts its lifetime.</summary>
     public virtual void Initialize(int damage, LayerMask hitLayer, Action? hitCallback)
@@ -80,7 +86,6 @@ public class ProjectileController : PoolableObject
         m_previousPosition = Transform.Position;
         if (m_rigidbody is null)
             return;
-        // Idle projectiles leave the simulation; a launched one comes back into it.
         m_rigidbody.Enabled = true;
         m_rigidbody.UseGravity = m_useGravity;
         m_rigidbody.AddForce(direction * speed, ForceMode.Impulse);
@@ -131,11 +136,7 @@ public class ProjectileController : PoolableObject
     public override void WakeUp()
     {
         base.WakeUp();
-        m_successHandler ??= _ => ReclaimObject();
-        Unsubscribe();
-        GameplayManager.MissionSuccess += m_successHandler;
-        GameplayManager.MissionFailed += ReclaimHandler;
-        GameplayManager.ClearLeftovers += ReclaimHandler;
+        EnterFlight();
         m_mainParticleSystem?.Play(withChildren: true);
         m_isSleeping = false;
     }
@@ -156,28 +157,69 @@ public class ProjectileController : PoolableObject
         base.ResetObject();
         if (m_rigidbody is not null)
         {
+            // An idle shot keeps its body at rest: it has no shape to touch anything with, and taking it out of the
+            // simulation and back for every shot would build a new body each time.
             m_rigidbody.ResetMotion();
             m_rigidbody.UseGravity = false;
-            m_rigidbody.Enabled = false;
         }
         m_mainParticleSystem?.Stop(withChildren: true, ParticleSystemStopBehavior.StopEmittingAndClear);
         Transform.Rotation = m_defaultRotation;
         Transform.LocalScale = m_defaultScale;
         m_hitCallback = null;
-        Unsubscribe();
+        LeaveFlight();
         m_isSleeping = true;
     }
 
-    private void Unsubscribe()
+    /// <summary>The shots currently in flight.</summary>
+    internal static int InFlightCount => s_inFlight.Count;
+
+    private void EnterFlight()
     {
-        if (m_successHandler is not null)
-            GameplayManager.MissionSuccess -= m_successHandler;
-        GameplayManager.MissionFailed -= ReclaimHandler;
-        GameplayManager.ClearLeftovers -= ReclaimHandler;
+        if (!s_listening)
+        {
+            s_listening = true;
+            GameplayManager.MissionSuccess += s_onMissionSuccess;
+            GameplayManager.MissionFailed += s_onMissionOver;
+            GameplayManager.ClearLeftovers += s_onMissionOver;
+        }
+        if (m_inFlightIndex >= 0)
+            return;
+        m_inFlightIndex = s_inFlight.Count;
+        s_inFlight.Add(this);
+    }
+
+    private void LeaveFlight()
+    {
+        var index = m_inFlightIndex;
+        if (index < 0)
+            return;
+        m_inFlightIndex = -1;
+        // Swap the last shot into the gap: order does not matter and nothing shifts.
+        var last = s_inFlight.Count - 1;
+        if (index != last)
+        {
+            var moved = s_inFlight[last];
+            s_inFlight[index] = moved;
+            moved.m_inFlightIndex = index;
+        }
+        s_inFlight.RemoveAt(last);
+    }
+
+    private static void ReclaimAllInFlight()
+    {
+        // Reclaiming takes each shot out of the list, so walk it from the end.
+        for (var i = s_inFlight.Count - 1; i >= 0; i--)
+        {
+            if (i >= s_inFlight.Count)
+                continue;
+            var shot = s_inFlight[i];
+            if (shot.IsDestroyed)
+                shot.LeaveFlight();
+            else
+                shot.ReclaimObject();
+        }
     }
 
     protected static void RaiseObjectHit(Vector3 point, LayerMask hitLayer, int damage) => ObjectHit?.Invoke(point, hitLayer, damage);
 
-    // One delegate for the object's life: pooled projectiles wake up many times a second.
-    private Action ReclaimHandler => m_reclaimHandler ??= ReclaimObject;
 }

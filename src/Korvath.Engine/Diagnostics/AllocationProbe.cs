@@ -1,0 +1,48 @@
+namespace Korvath.Engine.Diagnostics;
+
+/// <summary>
+/// Counts the bytes that each callback allocates on the game thread, by component (or system) type and callback:
+/// the frame loop measures every call while a probe is set on the host. It is there to find what keeps a steady
+/// frame from running without garbage; with no probe set the loop pays one null check per call.
+/// </summary>
+public sealed class AllocationProbe
+{
+    private readonly Dictionary<(Type Type, string Callback), Entry> m_entries = new();
+
+    /// <summary>One place that allocated: the owner's type, the callback, bytes in all and the calls that allocated.</summary>
+    public readonly record struct Entry(Type Type, string Callback, long Bytes, int Calls);
+
+    public static long Now() => GC.GetAllocatedBytesForCurrentThread();
+
+    /// <summary>Books what was allocated since <paramref name="start"/> to the owner and callback.</summary>
+    public void Record(long start, Type type, string callback)
+    {
+        var bytes = Now() - start;
+        if (bytes <= 0)
+            return;
+        var key = (type, callback);
+        m_entries.TryGetValue(key, out var entry);
+        m_entries[key] = new Entry(type, callback, entry.Bytes + bytes, entry.Calls + 1);
+    }
+
+    /// <summary>Books what a routine's step allocated since <paramref name="start"/>, named by the routine's method.</summary>
+    public void RecordRoutine(long start, Type owner, Type iterator)
+    {
+        var bytes = Now() - start;
+        if (bytes <= 0)
+            return;
+        var key = (owner, "routine " + iterator.Name);
+        m_entries.TryGetValue(key, out var entry);
+        m_entries[key] = new Entry(owner, key.Item2, entry.Bytes + bytes, entry.Calls + 1);
+    }
+
+    /// <summary>The places that allocated, the most bytes first.</summary>
+    public IReadOnlyList<Entry> Entries()
+    {
+        var list = new List<Entry>(m_entries.Values);
+        list.Sort(static (a, b) => b.Bytes.CompareTo(a.Bytes));
+        return list;
+    }
+
+    public void Clear() => m_entries.Clear();
+}
