@@ -17,7 +17,7 @@ internal sealed class Lifecycle
     private readonly List<SceneObject> m_destroyQueue = new();
     private readonly List<Component> m_componentDestroyQueue = new();
     private readonly Stack<List<Component>> m_listPool = new();
-    private readonly List<SceneObject> m_subtree = new();
+    private readonly Stack<List<SceneObject>> m_subtreePool = new();
 
     public Lifecycle(Logger log) => m_log = log;
 
@@ -189,10 +189,9 @@ internal sealed class Lifecycle
     /// <summary>Tears an object down at once: disables, then destroy callbacks in hierarchy order, then detaches.</summary>
     public void DestroyNow(SceneObject obj)
     {
-        m_subtree.Clear();
-        obj.CollectSubtree(m_subtree);
-        var subtree = m_subtree.ToArray();
-        m_subtree.Clear();
+        // A destroy callback may destroy more objects at once, so each call walks a list of its own (rented, not new).
+        var subtree = m_subtreePool.Count > 0 ? m_subtreePool.Pop() : new List<SceneObject>();
+        obj.CollectSubtree(subtree);
         foreach (var o in subtree)
         {
             foreach (var c in o.Components)
@@ -218,6 +217,8 @@ internal sealed class Lifecycle
             }
         }
         obj.Detach();
+        subtree.Clear();
+        m_subtreePool.Push(subtree);
     }
 
     private void DestroyNow(Component c)

@@ -87,7 +87,7 @@ public sealed class SceneObject : IDisplayText
     /// <summary>In a loaded scene, so its components receive callbacks.</summary>
     public bool IsLive => Scene is { IsLoaded: true } && !IsDestroyed;
 
-    public IReadOnlyList<Component> Components => m_components;
+    public ListView<Component> Components => new(m_components);
 
     internal EngineHost? Host => Scene?.Host;
 

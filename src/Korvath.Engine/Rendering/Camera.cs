@@ -23,6 +23,9 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in increasing depth order; the main camera usually has the lowest.</summary>
     public int Depth { get; set; }
 
+    [ThreadStatic] private static Camera? s_main;
+    [ThreadStatic] private static EngineHost? s_mainHost;
+
     public static Camera? Main
     {
         get
@@ -30,11 +33,21 @@ public sealed class Camera : Component
             var host = EngineHost.CurrentOrNull;
             if (host is null)
                 return null;
+            // Aiming asks every frame; the camera found last time is kept while it still qualifies.
+            if (s_main is { } cached && ReferenceEquals(s_mainHost, host) && !cached.IsDestroyed
+                && cached.IsActiveAndEnabled && cached.SceneObject.Tag == MainCameraTag)
+                return cached;
+            s_main = null;
+            s_mainHost = null;
             foreach (var obj in SceneObject.FindAllWithTag(MainCameraTag))
             {
                 var camera = obj.GetComponent<Camera>();
                 if (camera is { IsActiveAndEnabled: true })
+                {
+                    s_main = camera;
+                    s_mainHost = host;
                     return camera;
+                }
             }
             return null;
         }

@@ -30,7 +30,7 @@ public sealed class Scene : IDisplayText
 
     internal bool IsUnloading { get; set; }
 
-    public IReadOnlyList<SceneObject> RootObjects => m_roots;
+    public ListView<SceneObject> RootObjects => new(m_roots);
 
     /// <summary>Fog and ambient light of the scene; the active scene's settings are the ones drawn.</summary>
     public RenderSettings RenderSettings { get; } = new();

@@ -116,21 +116,42 @@ public sealed class SceneManager
         return op;
     }
 
-    /// <summary>Every root object of the loaded scenes and the persistent objects, in load order.</summary>
-    internal IEnumerable<SceneObject> EnumerateLiveRoots()
+    /// <summary>Every root object of the loaded scenes and the persistent objects, in load order; walked without
+    /// allocating, as scene-wide look-ups run during play.</summary>
+    internal LiveRoots EnumerateLiveRoots() => new(m_loaded, PersistentScene);
+
+    internal readonly struct LiveRoots(List<Scene> loaded, Scene persistent)
     {
-        for (var s = 0; s < m_loaded.Count; s++)
+        public Enumerator GetEnumerator() => new(loaded, persistent);
+
+        internal struct Enumerator(List<Scene> loaded, Scene persistent)
         {
-            var scene = m_loaded[s];
-            if (!scene.IsLoaded)
-                continue;
-            var roots = scene.RootObjects;
-            for (var i = 0; i < roots.Count; i++)
-                yield return roots[i];
+            private int m_scene;
+            private int m_root = -1;
+
+            public SceneObject Current { get; private set; } = null!;
+
+            public bool MoveNext()
+            {
+                // Scenes 0..Count-1 are the loaded ones; index Count is the persistent scene.
+                while (m_scene <= loaded.Count)
+                {
+                    var scene = m_scene < loaded.Count ? loaded[m_scene] : persistent;
+                    if (scene.IsLoaded || m_scene == loaded.Count)
+                    {
+                        var roots = scene.RootObjects;
+                        if (++m_root < roots.Count)
+                        {
+                            Current = roots[m_root];
+                            return true;
+                        }
+                    }
+                    m_scene++;
+                    m_root = -1;
+                }
+                return false;
+            }
         }
-        var persistent = PersistentScene.RootObjects;
-        for (var i = 0; i < persistent.Count; i++)
-            yield return persistent[i];
     }
 
     /// <summary>Every loaded scene and the persistent one.</summary>
