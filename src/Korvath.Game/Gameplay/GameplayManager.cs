@@ -64,20 +64,107 @@ public class GameplayManager : Singleton<GameplayManager>
     private readonly List<int> m_materialIndexes = new();
     private bool m_preloadComplete;
 
-    public static event Action<Mission>? MissionStarted;
-    public static event Action? EncounterStarted;
-    public static event Action? AfterMissionStarted;
-    public static event Action<int>? MoneyUpdated;
-    public static event Action<int>? MissionSuccess;
-    public static event Action<int>? MissionCompleted;
-    public static event Action<int>? RandomMissionSuccess;
-    public static event Action<int>? BossMissionFinished;
-    public static event Action? MissionFailed;
-    public static event Action? MissionRestarted;
-    public static event Action? MissionContinuation;
-    public static event Action<int>? DoubleReward;
-    public static event Action<bool>? GamePauseChanged;
-    public static event Action? ClearLeftovers;
+    // Pooled shots, effects and road pieces join and leave these many times a second: lists that do not rebuild
+    // themselves on every change.
+    private static readonly ClassEvent<Mission> s_missionStarted = new();
+    private static readonly ClassEvent s_encounterStarted = new();
+    private static readonly ClassEvent s_afterMissionStarted = new();
+    private static readonly ClassEvent<int> s_moneyUpdated = new();
+    private static readonly ClassEvent<int> s_missionSuccess = new();
+    private static readonly ClassEvent<int> s_missionCompleted = new();
+    private static readonly ClassEvent<int> s_randomMissionSuccess = new();
+    private static readonly ClassEvent<int> s_bossMissionFinished = new();
+    private static readonly ClassEvent s_missionFailed = new();
+    private static readonly ClassEvent s_missionRestarted = new();
+    private static readonly ClassEvent s_missionContinuation = new();
+    private static readonly ClassEvent<int> s_doubleReward = new();
+    private static readonly ClassEvent<bool> s_gamePauseChanged = new();
+    private static readonly ClassEvent s_clearLeftovers = new();
+
+    public static event Action<Mission>? MissionStarted
+    {
+        add => s_missionStarted.Add(value);
+        remove => s_missionStarted.Remove(value);
+    }
+
+    public static event Action? EncounterStarted
+    {
+        add => s_encounterStarted.Add(value);
+        remove => s_encounterStarted.Remove(value);
+    }
+
+    public static event Action? AfterMissionStarted
+    {
+        add => s_afterMissionStarted.Add(value);
+        remove => s_afterMissionStarted.Remove(value);
+    }
+
+    public static event Action<int>? MoneyUpdated
+    {
+        add => s_moneyUpdated.Add(value);
+        remove => s_moneyUpdated.Remove(value);
+    }
+
+    public static event Action<int>? MissionSuccess
+    {
+        add => s_missionSuccess.Add(value);
+        remove => s_missionSuccess.Remove(value);
+    }
+
+    public static event Action<int>? MissionCompleted
+    {
+        add => s_missionCompleted.Add(value);
+        remove => s_missionCompleted.Remove(value);
+    }
+
+    public static event Action<int>? RandomMissionSuccess
+    {
+        add => s_randomMissionSuccess.Add(value);
+        remove => s_randomMissionSuccess.Remove(value);
+    }
+
+    public static event Action<int>? BossMissionFinished
+    {
+        add => s_bossMissionFinished.Add(value);
+        remove => s_bossMissionFinished.Remove(value);
+    }
+
+    public static event Action? MissionFailed
+    {
+        add => s_missionFailed.Add(value);
+        remove => s_missionFailed.Remove(value);
+    }
+
+    public static event Action? MissionRestarted
+    {
+        add => s_missionRestarted.Add(value);
+        remove => s_missionRestarted.Remove(value);
+    }
+
+    public static event Action? MissionContinuation
+    {
+        add => s_missionContinuation.Add(value);
+        remove => s_missionContinuation.Remove(value);
+    }
+
+    public static event Action<int>? DoubleReward
+    {
+        add => s_doubleReward.Add(value);
+        remove => s_doubleReward.Remove(value);
+    }
+
+    public static event Action<bool>? GamePauseChanged
+    {
+        add => s_gamePauseChanged.Add(value);
+        remove => s_gamePauseChanged.Remove(value);
+    }
+
+    public static event Action? ClearLeftovers
+    {
+        add => s_clearLeftovers.Add(value);
+        remove => s_clearLeftovers.Remove(value);
+    }
+
 
     public EncounterController? EncounterController => m_encounterController ??= FindEncounterController();
 
@@ -268,7 +355,7 @@ public class GameplayManager : Singleton<GameplayManager>
 
         m_encounterIndex = 0;
         SetMoney(0);
-        MissionStarted?.Invoke(mission);
+        s_missionStarted.Invoke(mission);
         var encounters = m_encounters!;
         if (encounters.Count > 0 && mission.Encounters.Count > 0)
             StartEncounter(encounters[0].m_enemies, mission.Encounters[0], false);
@@ -283,7 +370,7 @@ public class GameplayManager : Singleton<GameplayManager>
             yield return new WaitForSeconds((float)(m_minimalLoadingTime - elapsed));
 
         m_startMissionRoutine = null;
-        AfterMissionStarted?.Invoke();
+        s_afterMissionStarted.Invoke();
     }
 
     /// <summary>Every enemy of every encounter taken from its pool into standby, one per frame.</summary>
@@ -369,7 +456,7 @@ public class GameplayManager : Singleton<GameplayManager>
             controller.ClearEnemiesWithDelay();
         controller.InitializeHealth(encounter);
         controller.WakeUpEnemies(enemyInstances);
-        EncounterStarted?.Invoke();
+        s_encounterStarted.Invoke();
     }
 
     // ---- ending ----
@@ -391,13 +478,13 @@ public class GameplayManager : Singleton<GameplayManager>
         MoneyManager.Instance?.AddMoneyAndSave(m_moneyEarned);
         var id = mission.Id;
         if (IsBossMission(mission.MissionType) && !TutorialHandler.IsTutorialRunning)
-            BossMissionFinished?.Invoke(id);
+            s_bossMissionFinished.Invoke(id);
         CAnalytics.MissionComplete(IdText(mission));
         if (IsNormalMissionRunning())
-            MissionCompleted?.Invoke(id);
+            s_missionCompleted.Invoke(id);
         else
-            RandomMissionSuccess?.Invoke(id);
-        MissionSuccess?.Invoke(m_moneyEarned);
+            s_randomMissionSuccess.Invoke(id);
+        s_missionSuccess.Invoke(m_moneyEarned);
     }
 
     /// <summary>The car was destroyed: the mission fails and the money earned is not granted.</summary>
@@ -407,7 +494,7 @@ public class GameplayManager : Singleton<GameplayManager>
             return;
         m_missionEnded = true;
         m_missionFailed = true;
-        MissionFailed?.Invoke();
+        s_missionFailed.Invoke();
         if (m_currentMission is { } mission)
             CAnalytics.MissionFail(IdText(mission));
     }
@@ -432,7 +519,7 @@ public class GameplayManager : Singleton<GameplayManager>
         SetMoney(0);
         m_missionEnded = false;
         m_missionFailed = false;
-        MissionRestarted?.Invoke();
+        s_missionRestarted.Invoke();
         if (mission.Encounters.Count > 0)
             StartEncounter(encounters[0].m_enemies, mission.Encounters[0], false);
     }
@@ -447,9 +534,9 @@ public class GameplayManager : Singleton<GameplayManager>
         m_playerController?.RepairPlayer();
         m_missionEnded = false;
         m_missionFailed = false;
-        MissionContinuation?.Invoke();
+        s_missionContinuation.Invoke();
         if (EncounterController is { } controller && controller.TryContinueEncounter())
-            EncounterStarted?.Invoke();
+            s_encounterStarted.Invoke();
         else
             TryStartNextEncounter();
         CAnalytics.ReviveUsed(IdText(mission));
@@ -462,7 +549,7 @@ public class GameplayManager : Singleton<GameplayManager>
     public void SetMoney(int amount)
     {
         m_moneyEarned = amount;
-        MoneyUpdated?.Invoke(amount);
+        s_moneyUpdated.Invoke(amount);
     }
 
     /// <summary>The result screen's multiplier: the wallet ends with the multiplied amount instead of the plain one.</summary>
@@ -471,7 +558,7 @@ public class GameplayManager : Singleton<GameplayManager>
         var earned = m_moneyEarned;
         MoneyManager.Instance?.AddMoneyAndSave(arcRewardAmount - earned);
         SetMoney(arcRewardAmount);
-        DoubleReward?.Invoke(m_moneyEarned);
+        s_doubleReward.Invoke(m_moneyEarned);
     }
 
     // ---- pause ----
@@ -483,7 +570,7 @@ public class GameplayManager : Singleton<GameplayManager>
         if (!TutorialHandler.TutorialBlocks)
             Time.TimeScale = pause ? 0f : 1f;
         m_isGamePaused = pause;
-        GamePauseChanged?.Invoke(pause);
+        s_gamePauseChanged.Invoke(pause);
     }
 
     // ---- leaving ----
@@ -501,10 +588,10 @@ public class GameplayManager : Singleton<GameplayManager>
         if (m_isGamePaused)
         {
             m_isGamePaused = false;
-            GamePauseChanged?.Invoke(false);
+            s_gamePauseChanged.Invoke(false);
         }
         AudioManager.Instance?.PlayMenuMusic();
-        ClearLeftovers?.Invoke();
+        s_clearLeftovers.Invoke();
     }
 
     /// <summary>The car gives back what it took over and is destroyed with its helper.</summary>

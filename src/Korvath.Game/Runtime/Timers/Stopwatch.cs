@@ -1,6 +1,4 @@
-using System.Collections;
 using Korvath.Engine.Core;
-using Korvath.Engine.Routines;
 
 namespace Korvath.Game.Runtime.Timers;
 
@@ -8,7 +6,8 @@ namespace Korvath.Game.Runtime.Timers;
 public sealed class Stopwatch : Component
 {
     private float _elapsedTime;
-    private Routine? _elapsedTimeCounter;
+    private bool _counting;
+    private long _startFrame;
     private bool _isPaused;
 
     public event Action? TimeUpdated;
@@ -21,18 +20,17 @@ public sealed class Stopwatch : Component
 
     public bool IsPaused => _isPaused;
 
-    public bool IsCounting => _elapsedTimeCounter is { IsRunning: true };
+    public bool IsCounting => _counting;
 
-    /// <summary>Starts counting. A counter already running is not stopped: callers stop it first.</summary>
-    public void StartCounter() => _elapsedTimeCounter = StartRoutine(Count());
-
-    public void StopCounter()
+    /// <summary>Starts counting from the next frame on (a counter already running just goes on).</summary>
+    public void StartCounter()
     {
-        if (_elapsedTimeCounter is null)
-            return;
-        StopRoutine(_elapsedTimeCounter);
-        _elapsedTimeCounter = null;
+        // Counted in the frame callback, not a routine: guns restart their stopwatch with every burst.
+        _counting = SceneObject.ActiveInHierarchy;
+        _startFrame = Korvath.Engine.Timing.Time.FrameCount;
     }
+
+    public void StopCounter() => _counting = false;
 
     public void ResetCounter() => _elapsedTime = 0f;
 
@@ -45,17 +43,18 @@ public sealed class Stopwatch : Component
     public string ToFormattedString(string format) =>
         ToTimeSpan().ToString(format, System.Globalization.CultureInfo.InvariantCulture);
 
-    private IEnumerator Count()
+    protected override void Update()
     {
-        yield return null;
-        while (true)
-        {
-            if (!_isPaused)
-            {
-                _elapsedTime += Korvath.Engine.Timing.Time.DeltaTime * TimeUtilities.Milliseconds;
-                TimeUpdated?.Invoke();
-            }
-            yield return null;
-        }
+        if (!_counting || _isPaused || Korvath.Engine.Timing.Time.FrameCount <= _startFrame)
+            return;
+        _elapsedTime += Korvath.Engine.Timing.Time.DeltaTime * TimeUtilities.Milliseconds;
+        TimeUpdated?.Invoke();
+    }
+
+    // Counting stops for good when the object is switched off, as a routine on it would.
+    protected override void OnDisable()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+            _counting = false;
     }
 }

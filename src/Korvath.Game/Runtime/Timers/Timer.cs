@@ -1,6 +1,4 @@
-using System.Collections;
 using Korvath.Engine.Core;
-using Korvath.Engine.Routines;
 
 namespace Korvath.Game.Runtime.Timers;
 
@@ -9,7 +7,11 @@ public sealed class Timer : Component
 {
     private float _startTime;
     private float _currentTime;
-    private Routine? _timeCountdown;
+    // A countdown was started and not stopped (it keeps that state once it has run out).
+    private bool _started;
+    // The countdown still counts: it ticks each frame after the one it started in, while its object is active.
+    private bool _counting;
+    private long _startFrame;
 
     public event Action? TimeUpdated;
 
@@ -23,27 +25,36 @@ public sealed class Timer : Component
 
     public float StartTime => _startTime;
 
-    /// <summary>Starts a countdown from <paramref name="startTime"/> ms. One already running is not stopped: callers
-    /// stop it first.</summary>
+    /// <summary>Starts a countdown from <paramref name="startTime"/> ms, replacing one that runs. A start value of
+    /// 0 or less reports <see cref="TimeStopped"/> at once.</summary>
     public void StartCountdown(float startTime)
     {
         _startTime = startTime;
-        _timeCountdown = StartRoutine(Countdown());
+        _started = true;
+        _currentTime = _startTime;
+        if (!(_currentTime > 0f))
+        {
+            _counting = false;
+            TimeStopped?.Invoke();
+            return;
+        }
+        // Counting happens in this component's frame callback rather than in a routine of its own: timers restart
+        // on every hit and every shot, and a routine per start would be garbage per start.
+        _counting = SceneObject.ActiveInHierarchy;
+        _startFrame = Korvath.Engine.Timing.Time.FrameCount;
     }
 
     /// <summary>Stops the countdown without reporting <see cref="TimeStopped"/>.</summary>
     public void StopCountdown()
     {
-        if (_timeCountdown is null)
-            return;
-        StopRoutine(_timeCountdown);
-        _timeCountdown = null;
+        _started = false;
+        _counting = false;
     }
 
     public void ResetCountdown() => _currentTime = _startTime;
 
-    /// <summary>A countdown was started and has time left (a finished one keeps its handle).</summary>
-    public bool IsActive() => _timeCountdown is not null && _currentTime > 0f;
+    /// <summary>A countdown was started and has time left (a finished one still counts as started).</summary>
+    public bool IsActive() => _started && _currentTime > 0f;
 
     public TimeSpan ToTimeSpan() => TimeUtilities.MillisecondsToTimeSpan(_currentTime);
 
@@ -55,25 +66,23 @@ public sealed class Timer : Component
     public string ToFormattedString(string format, float milliseconds) =>
         ToTimeSpan(milliseconds).ToString(format, System.Globalization.CultureInfo.InvariantCulture);
 
-    private IEnumerator Countdown()
+    protected override void Update()
     {
-        _currentTime = _startTime;
+        if (!_counting || Korvath.Engine.Timing.Time.FrameCount <= _startFrame)
+            return;
+        _currentTime -= Korvath.Engine.Timing.Time.DeltaTime * TimeUtilities.Milliseconds;
+        TimeUpdated?.Invoke();
         if (!(_currentTime > 0f))
         {
+            _counting = false;
             TimeStopped?.Invoke();
-            yield break;
         }
-        yield return null;
-        while (true)
-        {
-            _currentTime -= Korvath.Engine.Timing.Time.DeltaTime * TimeUtilities.Milliseconds;
-            TimeUpdated?.Invoke();
-            if (!(_currentTime > 0f))
-            {
-                TimeStopped?.Invoke();
-                yield break;
-            }
-            yield return null;
-        }
+    }
+
+    // A countdown ends for good when its object is switched off, as a routine on it would.
+    protected override void OnDisable()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+            _counting = false;
     }
 }
