@@ -80,6 +80,7 @@ internal static class Benchmark
         Print($"mean frame cost: {measured.Mean:0.000} ms");
         Print($"p99 frame cost: {measured.Percentile(99):0.000} ms");
         Print($"bytes allocated per frame after warm-up: {bestBytes:0}");
+        Print($"bytes allocated per frame over all measured frames: {measured.BytesPerFrame:0.0}");
         allocations?.Report(Console.Out);
         if (probe is not null)
         {

@@ -14,7 +14,7 @@ public sealed class Options
     /// <summary>The one mission to benchmark; none measures the heaviest designer mission and mission 130.</summary>
     public int? Mission { get; private set; }
 
-    public int Frames { get; private set; } = 1200;
+    public int Frames { get; private set; } = 600;
 
     public int Batches { get; private set; } = 5;
 

@@ -83,6 +83,11 @@ public abstract class Collider : Component
 
     protected override void OnDisable() => World?.Unregister(this);
 
+    protected override void OnDestroy() => ParkedIn?.ReleaseParked(this);
+
+    /// <summary>The world that keeps this switched-off collider's fixed body for its return.</summary>
+    internal PhysicsWorld? ParkedIn { get; set; }
+
     /// <summary>Marks the shape as changed; subclasses call it from their size setters.</summary>
     protected void InvalidateShape()
     {

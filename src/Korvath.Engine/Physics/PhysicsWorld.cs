@@ -251,6 +251,7 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal void Register(Collider collider)
     {
+        collider.ParkedIn = null;
         collider.RegistrationId = ++m_nextRegistration;
         collider.MirrorDirty = true;
         collider.MirrorLayer = -1;
@@ -260,8 +261,32 @@ public sealed class PhysicsWorld : EngineSystem
     internal void Unregister(Collider collider)
     {
         m_colliders.Remove(collider);
-        DetachMirror(collider);
+        if (!collider.IsDestroyed && !m_shutDown && collider.MirrorOwner is null && collider.StaticBody is { } parked)
+        {
+            // A fixed collider switched off (a road piece or a pooled enemy going idle) keeps its body for when it
+            // comes back, rather than building a new one each time. Out of the world, the contact filter ignores it;
+            // whatever rested on it is woken to fall.
+            WakeAround(parked);
+            foreach (var contact in parked.Contacts)
+            {
+                WakeIfDynamic(contact.Body1);
+                WakeIfDynamic(contact.Body2);
+            }
+            parked.ClearContactCache();
+            collider.ParkedIn = this;
+        }
+        else
+        {
+            DetachMirror(collider);
+        }
         collider.World = null;
+    }
+
+    /// <summary>Lets go of the body kept for a switched-off fixed collider that is now destroyed.</summary>
+    internal void ReleaseParked(Collider collider)
+    {
+        collider.ParkedIn = null;
+        DetachMirror(collider);
     }
 
     internal void Register(Rigidbody body)
@@ -437,6 +462,12 @@ public sealed class PhysicsWorld : EngineSystem
             }
         }
         c.MirrorShape = null;
+    }
+
+    private static void WakeIfDynamic(RigidBody body)
+    {
+        if (body.MotionType == MotionType.Dynamic)
+            body.SetActivationState(true);
     }
 
     private static void WakeAround(RigidBody body)

@@ -225,6 +225,30 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_fixed_collider_switched_off_and_on_keeps_its_body_holds_things_up_again_and_lets_go_when_destroyed()
+    {
+        var ground = Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        Host.Step(2);
+        var body = ground.StaticBody;
+        Assert.NotNull(body);
+
+        ground.SceneObject.SetActive(false);
+        Host.Step(2);
+        ground.Transform.Position = new Vector3(0, -2.5f, 0);
+        ground.SceneObject.SetActive(true);
+        var crate = Crate("Crate", new Vector3(0, 1f, 0));
+        Host.Step(90);
+
+        Assert.Same(body, ground.StaticBody);
+        Near(-1.5f, crate.Transform.Position.Y, 0.05f);
+
+        ground.SceneObject.SetActive(false);
+        SceneObject.Destroy(ground.SceneObject);
+        Host.Step(2);
+        Assert.Null(ground.StaticBody);
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_its_transform_and_its_colliders_hold_up_dynamic_bodies()
     {
         var platform = Box("Platform", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
