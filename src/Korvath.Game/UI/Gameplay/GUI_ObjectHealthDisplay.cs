@@ -1,4 +1,3 @@
-using System.Globalization;
 using Korvath.Engine.Core;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
@@ -102,6 +101,6 @@ public sealed class GUI_ObjectHealthDisplay : Component
     private void ShowNumber(int value)
     {
         if (m_valueText is not null)
-            m_valueText.Value = value.ToString(CultureInfo.InvariantCulture);
+            m_valueText.Value = NumberTexts.Of(value);
     }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay;
@@ -27,6 +26,6 @@ public sealed class MoneyDisplay : Component
     public void Show(int earned)
     {
         if (m_text is not null)
-            m_text.Value = earned.ToString(CultureInfo.InvariantCulture);
+            m_text.Value = NumberTexts.Of(earned);
     }
 }

@@ -1,0 +1,23 @@
+using System.Globalization;
+
+namespace Korvath.Engine.UI;
+
+/// <summary>
+/// The display text of a whole number, made once per value: health bars and coin counters change many times a
+/// second during a fight, and a new string for every change would be garbage on every hit. Values from 0 to
+/// <see cref="CachedLimit"/> are kept; others are formatted each time.
+/// </summary>
+public static class NumberTexts
+{
+    public const int CachedLimit = 32767;
+
+    [ThreadStatic] private static string?[]? s_texts;
+
+    public static string Of(int value)
+    {
+        if ((uint)value > CachedLimit)
+            return value.ToString(CultureInfo.InvariantCulture);
+        var texts = s_texts ??= new string?[CachedLimit + 1];
+        return texts[value] ??= value.ToString(CultureInfo.InvariantCulture);
+    }
+}
