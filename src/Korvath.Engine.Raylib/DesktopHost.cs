@@ -36,6 +36,7 @@ public sealed unsafe class DesktopHost : IDisposable
     private IAudioOutput? m_audio;
     private bool m_windowOpen;
     private bool m_drawnThisFrame;
+    private long m_drawTicks;
     private bool m_shutDown;
     private bool m_disposed;
 
@@ -71,6 +72,13 @@ public sealed unsafe class DesktopHost : IDisposable
     public FrameRenderer Renderer => m_renderer ?? throw new InvalidOperationException("The window is not open yet.");
 
     public long FramesRun { get; private set; }
+
+    /// <summary>Milliseconds the last frame spent drawing and presenting (the engine's update not counted).</summary>
+    public double LastDrawMilliseconds { get; private set; }
+
+    /// <summary>Called after every frame has been presented, before the frame limit is checked; the window is
+    /// still open, so diagnostics may draw frames of their own here.</summary>
+    public Action<DesktopHost>? AfterFrame { get; set; }
 
     /// <summary>The sound output; set it before <see cref="Open"/> (or before <see cref="Run"/>).</summary>
     public IAudioOutput? Audio
@@ -164,9 +172,11 @@ public sealed unsafe class DesktopHost : IDisposable
                 var last = Options.MaxFrames > 0 && FramesRun >= Options.MaxFrames;
 
                 m_drawnThisFrame = false;
+                m_drawTicks = 0;
                 Engine.RunFrame((float)delta);
                 if (!m_drawnThisFrame)
                     DrawFrame();
+                var presentStart = Stopwatch.GetTimestamp();
                 UpdateAudio();
 
                 FramePresenter.Flush();
@@ -180,7 +190,9 @@ public sealed unsafe class DesktopHost : IDisposable
                 var work = Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 m_presenter.Present();
+                LastDrawMilliseconds = (m_drawTicks + Stopwatch.GetTimestamp() - presentStart) * 1000.0 / Stopwatch.Frequency;
                 Stats.Record(delta, work, allocated);
+                AfterFrame?.Invoke(this);
                 if (last)
                     break;
             }
@@ -211,7 +223,9 @@ public sealed unsafe class DesktopHost : IDisposable
     private void DrawFrame()
     {
         m_drawnThisFrame = true;
+        var start = Stopwatch.GetTimestamp();
         m_renderer?.Draw();
+        m_drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
     /// <summary>F3 toggles the overlay, F11 full screen; returns whether F12 asked for a screenshot.</summary>

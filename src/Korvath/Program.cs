@@ -1,5 +1,6 @@
 using System.Reflection;
 using Korvath.CommandLine;
+using Korvath.Diagnostics;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
 
@@ -22,6 +23,16 @@ public static class Program
         {
             Console.WriteLine(CommandLineParser.Usage);
             return ExitCodes.Success;
+        }
+        if (options.RenderBench)
+        {
+            // The benchmark plays a busy mission with the bot, uncapped, and stops by itself.
+            options = options with
+            {
+                Mission = options.Mission ?? RenderBenchmark.DefaultMission,
+                Autoplay = true,
+                Frames = options.Frames ?? RenderBenchmark.FrameLimit,
+            };
         }
         if (!DisplayCheck.HasDisplay())
         {
@@ -70,7 +81,11 @@ public static class Program
                 Prefs = GameComposition.CreateStore(dataFolder, startupLog),
                 LogSinks = sinks,
                 Version = VersionText(),
+                TargetFps = options.RenderBench ? 0 : 60,
+                VSync = !options.RenderBench,
             });
+            if (options.RenderBench)
+                desktop.AfterFrame = new RenderBenchmark().OnFrame;
             desktop.Audio = GameComposition.CreateAudio();
             desktop.Engine.Logger.Info("Korvath {0} starting; data in \"{1}\".", desktop.Engine.App.Version, dataFolder);
             try

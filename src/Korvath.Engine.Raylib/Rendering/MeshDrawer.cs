@@ -72,6 +72,18 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Last frame's drawn meshes with their model matrices and surface colours (for the render benchmark,
+    /// which draws the same list with plain raylib calls).</summary>
+    public void CopyDrawList(List<(Mesh Mesh, Matrix4x4 Model, Color Color)> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        foreach (var item in m_opaque)
+            into.Add((item.Mesh.Mesh, item.Model, ColorConvert.ToRaylib(item.Material.Color with { A = 1f })));
+        foreach (var item in m_transparent)
+            into.Add((item.Mesh.Mesh, item.Model, ColorConvert.ToRaylib(item.Material.Color)));
+    }
+
     private void Collect(WorldView view)
     {
         m_opaque.Clear();

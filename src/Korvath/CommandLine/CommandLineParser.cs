@@ -26,6 +26,8 @@ public static class CommandLineParser
                               (every widget and effect in one view)
           --mission N         start mission N straight away (N at least 1)
           --autoplay          the autoplay bot plays instead of the mouse
+          --render-bench      time the draw of a busy mission (30, or --mission N) against a
+                              bare raylib loop drawing the same meshes, print both and quit
           --help              show this help and quit
 
         Keys: F3 frame rate and log overlay, F11 full screen, F12 screenshot, Esc back.
@@ -63,14 +65,19 @@ public static class CommandLineParser
                 error = $"{name} is given more than once.";
                 return null;
             }
-            if (name is "--help" or "--autoplay")
+            if (name is "--help" or "--autoplay" or "--render-bench")
             {
                 if (value is not null)
                 {
                     error = $"{name} takes no value.";
                     return null;
                 }
-                options = name == "--help" ? options with { ShowHelp = true } : options with { Autoplay = true };
+                options = name switch
+                {
+                    "--help" => options with { ShowHelp = true },
+                    "--autoplay" => options with { Autoplay = true },
+                    _ => options with { RenderBench = true },
+                };
                 continue;
             }
             if (value is null)
@@ -100,6 +107,8 @@ public static class CommandLineParser
             return $"--mission starts a mission of the game; it cannot be combined with --scene {scene}.";
         if (options.Autoplay)
             return $"--autoplay plays the game; it cannot be combined with --scene {scene}.";
+        if (options.RenderBench)
+            return $"--render-bench plays a mission of the game; it cannot be combined with --scene {scene}.";
         return null;
     }
 
@@ -107,7 +116,7 @@ public static class CommandLineParser
     public static string SceneName(StartScene scene) => scene.ToString().ToLowerInvariant();
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--help";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--render-bench" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
     {
