@@ -75,6 +75,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--mission", "99999999999" }, "--mission needs a mission number of at least 1, not \"99999999999\".")]
     [InlineData(new[] { "--mission", "2", "--scene", "gallery" }, "--mission starts a mission of the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--scene", "gallery", "--autoplay" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
+    [InlineData(new[] { "--render-bench", "--scene", "gallery" }, "--render-bench plays a mission of the game; it cannot be combined with --scene gallery.")]
+    [InlineData(new[] { "--render-bench=yes" }, "--render-bench takes no value.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string expected)
     {
         var options = CommandLineParser.Parse(args, out var error);
