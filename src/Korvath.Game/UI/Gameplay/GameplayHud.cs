@@ -50,6 +50,7 @@ public static class GameplayHud
         var coinIcon = BuildCoins(area.Transform);
         BuildPauseButton(area.Transform);
         BuildMessage(area.Transform);
+        BuildMissionEndButtons(area.Transform);
         GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, area.Transform).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
 
         var flying = UiRect.Create("Flying Coins", area.Transform).Stretch();
@@ -212,6 +213,41 @@ public static class GameplayHud
             new Color(1f, 0.84f, 0.25f));
         text.OutlineWidth = 5f;
         text.SceneObject.AddComponent(new MessageDisplay { m_text = text });
+    }
+
+    // Under the big message: Continue after a win, Retry and Menu after a loss, Menu while paused.
+    private static void BuildMissionEndButtons(Transform parent)
+    {
+        var below = new Vector2(0f, -60f);
+        var size = new Vector2(420f, 120f);
+        var buttons = UiRect.Create("Mission End Buttons", parent).Stretch();
+        var won = Group(buttons.Transform, "Won");
+        var cont = Menu.MenuWidgets.BigButton(won.Transform, "Continue Button", "CONTINUE", UiIcon.Play, Centre, below, size,
+            Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
+        var lost = Group(buttons.Transform, "Lost");
+        var retry = Menu.MenuWidgets.BigButton(lost.Transform, "Retry Button", "RETRY", UiIcon.ArrowRight, Centre, below + new Vector2(-230f, 0f), size,
+            Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
+        var lostMenu = Menu.MenuWidgets.BigButton(lost.Transform, "Menu Button", "MENU", UiIcon.Home, Centre, below + new Vector2(230f, 0f), size,
+            new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
+        var paused = Group(buttons.Transform, "Paused");
+        var pausedMenu = Menu.MenuWidgets.BigButton(paused.Transform, "Menu Button", "MENU", UiIcon.Home, Centre, below, size,
+            new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
+        buttons.SceneObject.AddComponent(new MissionEndButtons
+        {
+            m_wonGroup = won,
+            m_lostGroup = lost,
+            m_pausedGroup = paused,
+            m_continueButton = cont,
+            m_retryButton = retry,
+            m_lostMenuButton = lostMenu,
+            m_pausedMenuButton = pausedMenu,
+        });
+
+        static Panel Group(Transform parent, string name)
+        {
+            var rect = UiRect.Create(name, parent).Stretch();
+            return rect.SceneObject.AddComponent(new Panel { Alpha = 0f, ReceivesTouches = false });
+        }
     }
 
     private static void BuildCrosshair(SceneObject root, Transform parent)

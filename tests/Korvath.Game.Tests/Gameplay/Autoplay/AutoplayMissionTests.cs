@@ -76,4 +76,24 @@ public sealed class AutoplayMissionTests : HeadlessGameTest
         Assert.False(m_won);
         Assert.Equal(0, GameplayManager.Instance!.PlayerController!.Health!.CurrentHealth);
     }
+
+    [Fact]
+    public void After_a_loss_the_display_offers_retry_and_retry_plays_the_mission_again()
+    {
+        PlayMissionOne();
+        Assert.True(m_lost);
+        var buttons = Korvath.Engine.Core.SceneObject.FindObjectOfType<Korvath.Game.UI.Gameplay.MissionEndButtons>()!;
+        Assert.Equal("Lost", buttons.Shown?.SceneObject.Name);
+        var ui = Korvath.Engine.UI.UiEventSystem.Current;
+        var retry = buttons.Shown!.SceneObject.Transform.Find("Retry Button")!.SceneObject;
+        Assert.True(ui.IsPointerOverUi(retry.GetComponent<Korvath.Engine.UI.UiRect>()!.ScreenRect.Center));
+
+        retry.GetComponent<Korvath.Engine.UI.Button>()!.OnClick.Invoke();
+        Host.Step();
+
+        Assert.Null(buttons.Shown);
+        var manager = GameplayManager.Instance!;
+        Assert.False(manager.MissionEnded);
+        Assert.Equal(manager.PlayerController!.Health!.MaxHealth, manager.PlayerController.Health.CurrentHealth);
+    }
 }
