@@ -54,10 +54,12 @@ public static class MenuScene
         return stage;
     }
 
-    // An armed muscle car, nose along +Z: body, cabin, bumpers, four wheels, lights and a roof gun.
+    // An armed muscle car, nose along +Z: body, cabin, bumpers, four wheels, lights and two roof guns, in the paint and
+    // stripes of the car the player drives in the missions.
     private static void BuildCar(Transform car)
     {
-        var paint = new Material("Showcase Paint", new Color(0.85f, 0.18f, 0.12f));
+        var paint = Gameplay.Effects.CombatMaterials.CarPaint;
+        var stripe = Gameplay.Effects.CombatMaterials.CarStripe;
         var dark = new Material("Showcase Trim", new Color(0.08f, 0.08f, 0.10f));
         var glass = new Material("Showcase Glass", new Color(0.20f, 0.32f, 0.45f)) { Emission = new Color(0.02f, 0.05f, 0.08f) };
         var metal = new Material("Showcase Metal", new Color(0.55f, 0.57f, 0.62f));
@@ -65,7 +67,11 @@ public static class MenuScene
         var tail = new Material("Showcase Tail", new Color(0.9f, 0.1f, 0.1f)) { Emission = new Color(0.6f, 0.05f, 0.05f) };
 
         AddPart(car, "Body", MeshShape.Cube, paint, new Vector3(0f, 0.55f, 0f), new Vector3(1.9f, 0.55f, 4.2f));
-        AddPart(car, "Hood Stripe", MeshShape.Cube, dark, new Vector3(0f, 0.83f, 0.9f), new Vector3(0.45f, 0.02f, 2.0f));
+        foreach (var x in new[] { -0.28f, 0.28f })
+        {
+            AddPart(car, "Hood Stripe", MeshShape.Cube, stripe, new Vector3(x, 0.83f, 0.9f), new Vector3(0.2f, 0.02f, 2.2f));
+            AddPart(car, "Roof Stripe", MeshShape.Cube, stripe, new Vector3(x, 1.36f, -0.4f), new Vector3(0.2f, 0.02f, 1.6f));
+        }
         AddPart(car, "Cabin", MeshShape.Cube, glass, new Vector3(0f, 1.05f, -0.35f), new Vector3(1.6f, 0.5f, 1.9f));
         AddPart(car, "Roof", MeshShape.Cube, paint, new Vector3(0f, 1.32f, -0.4f), new Vector3(1.55f, 0.06f, 1.6f));
         AddPart(car, "Front Bumper", MeshShape.Cube, dark, new Vector3(0f, 0.35f, 2.15f), new Vector3(2.0f, 0.22f, 0.2f));
@@ -81,9 +87,12 @@ public static class MenuScene
             AddPart(car, "Wheel " + (i + 1), MeshShape.Wheel, dark, new Vector3(x, 0.38f, z), new Vector3(0.32f, 0.76f, 0.76f));
             AddPart(car, "Rim " + (i + 1), MeshShape.Wheel, metal, new Vector3(x * 1.02f, 0.38f, z), new Vector3(0.30f, 0.4f, 0.4f));
         }
-        AddPart(car, "Gun Mount", MeshShape.Cylinder, dark, new Vector3(0f, 1.45f, -0.4f), new Vector3(0.5f, 0.18f, 0.5f));
-        var barrel = AddPart(car, "Gun Barrel", MeshShape.Cylinder, metal, new Vector3(0f, 1.55f, 0.35f), new Vector3(0.16f, 1.3f, 0.16f));
-        barrel.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+        foreach (var x in new[] { -0.42f, 0.42f })
+        {
+            AddPart(car, "Gun Mount", MeshShape.Cylinder, dark, new Vector3(x, 1.45f, -0.4f), new Vector3(0.4f, 0.16f, 0.4f));
+            var barrel = AddPart(car, "Gun Barrel", MeshShape.Cylinder, metal, new Vector3(x, 1.53f, 0.2f), new Vector3(0.13f, 1.1f, 0.13f));
+            barrel.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+        }
     }
 
     private static SceneObject BuildScreen(Scene scene)
