@@ -18,14 +18,14 @@ public sealed class MissionGeneratorTests : HeadlessGameTest
     private string[] Errors => Host.Errors.Select(e => e.Message).ToArray();
 
     [Theory]
-    [InlineData(31, "Classic", 4, 653, "Car_G", 3012)]
-    [InlineData(35, "Money", 4, 666, "Car_G", 3060)]
-    [InlineData(40, "Boss", 1, 2728, "BossTruck_G", 14560)]
-    [InlineData(100, "Boss", 1, 3512, "BossTruck_G", 17920)]
-    [InlineData(130, "Boss", 1, 3900, "BossTank_G", 19600)]
-    [InlineData(131, "Classic", 7, 978, "Car_G", 4212)]
-    [InlineData(1000, "Boss", 1, 13696, "BossTruck_G", 68320)]
-    [InlineData(1001, "Classic", 8, 3424, "Car_G", 14652)]
+    [InlineData(31, "Classic", 4, 653, "Car_G", 4518)]
+    [InlineData(35, "Money", 4, 666, "Car_G", 4590)]
+    [InlineData(40, "Boss", 1, 2728, "BossTruck_G", 21840)]
+    [InlineData(100, "Boss", 1, 3512, "BossTruck_G", 26880)]
+    [InlineData(130, "Boss", 1, 3900, "BossTank_G", 29400)]
+    [InlineData(131, "Classic", 7, 978, "Car_G", 6318)]
+    [InlineData(1000, "Boss", 1, 13696, "BossTruck_G", 102480)]
+    [InlineData(1001, "Classic", 8, 3424, "Car_G", 21978)]
     public void A_generated_mission_follows_the_curves_of_its_number(int missionId, string type, int encounters, int reward,
         string enemy, int health)
     {
