@@ -40,7 +40,7 @@ internal static class GameComposition
             scenes.LoadScene(GallerySceneIndex);
             return null;
         }
-        GameSetup.Install(engine);
+        GameSetup.Install(engine, options.DevelopmentKeys);
         var bot = options.Autoplay ? Autoplay.Attach(engine) : null;
         if (options.Mission is { } mission)
             GameLaunch.LaunchMission(engine, mission);

@@ -9,16 +9,18 @@ namespace Korvath.Game.Platform;
 /// <summary>Prepares an engine host for the game: the collision rules of the game's layers and the scene build list.</summary>
 public static class GameSetup
 {
-    public static void Install(EngineHost host)
+    /// <param name="developmentKeys">Whether the development keys (see <see cref="MissionDiagnostics"/>) are bound;
+    /// a player's game leaves them off, so no key wins a mission by itself.</param>
+    public static void Install(EngineHost host, bool developmentKeys = true)
     {
         TutorialHandler.Reset();
-        AddActions(host.Input);
+        AddActions(host.Input, developmentKeys);
         ConfigureLayers(host.RequireSystem<PhysicsWorld>());
         GameScenes.Register(host.Scenes);
     }
 
     /// <summary>The game's actions, in the order their changes are reported within a frame.</summary>
-    public static void AddActions(InputSystem input)
+    public static void AddActions(InputSystem input, bool developmentKeys = true)
     {
         input.AddAction(ActionNames.UITouch, InputActionType.Button);
         input.AddAction(ActionNames.UITouchPosition, InputActionType.PassThrough);
@@ -26,7 +28,8 @@ public static class GameSetup
         input.AddAction(ActionNames.Look, InputActionType.Value);
         input.AddAction(ActionNames.Back, InputActionType.Button, "Escape");
         // A development key: destroys the running encounter's enemies.
-        MissionDiagnostics.AddAction(input);
+        if (developmentKeys)
+            MissionDiagnostics.AddAction(input);
     }
 
     /// <summary>Which layers touch which: chunk triggers react only to the car, projectiles never push anything,

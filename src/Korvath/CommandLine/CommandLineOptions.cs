@@ -25,6 +25,9 @@ public sealed record CommandLineOptions
     /// <summary>The autoplay bot plays instead of the mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Bind the development keys (K destroys the running encounter's enemies).</summary>
+    public bool DevelopmentKeys { get; init; }
+
     /// <summary>Measure the draw of a busy mission against a bare raylib loop drawing the same meshes, then quit.</summary>
     public bool RenderBench { get; init; }
 

@@ -26,6 +26,7 @@ public static class CommandLineParser
                               (every widget and effect in one view)
           --mission N         start mission N straight away (N at least 1)
           --autoplay          the autoplay bot plays instead of the mouse
+          --dev-keys          bind the development keys (K ends the running encounter)
           --render-bench      time the draw of a busy mission (30, or --mission N) against a
                               bare raylib loop drawing the same meshes, print both and quit
           --help              show this help and quit
@@ -65,7 +66,7 @@ public static class CommandLineParser
                 error = $"{name} is given more than once.";
                 return null;
             }
-            if (name is "--help" or "--autoplay" or "--render-bench")
+            if (name is "--help" or "--autoplay" or "--render-bench" or "--dev-keys")
             {
                 if (value is not null)
                 {
@@ -76,6 +77,7 @@ public static class CommandLineParser
                 {
                     "--help" => options with { ShowHelp = true },
                     "--autoplay" => options with { Autoplay = true },
+                    "--dev-keys" => options with { DevelopmentKeys = true },
                     _ => options with { RenderBench = true },
                 };
                 continue;
@@ -116,7 +118,7 @@ public static class CommandLineParser
     public static string SceneName(StartScene scene) => scene.ToString().ToLowerInvariant();
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--render-bench" or "--help";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--render-bench" or "--dev-keys" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
     {

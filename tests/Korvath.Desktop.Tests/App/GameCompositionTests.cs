@@ -40,6 +40,17 @@ public sealed class GameCompositionTests : IDisposable
         Assert.Same(devices, source.Inner);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_development_key_is_bound_only_when_asked_for(bool developmentKeys)
+    {
+        GameComposition.Start(m_host.Engine, new CommandLineOptions { DevelopmentKeys = developmentKeys });
+        var action = m_host.Engine.Input.FindAction(Korvath.Game.Gameplay.MissionDiagnostics.DamageEncounterAction);
+        Assert.Equal(developmentKeys, action is not null);
+        Assert.NotNull(m_host.Engine.Input.FindAction(ActionNames.Fire));
+    }
+
     [Fact]
     public void Without_autoplay_the_input_is_left_alone()
     {
