@@ -230,7 +230,8 @@ public static class GameplayHud
         var lostMenu = Menu.MenuWidgets.BigButton(lost.Transform, "Menu Button", "MENU", UiIcon.Home, Centre, below + new Vector2(230f, 0f), size,
             new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
         var paused = Group(buttons.Transform, "Paused");
-        var pausedMenu = Menu.MenuWidgets.BigButton(paused.Transform, "Menu Button", "MENU", UiIcon.Home, Centre, below, size,
+        // Under the "PAUSED" line, which sits a little lower than the mission's message.
+        var pausedMenu = Menu.MenuWidgets.BigButton(paused.Transform, "Menu Button", "MENU", UiIcon.Home, Centre, new Vector2(0f, -150f), size,
             new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
         buttons.SceneObject.AddComponent(new MissionEndButtons
         {
