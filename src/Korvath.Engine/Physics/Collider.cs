@@ -64,6 +64,21 @@ public abstract class Collider : Component
 
     internal Jitter2.Dynamics.RigidBody? StaticBody { get; set; }
 
+    /// <summary>The fixed body this collider had before it joined a moving body's compound, kept with its shape for
+    /// when the collider is fixed again (a part shot off and repaired, round after round).</summary>
+    internal Jitter2.Dynamics.RigidBody? SpareStaticBody { get; set; }
+
+    internal ColliderShape? SpareStaticShape { get; set; }
+
+    internal MirrorKey SpareStaticKey { get; set; }
+
+    /// <summary>The shape this collider last had in a moving body's compound, with the placement it was made for.</summary>
+    internal ColliderShape? CompoundShape { get; set; }
+
+    internal MirrorKey CompoundKey { get; set; }
+
+    internal System.Numerics.Vector3 CompoundCenter { get; set; }
+
     internal MirrorKey MirrorKey { get; set; }
 
     internal Matrix4x4 MirrorWorld { get; set; }

@@ -2,8 +2,8 @@ using Jitter2.Collision;
 
 namespace Korvath.Engine.Physics;
 
-/// <summary>Lets the simulation test a pair of shapes only when their objects' layers collide and both colliders
-/// are still switched on.</summary>
+/// <summary>Lets the simulation test a pair of shapes only when their objects' layers collide, both colliders are
+/// still switched on and both shapes are their colliders' current ones.</summary>
 internal sealed class LayerContactFilter : IBroadPhaseFilter
 {
     private readonly PhysicsWorld m_world;
@@ -16,6 +16,9 @@ internal sealed class LayerContactFilter : IBroadPhaseFilter
             return true;
         var ca = a.Owner;
         var cb = b.Owner;
-        return ca.IsInWorld && cb.IsInWorld && m_world.GetLayerCollision(ca.SceneObject.Layer, cb.SceneObject.Layer);
+        // A shape that is no longer its collider's own (a fixed body kept aside while the collider rides on a moving
+        // body) touches nothing.
+        return ca.IsInWorld && cb.IsInWorld && ReferenceEquals(ca.MirrorShape, a) && ReferenceEquals(cb.MirrorShape, b)
+            && m_world.GetLayerCollision(ca.SceneObject.Layer, cb.SceneObject.Layer);
     }
 }

@@ -373,7 +373,9 @@ public sealed class PhysicsWorld : EngineSystem
             var owner = attached is { Body: not null } ? attached : null;
             if (owner != c.MirrorOwner || (owner is null && c.StaticBody is null))
             {
-                DetachMirror(c);
+                // Moving into a body's compound keeps the fixed body aside for the way back, and coming back from
+                // one takes it up again.
+                DetachMirror(c, keepSpare: true);
                 if (owner is not null)
                 {
                     owner.Compound.Add(c);
@@ -412,7 +414,17 @@ public sealed class PhysicsWorld : EngineSystem
 
     private void CreateBody(Rigidbody rb)
     {
-        var body = Simulation.CreateRigidBody();
+        var body = rb.SpareBody;
+        if (body is not null)
+        {
+            rb.SpareBody = null;
+            rb.SpareIn = null;
+            body.MotionType = MotionType.Dynamic;
+        }
+        else
+        {
+            body = Simulation.CreateRigidBody();
+        }
         body.Tag = rb;
         body.AffectedByGravity = false;
         body.Damping = (0f, 0f);
@@ -436,14 +448,43 @@ public sealed class PhysicsWorld : EngineSystem
             c.MirrorShape = null;
         }
         rb.Compound.Clear();
-        rb.Shapes.Clear();
         rb.Body = null;
         rb.HasWrittenPose = false;
-        if (!m_shutDown)
+        if (m_shutDown)
+        {
+            rb.Shapes.Clear();
+            return;
+        }
+        if (rb.IsDestroyed)
+        {
+            rb.Shapes.Clear();
             m_simulation?.Remove(body);
+            return;
+        }
+        // Kept, empty and fixed, for the next time this body is dynamic: parts that break off and are repaired do so
+        // every round, and a new simulation body each time would be garbage each time.
+        WakeAround(body);
+        for (var i = 0; i < rb.Shapes.Count; i++)
+            body.RemoveShape(rb.Shapes[i], MassInertiaUpdateMode.Preserve);
+        rb.Shapes.Clear();
+        body.ClearContactCache();
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+        rb.SpareBody = body;
+        rb.SpareIn = this;
     }
 
-    private void DetachMirror(Collider c)
+    /// <summary>Lets go of the body kept for a rigidbody that is now destroyed.</summary>
+    internal void ReleaseSpare(Rigidbody rb)
+    {
+        if (rb.SpareBody is { } spare && !m_shutDown)
+            m_simulation?.Remove(spare);
+        rb.SpareBody = null;
+        rb.SpareIn = null;
+    }
+
+    private void DetachMirror(Collider c, bool keepSpare = false)
     {
         if (c.MirrorOwner is { } owner)
         {
@@ -458,8 +499,32 @@ public sealed class PhysicsWorld : EngineSystem
             {
                 // Whatever rested on it falls once it is gone.
                 WakeAround(body);
-                m_simulation?.Remove(body);
+                if (keepSpare && c.SpareStaticBody is null && c.MirrorShape is { } shape)
+                {
+                    // Kept with its shape for when the collider is fixed again; meanwhile the contact filter ignores
+                    // it, as the shape is no longer the collider's own.
+                    foreach (var contact in body.Contacts)
+                    {
+                        WakeIfDynamic(contact.Body1);
+                        WakeIfDynamic(contact.Body2);
+                    }
+                    body.ClearContactCache();
+                    c.SpareStaticBody = body;
+                    c.SpareStaticShape = shape;
+                    c.SpareStaticKey = c.MirrorKey;
+                }
+                else
+                {
+                    m_simulation?.Remove(body);
+                }
             }
+        }
+        if (!keepSpare && c.SpareStaticBody is { } spare)
+        {
+            if (!m_shutDown)
+                m_simulation?.Remove(spare);
+            c.SpareStaticBody = null;
+            c.SpareStaticShape = null;
         }
         c.MirrorShape = null;
     }
@@ -485,6 +550,23 @@ public sealed class PhysicsWorld : EngineSystem
     private void CreateStaticMirror(Collider c)
     {
         var key = ComputeMirrorKey(c, c.Transform);
+        if (c.SpareStaticBody is { } spare && c.SpareStaticShape is { } spareShape)
+        {
+            c.SpareStaticBody = null;
+            c.SpareStaticShape = null;
+            var reused = spareShape;
+            if (c.SpareStaticKey != key)
+            {
+                spare.RemoveShape(spareShape, MassInertiaUpdateMode.Preserve);
+                reused = CreateShape(c, key, Vector3.Zero);
+                spare.AddShape(reused, MassInertiaUpdateMode.Preserve);
+            }
+            c.StaticBody = spare;
+            c.MirrorShape = reused;
+            c.MirrorKey = key;
+            PlaceStaticMirror(c, spare);
+            return;
+        }
         var body = Simulation.CreateRigidBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
@@ -532,7 +614,14 @@ public sealed class PhysicsWorld : EngineSystem
             for (var i = 0; i < rb.Compound.Count; i++)
             {
                 var c = rb.Compound[i];
-                var shape = CreateShape(c, c.MirrorKey, center);
+                // The shape made last time serves again when it is placed the same and belongs to no other body.
+                var shape = c.CompoundShape is { } cached && c.CompoundKey == c.MirrorKey && c.CompoundCenter == center
+                    && cached.RigidBody is null
+                    ? cached
+                    : CreateShape(c, c.MirrorKey, center);
+                c.CompoundShape = shape;
+                c.CompoundKey = c.MirrorKey;
+                c.CompoundCenter = center;
                 body.AddShape(shape, MassInertiaUpdateMode.Preserve);
                 rb.Shapes.Add(shape);
                 c.MirrorShape = shape;

@@ -205,6 +205,13 @@ public sealed class Rigidbody : Component
     /// <summary>The simulated body while dynamic and enabled.</summary>
     internal Jitter2.Dynamics.RigidBody? Body { get; set; }
 
+    /// <summary>The simulation body kept, empty and fixed, while this body is kinematic or switched off, so that
+    /// becoming dynamic again does not build a new one.</summary>
+    internal Jitter2.Dynamics.RigidBody? SpareBody { get; set; }
+
+    /// <summary>The world holding <see cref="SpareBody"/>.</summary>
+    internal PhysicsWorld? SpareIn { get; set; }
+
     /// <summary>The colliders whose shapes make up the body, in the order they joined.</summary>
     internal List<Collider> Compound { get; } = new();
 
@@ -267,4 +274,6 @@ public sealed class Rigidbody : Component
     }
 
     protected override void OnDisable() => World?.Unregister(this);
+
+    protected override void OnDestroy() => SpareIn?.ReleaseSpare(this);
 }

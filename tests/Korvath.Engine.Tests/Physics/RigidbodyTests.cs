@@ -249,6 +249,34 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void A_body_made_kinematic_and_dynamic_again_reuses_its_simulation_bodies_and_still_falls_and_holds()
+    {
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var crate = Crate("Crate", new Vector3(0, 3f, 0));
+        Host.Step(2);
+        var dynamicBody = crate.Body;
+        Assert.NotNull(dynamicBody);
+        var collider = crate.GetComponent<BoxCollider>()!;
+
+        crate.IsKinematic = true;
+        Host.Step(2);
+        var fixedBody = collider.StaticBody;
+        Assert.NotNull(fixedBody);
+        crate.IsKinematic = false;
+        Host.Step(2);
+        crate.IsKinematic = true;
+        Host.Step(2);
+        Assert.Same(fixedBody, collider.StaticBody);
+
+        crate.IsKinematic = false;
+        Host.Step(120);
+        Assert.Same(dynamicBody, crate.Body);
+        Near(0.5f, crate.Transform.Position.Y, 0.05f);
+        // The fixed body kept aside while the crate falls must not hold the crate where it was.
+        Assert.NotSame(fixedBody, collider.StaticBody);
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_its_transform_and_its_colliders_hold_up_dynamic_bodies()
     {
         var platform = Box("Platform", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));
