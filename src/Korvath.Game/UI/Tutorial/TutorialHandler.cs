@@ -1,7 +1,11 @@
+using Korvath.Engine.Core;
+
 namespace Korvath.Game.UI.Tutorial;
 
 /// <summary>
 /// What the tutorial asks of gameplay while it runs. Outside the tutorial nothing is blocked and no event is raised.
+/// Every enemy and gun listens to these events while it is out, so their subscribers live in lists that do not
+/// rebuild on every change.
 /// </summary>
 public static class TutorialHandler
 {
@@ -19,25 +23,55 @@ public static class TutorialHandler
     /// <summary>The tutorial waits for the player to touch.</summary>
     public static bool WaitingForInput { get; set; }
 
-    public static event Action? DisableEnemyGuns;
+    private static readonly ClassEvent s_disableEnemyGuns = new();
 
-    public static event Action? EnableEnemyGuns;
+    public static event Action? DisableEnemyGuns
+    {
+        add => s_disableEnemyGuns.Add(value);
+        remove => s_disableEnemyGuns.Remove(value);
+    }
 
-    public static event Action? DisablePlayerGuns;
+    private static readonly ClassEvent s_enableEnemyGuns = new();
 
-    public static event Action? EnablePlayerGuns;
+    public static event Action? EnableEnemyGuns
+    {
+        add => s_enableEnemyGuns.Add(value);
+        remove => s_enableEnemyGuns.Remove(value);
+    }
 
-    public static event Action<bool>? EnableInput;
+    private static readonly ClassEvent s_disablePlayerGuns = new();
 
-    public static void RaiseDisableEnemyGuns() => DisableEnemyGuns?.Invoke();
+    public static event Action? DisablePlayerGuns
+    {
+        add => s_disablePlayerGuns.Add(value);
+        remove => s_disablePlayerGuns.Remove(value);
+    }
 
-    public static void RaiseEnableEnemyGuns() => EnableEnemyGuns?.Invoke();
+    private static readonly ClassEvent s_enablePlayerGuns = new();
 
-    public static void RaiseDisablePlayerGuns() => DisablePlayerGuns?.Invoke();
+    public static event Action? EnablePlayerGuns
+    {
+        add => s_enablePlayerGuns.Add(value);
+        remove => s_enablePlayerGuns.Remove(value);
+    }
 
-    public static void RaiseEnablePlayerGuns() => EnablePlayerGuns?.Invoke();
+    private static readonly ClassEvent<bool> s_enableInput = new();
 
-    public static void RaiseEnableInput(bool value) => EnableInput?.Invoke(value);
+    public static event Action<bool>? EnableInput
+    {
+        add => s_enableInput.Add(value);
+        remove => s_enableInput.Remove(value);
+    }
+
+    public static void RaiseDisableEnemyGuns() => s_disableEnemyGuns.Invoke();
+
+    public static void RaiseEnableEnemyGuns() => s_enableEnemyGuns.Invoke();
+
+    public static void RaiseDisablePlayerGuns() => s_disablePlayerGuns.Invoke();
+
+    public static void RaiseEnablePlayerGuns() => s_enablePlayerGuns.Invoke();
+
+    public static void RaiseEnableInput(bool value) => s_enableInput.Invoke(value);
 
     /// <summary>Back to "no tutorial" (a new host, leaving the tutorial).</summary>
     public static void Reset()
