@@ -119,6 +119,8 @@ public static class GameLaunch
             SettingsManager.Instance?.InitManager();
             AudioManager.Instance?.Initialize();
             ConnectionManager.Instance?.LoadOfflineData();
+            // As the menu's Play does, until the garage lets the player choose.
+            Player.Items.PlayerInventory.Instance?.EquipBestOwnedItemsInEmptySlots();
             if (SceneObject.FindObjectOfType<EnemyObjectPoolManager>() is null)
                 PoolFactory.CreateAll(content);
             return true;

@@ -1,5 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Player.Items;
 
 namespace Korvath.Game.Startup;
 
@@ -26,7 +27,11 @@ public class SwtichToSceneButton : Component
         if (scenes is null)
             return;
         if (m_sceneType == TypeOfScene.Gameplay)
+        {
+            // There is no garage yet to put the player's items on the car; the best owned ones go into empty slots.
+            PlayerInventory.Instance?.EquipBestOwnedItemsInEmptySlots();
             scenes.SwitchToGameplay();
+        }
         else
             scenes.SwitchToMenu();
     }

@@ -620,6 +620,68 @@ public class PlayerInventory : Singleton<PlayerInventory>
         SetData(inventory, equipment);
     }
 
+    /// <summary>
+    /// Puts the best owned item that is not yet on the car into every empty slot, and saves the equipment when that
+    /// changed anything. Until the garage lets the player choose, this is how the items a player owns reach the car:
+    /// a new player's car would otherwise drive into its first mission without a gun. Returns the slots filled.
+    /// </summary>
+    public int EquipBestOwnedItemsInEmptySlots()
+    {
+        EnsureCatalogue();
+        if (m_equipment is not { } equipment)
+            return 0;
+        var filled = 0;
+        for (var slot = 0; slot < equipment.weaponSlots.Length; slot++)
+        {
+            if (equipment.weaponSlots[slot] is null && BestUnequipped(weapons, equipment) is WeaponItem weapon)
+            {
+                equipment.weaponSlots[slot] = weapon;
+                filled++;
+            }
+        }
+        if (equipment.engineSlot is null && BestUnequipped(engines, equipment) is EngineItem engine)
+        {
+            equipment.engineSlot = engine;
+            filled++;
+        }
+        if (equipment.shieldSlot is null && BestUnequipped(shields, equipment) is ShieldItem shield)
+        {
+            equipment.shieldSlot = shield;
+            filled++;
+        }
+        if (equipment.helperSlot is null && BestUnequipped(helpers, equipment) is HelperItem helper)
+        {
+            equipment.helperSlot = helper;
+            filled++;
+        }
+        if (filled > 0)
+        {
+            Log.Info("{0} empty slots of the car took the best items owned.", filled);
+            SaveEquipment();
+        }
+        return filled;
+    }
+
+    // The owned item of the list with the highest value (damage per second, health, armour) that has a copy left
+    // over after what is already equipped; the first of equals.
+    private static Item? BestUnequipped(List<InventoryItem> list, PlayerEquipment equipment)
+    {
+        Item? best = null;
+        var bestValue = 0;
+        foreach (var entry in list)
+        {
+            if (entry.quantity <= equipment.GetEquippedItemCount(entry))
+                continue;
+            var value = entry.item.GetItemValue();
+            if (best is null || value > bestValue)
+            {
+                best = entry.item;
+                bestValue = value;
+            }
+        }
+        return best;
+    }
+
     /// <summary>The new player's state: the default inventory, nothing equipped; both saved.</summary>
     public void SetDefaultInventory()
     {

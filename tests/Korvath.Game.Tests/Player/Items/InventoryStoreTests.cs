@@ -38,6 +38,29 @@ public sealed class InventoryStoreTests : HeadlessGameTest
     }
 
     [Fact]
+    public void Empty_slots_take_the_best_owned_items_once_and_the_choice_is_saved()
+    {
+        Inventory.LoadOfflineInventoryAndEquipment();
+
+        Assert.Equal(3, Inventory.EquipBestOwnedItemsInEmptySlots());
+
+        // Both guns, one of the two engines; nothing is owned for the shield and helper slots.
+        Assert.Equal("[{\"id\":\"1\"},{\"id\":\"32\"},{\"id\":\"2001\"}]", m_store.GetString(PlayerDataStore.OfflineEquipment));
+        Assert.Equal(0, Inventory.EquipBestOwnedItemsInEmptySlots());
+    }
+
+    [Fact]
+    public void A_single_copy_goes_into_one_slot_only()
+    {
+        m_store.SetString(PlayerDataStore.OfflineInventory, "[{\"id\":\"4\",\"quantity\":\"1\"}]");
+        m_store.SetString(PlayerDataStore.OfflineEquipment, "[{\"id\":\"4\"}]");
+        Inventory.LoadOfflineInventoryAndEquipment();
+
+        Assert.Equal(0, Inventory.EquipBestOwnedItemsInEmptySlots());
+        Assert.Null(Inventory.Equipment!.weaponSlots[1]);
+    }
+
+    [Fact]
     public void Every_grant_and_removal_is_saved_at_once_and_survives_a_restart()
     {
         Inventory.LoadOfflineInventoryAndEquipment();
