@@ -11,12 +11,39 @@ namespace Korvath.Engine.Routines;
 /// </summary>
 public sealed class Routine
 {
-    internal readonly List<IEnumerator> Stack = new(2);
+    // The enumerator running now, and the ones it runs inside (made only when a routine nests another): most
+    // routines never nest, and starting one should cost no more than the routine itself.
+    private IEnumerator? m_top;
+    private List<IEnumerator>? m_outer;
 
     internal Routine(Component? host, IEnumerator body)
     {
         Host = host;
-        Stack.Add(body);
+        m_top = body;
+    }
+
+    /// <summary>The enumerator running now; null once the routine has run out.</summary>
+    internal IEnumerator? Top => m_top;
+
+    /// <summary>Runs <paramref name="nested"/> inside the current enumerator, which goes on when it ends.</summary>
+    internal void Push(IEnumerator nested)
+    {
+        if (m_top is not null)
+            (m_outer ??= new List<IEnumerator>(2)).Add(m_top);
+        m_top = nested;
+    }
+
+    /// <summary>The current enumerator has ended: back to the one it ran inside; false when there is none.</summary>
+    internal bool Pop()
+    {
+        if (m_outer is { Count: > 0 } outer)
+        {
+            m_top = outer[^1];
+            outer.RemoveAt(outer.Count - 1);
+            return true;
+        }
+        m_top = null;
+        return false;
     }
 
     /// <summary>The component that runs it; the routine ends when that component's object is switched off.</summary>
@@ -49,7 +76,8 @@ public sealed class Routine
         IsDone = true;
         Kind = WaitKind.None;
         Awaited = null;
-        Stack.Clear();
+        m_top = null;
+        m_outer?.Clear();
         Host?.ForgetRoutine(this);
     }
 }

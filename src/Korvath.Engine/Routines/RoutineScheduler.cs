@@ -131,7 +131,7 @@ internal sealed class RoutineScheduler
     {
         while (!r.IsDone)
         {
-            var top = r.Stack[^1];
+            var top = r.Top!;
             bool moved;
             try
             {
@@ -161,8 +161,7 @@ internal sealed class RoutineScheduler
             }
             if (!moved)
             {
-                r.Stack.RemoveAt(r.Stack.Count - 1);
-                if (r.Stack.Count == 0)
+                if (!r.Pop())
                 {
                     r.Finish();
                     m_finished++;
@@ -220,7 +219,7 @@ internal sealed class RoutineScheduler
                 r.Awaited = c;
                 return true;
             case IEnumerator nested:
-                r.Stack.Add(nested);
+                r.Push(nested);
                 return false;
             default:
                 r.Kind = WaitKind.NextFrame;
