@@ -30,6 +30,8 @@ public sealed class DesktopInputSource : IInputSource
     private readonly List<(string Action, KeyboardKey Key)> m_bindings = new();
     private readonly HashSet<string> m_reportedBadBindings = new(StringComparer.Ordinal);
     private int m_actionsSeen = -1;
+    private bool m_cursorCaptured;
+    private Vector2 m_lastAnchor;
 
     public DesktopInputSource(InputSystem input, IDeviceState device, GameClock clock, Logger log)
     {
@@ -47,6 +49,25 @@ public sealed class DesktopInputSource : IInputSource
     {
         RefreshBindings();
         var position = ToScreenPoint(m_device.MousePosition, m_device.WindowSize, m_device.RenderSize);
+        // The game's own pointer, when it has one, is the pointer: the system cursor is captured meanwhile and shows
+        // again where the game's pointer was, so the two never stand apart.
+        var anchor = Suspended ? null : m_input.PointerAnchor;
+        if (anchor is { } point && float.IsFinite(point.X) && float.IsFinite(point.Y))
+        {
+            if (!m_cursorCaptured)
+            {
+                m_device.CaptureCursor();
+                m_cursorCaptured = true;
+            }
+            m_lastAnchor = point;
+            position = point;
+        }
+        else if (m_cursorCaptured)
+        {
+            m_cursorCaptured = false;
+            m_device.ReleaseCursor(ToWindowPoint(m_lastAnchor, m_device.WindowSize, m_device.RenderSize));
+            position = m_lastAnchor;
+        }
         frame.SetVector(StandardActions.UiTouchPosition, position);
         var touch = false;
         var fire = false;
@@ -102,6 +123,13 @@ public sealed class DesktopInputSource : IInputSource
     {
         var scale = Scale(windowSize, renderSize);
         return new Vector2(window.X * scale.X, renderSize.Y - window.Y * scale.Y);
+    }
+
+    /// <summary>An engine screen point as a window point (top-left origin, y down).</summary>
+    public static Vector2 ToWindowPoint(Vector2 screen, Vector2 windowSize, Vector2 renderSize)
+    {
+        var scale = Scale(windowSize, renderSize);
+        return new Vector2(screen.X / scale.X, (renderSize.Y - screen.Y) / scale.Y);
     }
 
     /// <summary>A movement in window coordinates as a movement in engine screen points (y up).</summary>

@@ -31,4 +31,10 @@ public interface IDeviceState
     float GamepadAxis(GamepadAxis axis);
 
     bool IsGamepadButtonDown(GamepadButton button);
+
+    /// <summary>Hides the system cursor and keeps it in the window; its movement is still reported.</summary>
+    void CaptureCursor();
+
+    /// <summary>Shows the system cursor again, at <paramref name="windowPosition"/> (window coordinates).</summary>
+    void ReleaseCursor(Vector2 windowPosition);
 }

@@ -28,4 +28,12 @@ public sealed class RaylibDeviceState : IDeviceState
     public float GamepadAxis(GamepadAxis axis) => Rl.GetGamepadAxisMovement(Gamepad, axis);
 
     public bool IsGamepadButtonDown(GamepadButton button) => Rl.IsGamepadButtonDown(Gamepad, button);
+
+    public void CaptureCursor() => Rl.DisableCursor();
+
+    public void ReleaseCursor(Vector2 windowPosition)
+    {
+        Rl.EnableCursor();
+        Rl.SetMousePosition((int)MathF.Round(windowPosition.X), (int)MathF.Round(windowPosition.Y));
+    }
 }

@@ -22,6 +22,14 @@ public sealed class InputSystem
     /// <summary>Every phase change of every action, as it happens.</summary>
     public event Action<InputActionContext>? ActionTriggered;
 
+    /// <summary>
+    /// A point of the screen (engine screen points, origin at the bottom left) that the game's own pointer stands
+    /// on, such as an aiming cross moved by the look input; null when the system's pointer is the pointer. While it is
+    /// set, a desktop source captures the system cursor (hidden, its movement still read as look input) and reports
+    /// this point as the pointer position, so the cross is the one pointer the player sees and presses with.
+    /// </summary>
+    public System.Numerics.Vector2? PointerAnchor { get; set; }
+
     /// <summary>When false, sources are still polled but no action changes or events happen.</summary>
     public bool Enabled { get; set; } = true;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Timing;
@@ -44,6 +45,8 @@ public sealed class CrosshairController : Component
 
     protected override void OnDisable()
     {
+        if (EngineHost.CurrentOrNull?.Input is { } input)
+            input.PointerAnchor = null;
         PlayerInputEvents.Look -= m_lookHandler;
         GameplayManager.MissionStarted -= m_missionStartedHandler;
         PlayerGunController.PlayerGunShot -= m_shotHandler;
@@ -64,6 +67,18 @@ public sealed class CrosshairController : Component
             m_crosshair.AnchoredPosition = position;
         m_deltaMotion = Vector2.Zero;
         AnimateKick();
+        UpdatePointerAnchor();
+    }
+
+    // While the fight is on, the cross is the player's pointer (the system cursor hides, its movement aims the
+    // cross); paused or at the end of a mission the ordinary pointer is back for the buttons.
+    private void UpdatePointerAnchor()
+    {
+        if (EngineHost.CurrentOrNull?.Input is not { } input)
+            return;
+        var fighting = m_crosshair is not null && GameplayManager.HasInstance
+            && GameplayManager.Instance is { CurrentMission: not null, IsLoading: false, MissionEnded: false, IsGamePaused: false };
+        input.PointerAnchor = fighting ? m_crosshair!.ScreenRect.Center : null;
     }
 
     // Up to the kick scale and back down, one kick time each way; by hand so rapid fire allocates nothing.

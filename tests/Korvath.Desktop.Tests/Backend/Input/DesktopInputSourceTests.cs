@@ -130,6 +130,34 @@ public sealed class DesktopInputSourceTests : IDisposable
     }
 
     [Fact]
+    public void A_game_pointer_captures_the_cursor_stands_in_for_it_and_hands_it_back_where_it_stood()
+    {
+        var input = m_host.Engine.Input;
+        m_devices.MousePosition = new Vector2(100, 100);
+        m_devices.MouseDelta = new Vector2(5, 0);
+        input.PointerAnchor = new Vector2(640, 400);
+        m_host.Step();
+
+        Assert.True(m_devices.CursorCaptured);
+        Assert.Equal(new Vector2(640, 400), Action(StandardActions.UiTouchPosition).Value);
+        // The cursor's movement still aims.
+        Assert.Equal(new Vector2(5, 0), Action(StandardActions.Look).Value);
+
+        // Losing focus gives the cursor back, at the game pointer's place (window coordinates, y down).
+        m_source.Suspended = true;
+        m_host.Step();
+        Assert.False(m_devices.CursorCaptured);
+        Assert.Equal(new Vector2(640, 320), m_devices.ReleasedAt);
+
+        m_source.Suspended = false;
+        m_host.Step();
+        Assert.True(m_devices.CursorCaptured);
+        input.PointerAnchor = null;
+        m_host.Step();
+        Assert.False(m_devices.CursorCaptured);
+    }
+
+    [Fact]
     public void Losing_focus_releases_what_was_held()
     {
         m_devices.Buttons.Add(MouseButton.Left);

@@ -34,4 +34,17 @@ public sealed class FakeDevices : IDeviceState
     public float GamepadAxis(GamepadAxis axis) => Axes.GetValueOrDefault(axis);
 
     public bool IsGamepadButtonDown(GamepadButton button) => PadButtons.Contains(button);
+
+    public bool CursorCaptured { get; private set; }
+
+    /// <summary>Where the cursor was last shown again, in window coordinates.</summary>
+    public Vector2? ReleasedAt { get; private set; }
+
+    public void CaptureCursor() => CursorCaptured = true;
+
+    public void ReleaseCursor(Vector2 windowPosition)
+    {
+        CursorCaptured = false;
+        ReleasedAt = windowPosition;
+    }
 }

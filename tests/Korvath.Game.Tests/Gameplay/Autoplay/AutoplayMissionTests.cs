@@ -82,6 +82,8 @@ public sealed class AutoplayMissionTests : HeadlessGameTest
     {
         PlayMissionOne();
         Assert.True(m_lost);
+        // At the end of the fight the system pointer is back for the buttons.
+        Assert.Null(Host.Engine.Input.PointerAnchor);
         var buttons = Korvath.Engine.Core.SceneObject.FindObjectOfType<Korvath.Game.UI.Gameplay.MissionEndButtons>()!;
         Assert.Equal("Lost", buttons.Shown?.SceneObject.Name);
         var ui = Korvath.Engine.UI.UiEventSystem.Current;
@@ -92,6 +94,9 @@ public sealed class AutoplayMissionTests : HeadlessGameTest
         Host.Step();
 
         Assert.Null(buttons.Shown);
+        // Fighting again, the aiming cross is the pointer.
+        var cross = Korvath.Engine.Core.SceneObject.FindWithTag(Korvath.Game.Gameplay.Guns.CrosshairGunController.CrosshairName)!;
+        Assert.Equal(cross.GetComponent<Korvath.Engine.UI.UiRect>()!.ScreenRect.Center, Host.Engine.Input.PointerAnchor);
         var manager = GameplayManager.Instance!;
         Assert.False(manager.MissionEnded);
         Assert.Equal(manager.PlayerController!.Health!.MaxHealth, manager.PlayerController.Health.CurrentHealth);
