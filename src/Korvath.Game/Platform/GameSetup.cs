@@ -27,6 +27,8 @@ public static class GameSetup
         input.AddAction(ActionNames.Fire, InputActionType.Button);
         input.AddAction(ActionNames.Look, InputActionType.Value);
         input.AddAction(ActionNames.Back, InputActionType.Button, "Escape");
+        // The helper button's key, for players at a keyboard.
+        input.AddAction(UI.Gameplay.GUI_HelperCaller.CallHelperAction, InputActionType.Button, UI.Gameplay.GUI_HelperCaller.CallHelperKey);
         // A development key: destroys the running encounter's enemies.
         if (developmentKeys)
             MissionDiagnostics.AddAction(input);

@@ -58,6 +58,8 @@ public sealed class GUI_HelperCaller : Component
 
     public bool IsCoinMarkShown => m_coinIndication is { ActiveSelf: true };
 
+    private Korvath.Engine.Input.InputAction? m_callAction;
+
     protected override void Awake()
     {
         m_canvasGroup ??= GetComponent<Panel>();
@@ -125,6 +127,21 @@ public sealed class GUI_HelperCaller : Component
         if (m_coinAmount is not null)
             m_coinAmount.Value = m_helper.CallPrice.ToString(System.Globalization.CultureInfo.InvariantCulture);
         m_coinIndication?.SetActive(false);
+    }
+
+    /// <summary>The keyboard's way to press the button (Space on the desktop): the same call as a click.</summary>
+    public const string CallHelperAction = "CallHelper";
+
+    public const string CallHelperKey = "Space";
+
+    protected override void Update()
+    {
+        m_callAction ??= Korvath.Engine.EngineHost.CurrentOrNull?.Input.FindAction(CallHelperAction);
+        if (m_callAction is not { WasPressedThisFrame: true })
+            return;
+        // A paused game takes no calls from the keyboard; otherwise the key is the button.
+        if (GameplayManager.HasInstance && GameplayManager.Instance is { IsGamePaused: false })
+            OnTryCallHelper();
     }
 
     /// <summary>The button was pressed: the first call is free, a later one needs the price in the wallet.</summary>

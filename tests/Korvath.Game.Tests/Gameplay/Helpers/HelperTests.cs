@@ -137,6 +137,20 @@ public sealed class HelperTests : HeadlessGameTest
     }
 
     [Fact]
+    public void The_helper_key_presses_the_button()
+    {
+        Healer(price: 100);
+        var button = GUI_HelperCaller.Create(new SceneObject("HUD").Transform);
+        Host.Step();
+        Assert.Equal(1f, button.Fill);
+
+        Host.Input.Press(GUI_HelperCaller.CallHelperAction);
+        Host.Step();
+
+        Assert.Equal(0f, button.Fill);
+    }
+
+    [Fact]
     public void Without_a_helper_the_button_is_hidden()
     {
         m_equipment.helperSlot = null;
