@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Logging;
-using Korvath.Engine.Routines;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Movement;
@@ -22,8 +21,7 @@ public class CameraLookAtTarget : PositionMover
     internal int m_enemyCount;
 
     private Vector3 m_startPosition;
-    private Routine? m_movementRoutine;
-    private Action? m_onArrived;
+    private readonly CameraMove m_move = new();
     private Action<EnemyPositionMover, BackAndForthDestination>? m_onEnemyStartedMoving;
     private Action? m_onEncounterStarted;
     private Action? m_onMissionFailed;
@@ -40,7 +38,7 @@ public class CameraLookAtTarget : PositionMover
     public int EnemyCount => m_enemyCount;
 
     /// <summary>A move of the look-at point is under way.</summary>
-    public bool IsFollowing => m_movementRoutine is { IsRunning: true };
+    public bool IsFollowing => m_move.IsActive;
 
     /// <summary>The focused enemy started a sideways move: the point moves the same way.</summary>
     public void StartMovement(EnemyPositionMover mover, BackAndForthDestination dest)
@@ -93,16 +91,16 @@ public class CameraLookAtTarget : PositionMover
     /// <summary>Stops the point where it is.</summary>
     public override void StopMoving()
     {
-        m_movementRoutine?.Stop();
-        m_movementRoutine = null;
+        m_move.Stop();
     }
 
     protected override void Awake()
     {
         base.Awake();
         m_startPosition = Transform.Position;
-        m_onArrived = () => m_movementRoutine = null;
     }
+
+    protected override void FixedUpdate() => m_move.Step();
 
     protected override void OnEnable()
     {
@@ -126,7 +124,8 @@ public class CameraLookAtTarget : PositionMover
         GameplayManager.MissionFailed -= m_onMissionFailed;
         GameplayManager.MissionSuccess -= m_onMissionSuccess;
         EnemyController.EnemyDestroyed -= m_onEnemyDestroyed;
-        m_movementRoutine = null;
+        // A move ends for good with its object switched off, as a routine on it would.
+        m_move.Stop();
         base.OnDisable();
     }
 
@@ -135,6 +134,6 @@ public class CameraLookAtTarget : PositionMover
         StopMoving();
         if (!IsActiveAndEnabled)
             return;
-        m_movementRoutine = StartRoutine(CameraMotion.MoveToward(Transform, position, curve, m_onArrived));
+        m_move.Start(Transform, position, curve, null);
     }
 }

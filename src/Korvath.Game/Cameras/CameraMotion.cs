@@ -1,8 +1,6 @@
-using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Core;
-using Korvath.Engine.Routines;
 using Korvath.Engine.Timing;
 using Korvath.Game.Runtime.Road;
 
@@ -23,27 +21,80 @@ internal static class CameraMotion
     // A curve that reaches 0 would stop a move short of its target for good.
     private const float MinimumSpeedFactor = 0.01f;
 
-    public static IEnumerator MoveToward(Transform transform, Vector3 target, AnimationCurve? curve, Action? arrived)
+    /// <summary>The road's speed now: the running environment's, or the default.</summary>
+    public static float WorldSpeed(EnvironmentManager? environment)
     {
+        var speed = environment is { IsDestroyed: false } ? environment.WorldSpeed : DefaultWorldSpeed;
+        return speed > 0f ? speed : DefaultWorldSpeed;
+    }
+
+    /// <summary>How far one physics step goes with <paramref name="remaining"/> still to go.</summary>
+    public static float StepLength(float speed, float deltaTime, AnimationCurve? curve, float remaining) =>
+        speed * deltaTime * MathF.Max(curve?.Evaluate(remaining) ?? 1f, MinimumSpeedFactor);
+}
+
+/// <summary>
+/// One move of the camera rig, kept by its owner and stepped from the owner's physics-step callback: the rig starts a
+/// new move at every encounter and enemy, and a routine per move would be garbage per move. The first step is taken
+/// at the physics step after the one the move began in.
+/// </summary>
+internal sealed class CameraMove
+{
+    private Transform? m_transform;
+    private Vector3 m_target;
+    private Vector3 m_direction;
+    private float m_remaining;
+    private AnimationCurve? m_curve;
+    private Action? m_arrived;
+    private EnvironmentManager? m_environment;
+    private double m_startFixedTime;
+
+    public bool IsActive { get; private set; }
+
+    /// <summary>Begins a move; one already under way is replaced. A target already reached ends it at once.</summary>
+    public void Start(Transform transform, Vector3 target, AnimationCurve? curve, Action? arrived)
+    {
+        m_transform = transform;
+        m_target = target;
+        m_curve = curve;
+        m_arrived = arrived;
         var offset = target - transform.Position;
-        var remaining = offset.Length();
-        if (remaining > SnapDistance)
+        m_remaining = offset.Length();
+        if (!(m_remaining > CameraMotion.SnapDistance))
         {
-            var direction = offset / remaining;
-            var environment = SceneObject.FindObjectOfType<EnvironmentManager>();
-            while (remaining > 0f)
-            {
-                yield return WaitForFixedUpdate.Instance;
-                var speed = environment is { IsDestroyed: false } ? environment.WorldSpeed : DefaultWorldSpeed;
-                if (!(speed > 0f))
-                    speed = DefaultWorldSpeed;
-                var factor = MathF.Max(curve?.Evaluate(remaining) ?? 1f, MinimumSpeedFactor);
-                var length = speed * Time.DeltaTime * factor;
-                transform.Position += direction * length;
-                remaining -= length;
-            }
+            IsActive = false;
+            Arrive();
+            return;
         }
-        transform.Position = target;
-        arrived?.Invoke();
+        m_direction = offset / m_remaining;
+        m_environment = SceneObject.FindObjectOfType<EnvironmentManager>();
+        m_startFixedTime = Korvath.Engine.EngineHost.CurrentOrNull?.Clock.FixedTime ?? 0;
+        IsActive = true;
+    }
+
+    /// <summary>Ends the move where it stands, without arriving.</summary>
+    public void Stop() => IsActive = false;
+
+    /// <summary>One physics step of the move.</summary>
+    public void Step()
+    {
+        if (!IsActive || m_transform is null)
+            return;
+        if ((Korvath.Engine.EngineHost.CurrentOrNull?.Clock.FixedTime ?? double.MaxValue) <= m_startFixedTime)
+            return;
+        var length = CameraMotion.StepLength(CameraMotion.WorldSpeed(m_environment), Time.DeltaTime, m_curve, m_remaining);
+        m_transform.Position += m_direction * length;
+        m_remaining -= length;
+        if (m_remaining > 0f)
+            return;
+        IsActive = false;
+        Arrive();
+    }
+
+    private void Arrive()
+    {
+        if (m_transform is not null)
+            m_transform.Position = m_target;
+        m_arrived?.Invoke();
     }
 }

@@ -38,7 +38,7 @@ public class GameplayCamera : Component
     private VirtualCamera? m_virtualCamera;
     private float m_defaultAmplitudeGain;
     private float m_defaultFrequencyGain;
-    private Routine? m_movementRoutine;
+    private readonly CameraMove m_move = new();
     private Routine? m_crashRoutine;
     private Tween? m_amplitudeTween;
     private Tween? m_frequencyTween;
@@ -60,7 +60,7 @@ public class GameplayCamera : Component
 
     public int EnemyCount => m_enemyCount;
 
-    public bool IsMoving => m_movementRoutine is { IsRunning: true };
+    public bool IsMoving => m_move.IsActive;
 
     public bool IsShaking => m_crashRoutine is { IsRunning: true };
 
@@ -154,6 +154,8 @@ public class GameplayCamera : Component
         m_onArrived = OnArrived;
     }
 
+    protected override void FixedUpdate() => m_move.Step();
+
     protected override void OnEnable()
     {
         m_onEnemyStartedMoving ??= StartMovement;
@@ -179,7 +181,7 @@ public class GameplayCamera : Component
         EnemyAbility.EnemyHitThePlayerWithAbility -= m_onCrash;
         EnemyController.EnemyDestroyed -= m_onEnemyDestroyed;
         RestoreDefaultShake();
-        m_movementRoutine = null;
+        m_move.Stop();
     }
 
     private void MoveToward(Vector3 position, AnimationCurve curve)
@@ -188,18 +190,16 @@ public class GameplayCamera : Component
         if (!IsActiveAndEnabled)
             return;
         SetDeadZone(m_movingDeadZoneWidth);
-        m_movementRoutine = StartRoutine(CameraMotion.MoveToward(Transform, position, curve, m_onArrived));
+        m_move.Start(Transform, position, curve, m_onArrived);
     }
 
     private void StopMovement()
     {
-        m_movementRoutine?.Stop();
-        m_movementRoutine = null;
+        m_move.Stop();
     }
 
     private void OnArrived()
     {
-        m_movementRoutine = null;
         SetDeadZone(m_defaultDeadZoneWidth);
     }
 

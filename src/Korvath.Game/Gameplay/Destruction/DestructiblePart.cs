@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Randomness;
-using Korvath.Engine.Routines;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Road;
@@ -33,7 +31,7 @@ public class DestructiblePart : Component, IDestructible
     internal Vector3 originalPosition;
     internal Quaternion originalRotation = Quaternion.Identity;
 
-    private Routine? m_setParentRoutine;
+    private PendingHandOver m_setParent;
     private Action<int>? m_healthRanOutHandler;
     private ObjectHealth? m_subscribedHealth;
 
@@ -89,6 +87,9 @@ public class DestructiblePart : Component, IDestructible
 
     protected override void OnDisable()
     {
+        // A pending hand-over ends for good with the object switched off, as a routine on it would.
+        if (!SceneObject.ActiveInHierarchy)
+            m_setParent.Cancel();
         if (m_subscribedHealth is not null && m_healthRanOutHandler is not null)
             m_subscribedHealth.HealthSetToMinimum -= m_healthRanOutHandler;
         m_subscribedHealth = null;
@@ -182,15 +183,15 @@ public class DestructiblePart : Component, IDestructible
             ImmediateSetParent(parent);
             return;
         }
-        m_setParentRoutine = StartRoutine(DelayedSetParent(parent));
+        m_setParent.Start(parent, m_delayedSetParentTime);
     }
 
-    public void StopDelayedSetParent()
+    public void StopDelayedSetParent() => m_setParent.Cancel();
+
+    protected override void Update()
     {
-        if (m_setParentRoutine is null)
-            return;
-        StopRoutine(m_setParentRoutine);
-        m_setParentRoutine = null;
+        if (m_setParent.TryTake(out var parent))
+            ImmediateSetParent(parent);
     }
 
     /// <summary>Makes <paramref name="parent"/> the part's parent, keeping its world placement.</summary>
@@ -231,12 +232,5 @@ public class DestructiblePart : Component, IDestructible
             parent = null;
         transform.SetParent(parent, false);
         transform.SetLocalPositionAndRotation(localPosition, localRotation);
-    }
-
-    private IEnumerator DelayedSetParent(Transform parent)
-    {
-        yield return new WaitForSeconds(m_delayedSetParentTime);
-        m_setParentRoutine = null;
-        ImmediateSetParent(parent);
     }
 }

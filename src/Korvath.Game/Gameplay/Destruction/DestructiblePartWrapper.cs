@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Core;
-using Korvath.Engine.Routines;
 using Korvath.Game.Gameplay.Damage;
 
 namespace Korvath.Game.Gameplay.Destruction;
@@ -15,7 +13,7 @@ public sealed class DestructiblePartWrapper : Component
     internal IDestructible[] m_nonDestructibleParts = Array.Empty<IDestructible>();
     internal ObjectHealth[] m_partHealths = Array.Empty<ObjectHealth>();
 
-    private Routine? m_delayedSetParentRoutine;
+    private PendingHandOver m_handOver;
 
     public IReadOnlyList<IDestructible> Parts => m_parts;
 
@@ -83,7 +81,7 @@ public sealed class DestructiblePartWrapper : Component
         if (DestructiblePart.MovableEnvironment() is not { } road)
             return;
         if (SceneObject.ActiveInHierarchy && SceneObject.IsLive)
-            m_delayedSetParentRoutine = StartRoutine(DelayedSetParent(road));
+            m_handOver.Start(road, m_delyedSetParentTime);
         else
             HandOverToRoad(road);
     }
@@ -136,19 +134,18 @@ public sealed class DestructiblePartWrapper : Component
         }
     }
 
-    private void StopDelayedSetParent()
+    private void StopDelayedSetParent() => m_handOver.Cancel();
+
+    // A pending hand-over ends for good with the object switched off, as a routine on it would.
+    protected override void OnDisable()
     {
-        if (m_delayedSetParentRoutine is null)
-            return;
-        StopRoutine(m_delayedSetParentRoutine);
-        m_delayedSetParentRoutine = null;
+        if (!SceneObject.ActiveInHierarchy)
+            m_handOver.Cancel();
     }
 
-    private IEnumerator DelayedSetParent(Transform road)
+    protected override void Update()
     {
-        yield return new WaitForSeconds(m_delyedSetParentTime);
-        m_delayedSetParentRoutine = null;
-        if (!road.SceneObject.IsDestroyed)
+        if (m_handOver.TryTake(out var road) && !road.SceneObject.IsDestroyed)
             HandOverToRoad(road);
     }
 
