@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Engine.Animation;
-using Korvath.Engine.Logging;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Movement;
@@ -16,9 +15,7 @@ public class CameraLookAtTarget : PositionMover
     internal float m_backAndForthDestDist = 3f;
     internal AnimationCurve m_movementCurve = AnimationCurve.Constant(0f, 10f, 0.4f);
     internal AnimationCurve m_resetPositionCurve = AnimationCurve.Constant(0f, 10f, 0.8f);
-    internal EnemyPositionMover? m_currentPositionMover;
-    internal BackAndForthDestination m_currentDest;
-    internal int m_enemyCount;
+    private readonly EnemyFocus m_focus = new();
 
     private Vector3 m_startPosition;
     private readonly CameraMove m_move = new();
@@ -31,11 +28,11 @@ public class CameraLookAtTarget : PositionMover
     /// <summary>Its position at creation, the middle of its moves.</summary>
     public Vector3 StartPosition => m_startPosition;
 
-    public BackAndForthDestination CurrentDestination => m_currentDest;
+    public BackAndForthDestination CurrentDestination => m_focus.Destination;
 
-    public EnemyPositionMover? CurrentPositionMover => m_currentPositionMover;
+    public EnemyPositionMover? CurrentPositionMover => m_focus.Mover;
 
-    public int EnemyCount => m_enemyCount;
+    public int EnemyCount => m_focus.EnemyCount;
 
     /// <summary>A move of the look-at point is under way.</summary>
     public bool IsFollowing => m_move.IsActive;
@@ -43,48 +40,29 @@ public class CameraLookAtTarget : PositionMover
     /// <summary>The focused enemy started a sideways move: the point moves the same way.</summary>
     public void StartMovement(EnemyPositionMover mover, BackAndForthDestination dest)
     {
-        if (mover is null || !ReferenceEquals(mover, m_currentPositionMover))
+        if (!m_focus.IsFocused(mover))
             return;
-        m_currentDest = dest;
+        m_focus.Destination = dest;
         Follow(BackAndForthMovement.GetBackAndForthTargetPosition(dest, m_startPosition, m_backAndForthDestDist), m_movementCurve);
     }
 
     public void OnEncounterStarted()
     {
-        var encounter = GameplayManager.Instance?.EncounterController;
-        var enemy = encounter?.FindAliveEnemy();
-        if (encounter is null || enemy is null)
-        {
-            Log.Info("CameraLookAtTarget: no enemy alive to focus on.");
-            return;
-        }
-        Focus(enemy.PositionMover, encounter.AliveEnemyCount());
-        ResetPosition();
+        if (m_focus.FocusFirstAlive(nameof(CameraLookAtTarget)))
+            ResetPosition();
     }
 
-    public void Focus(EnemyPositionMover? mover, int enemyCount)
-    {
-        m_currentPositionMover = mover;
-        m_enemyCount = enemyCount;
-    }
+    public void Focus(EnemyPositionMover? mover, int enemyCount) => m_focus.Focus(mover, enemyCount);
 
     public void TryChangeTarget(EnemyController enemy)
     {
-        m_enemyCount--;
-        if (enemy is null || m_enemyCount <= 0 || !ReferenceEquals(enemy.PositionMover, m_currentPositionMover))
-            return;
-        var mover = GameplayManager.Instance?.EncounterController?.FindEnemyInState(EnemyState.OnScreen)?.PositionMover;
-        if (mover is null)
-            return;
-        m_currentPositionMover = mover;
-        var dest = mover.CurrentBackAndForthDestination;
-        if (dest != m_currentDest)
-            StartMovement(mover, dest);
+        if (m_focus.TryRetarget(enemy, out var mover))
+            StartMovement(mover, mover.CurrentBackAndForthDestination);
     }
 
     public void ResetPosition()
     {
-        m_currentDest = BackAndForthDestination.Middle;
+        m_focus.Destination = BackAndForthDestination.Middle;
         Follow(m_startPosition, m_resetPositionCurve);
     }
 

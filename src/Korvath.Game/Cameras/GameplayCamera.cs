@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Core;
-using Korvath.Engine.Logging;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Tweens;
 using Korvath.Game.Gameplay;
@@ -25,20 +24,18 @@ public class GameplayCamera : Component
     internal Vector3 m_originPosition;
     internal float m_defaultDeadZoneWidth = 0.8f;
     internal float m_movingDeadZoneWidth = 0.5f;
-    internal BackAndForthDestination m_currentDest;
     internal float m_crashCameraDuration = 0.5f;
     internal float m_amplitudeGain = 3f;
     internal float m_frequencyGain = 3f;
     internal float m_crashTweenDuration = 0.15f;
     internal Ease m_crashInEaseFunction = Ease.OutQuad;
     internal Ease m_crashOutEaseFunction = Ease.InOutQuad;
-    internal EnemyPositionMover? m_currentPositionMover;
-    internal int m_enemyCount;
 
     private VirtualCamera? m_virtualCamera;
     private float m_defaultAmplitudeGain;
     private float m_defaultFrequencyGain;
     private readonly CameraMove m_move = new();
+    private readonly EnemyFocus m_focus = new();
     private Routine? m_crashRoutine;
     private Tween? m_amplitudeTween;
     private Tween? m_frequencyTween;
@@ -54,11 +51,11 @@ public class GameplayCamera : Component
 
     public Vector3 OriginPosition => m_originPosition;
 
-    public BackAndForthDestination CurrentDestination => m_currentDest;
+    public BackAndForthDestination CurrentDestination => m_focus.Destination;
 
-    public EnemyPositionMover? CurrentPositionMover => m_currentPositionMover;
+    public EnemyPositionMover? CurrentPositionMover => m_focus.Mover;
 
-    public int EnemyCount => m_enemyCount;
+    public int EnemyCount => m_focus.EnemyCount;
 
     public bool IsMoving => m_move.IsActive;
 
@@ -71,9 +68,9 @@ public class GameplayCamera : Component
     /// <summary>An enemy started a sideways move: when it is the focused one, the camera moves the opposite way.</summary>
     public void StartMovement(EnemyPositionMover mover, BackAndForthDestination dest)
     {
-        if (mover is null || !ReferenceEquals(mover, m_currentPositionMover))
+        if (!m_focus.IsFocused(mover))
             return;
-        m_currentDest = dest;
+        m_focus.Destination = dest;
         var opposite = BackAndForthMovement.GetOppositeBackAndForthDestination(dest);
         MoveToward(BackAndForthMovement.GetBackAndForthTargetPosition(opposite, m_originPosition, m_movementDistance), m_movementCurve);
     }
@@ -81,45 +78,25 @@ public class GameplayCamera : Component
     /// <summary>A new encounter: focus on its first enemy alive and go back to the origin.</summary>
     public void OnEncounterStarted()
     {
-        var encounter = GameplayManager.Instance?.EncounterController;
-        var enemy = encounter?.FindAliveEnemy();
-        if (encounter is null || enemy is null)
-        {
-            Log.Info("GameplayCamera: no enemy alive to focus on.");
-            return;
-        }
-        Focus(enemy.PositionMover, encounter.AliveEnemyCount());
-        ResetPosition();
+        if (m_focus.FocusFirstAlive(nameof(GameplayCamera)))
+            ResetPosition();
     }
 
     /// <summary>Focuses on a mover of an encounter of <paramref name="enemyCount"/> enemies alive.</summary>
-    public void Focus(EnemyPositionMover? mover, int enemyCount)
-    {
-        m_currentPositionMover = mover;
-        m_enemyCount = enemyCount;
-    }
+    public void Focus(EnemyPositionMover? mover, int enemyCount) => m_focus.Focus(mover, enemyCount);
 
     /// <summary>An enemy was destroyed: when it was the focused one, focus on an enemy on screen and follow it.</summary>
     public void TryChangeTarget(EnemyController enemy)
     {
-        m_enemyCount--;
-        if (enemy is null || m_enemyCount <= 0 || !ReferenceEquals(enemy.PositionMover, m_currentPositionMover))
-            return;
-        var next = GameplayManager.Instance?.EncounterController?.FindEnemyInState(EnemyState.OnScreen);
-        var mover = next?.PositionMover;
-        if (mover is null)
-            return;
-        m_currentPositionMover = mover;
-        var dest = mover.CurrentBackAndForthDestination;
-        if (dest != m_currentDest)
-            StartMovement(mover, dest);
+        if (m_focus.TryRetarget(enemy, out var mover))
+            StartMovement(mover, mover.CurrentBackAndForthDestination);
     }
 
     /// <summary>Back to the origin in the middle (a new encounter, the end of the mission).</summary>
     public void ResetPosition()
     {
         StopMovement();
-        m_currentDest = BackAndForthDestination.Middle;
+        m_focus.Destination = BackAndForthDestination.Middle;
         SetDeadZone(m_movingDeadZoneWidth);
         MoveToward(m_originPosition, m_resetPositionCurve);
     }

@@ -7,10 +7,12 @@ using Korvath.Game.Runtime.Road;
 namespace Korvath.Game.Cameras;
 
 /// <summary>
-/// The camera rig's moves: one step per physics step along a straight line at the road's speed, shaped by a curve of
-/// the distance still to go, ending exactly on the target.
+/// One move of the camera rig: a straight line at the road's speed, one step per physics step, shaped by a curve of
+/// the distance still to go, ending exactly on the target. It is kept by its owner and stepped from the owner's
+/// physics-step callback: the rig starts a new move at every encounter and enemy, and a routine per move would be
+/// garbage per move. The first step is taken at the physics step after the one the move began in.
 /// </summary>
-internal static class CameraMotion
+internal sealed class CameraMove
 {
     /// <summary>Closer than this, a move ends at once (a step along a direction of no length would never arrive).</summary>
     public const float SnapDistance = 1e-5f;
@@ -21,25 +23,6 @@ internal static class CameraMotion
     // A curve that reaches 0 would stop a move short of its target for good.
     private const float MinimumSpeedFactor = 0.01f;
 
-    /// <summary>The road's speed now: the running environment's, or the default.</summary>
-    public static float WorldSpeed(EnvironmentManager? environment)
-    {
-        var speed = environment is { IsDestroyed: false } ? environment.WorldSpeed : DefaultWorldSpeed;
-        return speed > 0f ? speed : DefaultWorldSpeed;
-    }
-
-    /// <summary>How far one physics step goes with <paramref name="remaining"/> still to go.</summary>
-    public static float StepLength(float speed, float deltaTime, AnimationCurve? curve, float remaining) =>
-        speed * deltaTime * MathF.Max(curve?.Evaluate(remaining) ?? 1f, MinimumSpeedFactor);
-}
-
-/// <summary>
-/// One move of the camera rig, kept by its owner and stepped from the owner's physics-step callback: the rig starts a
-/// new move at every encounter and enemy, and a routine per move would be garbage per move. The first step is taken
-/// at the physics step after the one the move began in.
-/// </summary>
-internal sealed class CameraMove
-{
     private Transform? m_transform;
     private Vector3 m_target;
     private Vector3 m_direction;
@@ -60,7 +43,7 @@ internal sealed class CameraMove
         m_arrived = arrived;
         var offset = target - transform.Position;
         m_remaining = offset.Length();
-        if (!(m_remaining > CameraMotion.SnapDistance))
+        if (!(m_remaining > SnapDistance))
         {
             IsActive = false;
             Arrive();
@@ -82,7 +65,10 @@ internal sealed class CameraMove
             return;
         if ((Korvath.Engine.EngineHost.CurrentOrNull?.Clock.FixedTime ?? double.MaxValue) <= m_startFixedTime)
             return;
-        var length = CameraMotion.StepLength(CameraMotion.WorldSpeed(m_environment), Time.DeltaTime, m_curve, m_remaining);
+        var speed = m_environment is { IsDestroyed: false } ? m_environment.WorldSpeed : DefaultWorldSpeed;
+        if (!(speed > 0f))
+            speed = DefaultWorldSpeed;
+        var length = speed * Time.DeltaTime * MathF.Max(m_curve?.Evaluate(m_remaining) ?? 1f, MinimumSpeedFactor);
         m_transform.Position += m_direction * length;
         m_remaining -= length;
         if (m_remaining > 0f)
