@@ -62,6 +62,17 @@ public static class EffectTemplates
 
     private static void Pooled(SceneObject root) => root.AddComponent<PoolableParticleSystem>();
 
+    // The single glowing puff at the heart of a hit or a blast: it grows to its end scale and fades out.
+    private static ParticleSystem Flash(SceneObject root, string name, float lifetime, float size, Color color, Material material,
+        float endScale = 1f)
+    {
+        var flash = Burst(ChildObject(root, name), 1, 1, lifetime, 0f, size, color, material);
+        flash.Renderer.Additive = true;
+        flash.OverLifetime.EndScale = endScale;
+        flash.OverLifetime.EndTint = Color.White.WithAlpha(0f);
+        return flash;
+    }
+
     /// <summary>Bullet on metal: a white flash and a spray of stretched yellow sparks that fall.</summary>
     private static void BuildHitBullet(SceneObject root)
     {
@@ -75,10 +86,7 @@ public static class EffectTemplates
         sparks.Renderer.Mode = ParticleRenderMode.StretchedBillboard;
         sparks.Renderer.Additive = true;
         sparks.OverLifetime.EndTint = new Color(1f, 0.4f, 0.1f, 0f);
-        var flash = Burst(ChildObject(root, "Flash"), 1, 1, 0.07f, 0f, 0.45f, new Color(1f, 0.95f, 0.8f), CombatMaterials.Spark);
-        flash.Renderer.Additive = true;
-        flash.OverLifetime.EndScale = 1.6f;
-        flash.OverLifetime.EndTint = Color.White.WithAlpha(0f);
+        Flash(root, "Flash", 0.07f, 0.45f, new Color(1f, 0.95f, 0.8f), CombatMaterials.Spark, 1.6f);
         Pooled(root);
     }
 
@@ -93,11 +101,8 @@ public static class EffectTemplates
         drops.Renderer.Mode = ParticleRenderMode.StretchedBillboard;
         drops.Renderer.Additive = true;
         drops.OverLifetime.EndTint = new Color(0.2f, 0.6f, 1f, 0f);
-        var ball = Burst(ChildObject(root, "Glow"), 1, 1, 0.18f, 0f, 0.9f, new Color(0.5f, 0.95f, 1f), CombatMaterials.Plasma);
-        ball.Renderer.Additive = true;
+        var ball = Flash(root, "Glow", 0.18f, 0.9f, new Color(0.5f, 0.95f, 1f), CombatMaterials.Plasma, 1.4f);
         ball.OverLifetime.StartScale = 0.4f;
-        ball.OverLifetime.EndScale = 1.4f;
-        ball.OverLifetime.EndTint = Color.White.WithAlpha(0f);
         Pooled(root);
     }
 
@@ -112,10 +117,7 @@ public static class EffectTemplates
         sparks.Renderer.Mode = ParticleRenderMode.StretchedBillboard;
         sparks.Renderer.Additive = true;
         sparks.OverLifetime.EndTint = new Color(1f, 0.1f, 0f, 0f);
-        var flash = Burst(ChildObject(root, "Flash"), 1, 1, 0.08f, 0f, 0.6f, new Color(1f, 0.45f, 0.25f), CombatMaterials.Spark);
-        flash.Renderer.Additive = true;
-        flash.OverLifetime.EndScale = 1.5f;
-        flash.OverLifetime.EndTint = Color.White.WithAlpha(0f);
+        Flash(root, "Flash", 0.08f, 0.6f, new Color(1f, 0.45f, 0.25f), CombatMaterials.Spark, 1.5f);
         Pooled(root);
     }
 
@@ -151,10 +153,7 @@ public static class EffectTemplates
         sparks.Renderer.Additive = true;
         sparks.OverLifetime.EndTint = new Color(1f, 0.3f, 0f, 0f);
 
-        var flash = Burst(ChildObject(root, "Flash"), 1, 1, 0.1f, 0f, 2.5f * scale, new Color(1f, 0.95f, 0.8f), CombatMaterials.Spark);
-        flash.Renderer.Additive = true;
-        flash.OverLifetime.EndScale = 1.3f;
-        flash.OverLifetime.EndTint = Color.White.WithAlpha(0f);
+        Flash(root, "Flash", 0.1f, 2.5f * scale, new Color(1f, 0.95f, 0.8f), CombatMaterials.Spark, 1.3f);
         Pooled(root);
     }
 
@@ -179,9 +178,7 @@ public static class EffectTemplates
         fire.Renderer.Additive = true;
         fire.OverLifetime.EndScale = 1.8f;
         fire.OverLifetime.EndTint = new Color(0.6f, 0.1f, 0f, 0f);
-        var flash = Burst(ChildObject(root, "Flash"), 1, 1, 0.12f, 0f, 4f, new Color(1f, 0.9f, 0.6f), CombatMaterials.Spark);
-        flash.Renderer.Additive = true;
-        flash.OverLifetime.EndTint = Color.White.WithAlpha(0f);
+        Flash(root, "Flash", 0.12f, 4f, new Color(1f, 0.9f, 0.6f), CombatMaterials.Spark);
         root.AddComponent<ConstrainedPoolableParticleSystem>();
     }
 
