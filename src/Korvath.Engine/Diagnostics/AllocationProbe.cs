@@ -18,22 +18,24 @@ public sealed class AllocationProbe
     public void Record(long start, Type type, string callback)
     {
         var bytes = Now() - start;
-        if (bytes <= 0)
-            return;
-        var key = (type, callback);
-        m_entries.TryGetValue(key, out var entry);
-        m_entries[key] = new Entry(type, callback, entry.Bytes + bytes, entry.Calls + 1);
+        if (bytes > 0)
+            Add(type, callback, bytes);
     }
 
     /// <summary>Books what a routine's step allocated since <paramref name="start"/>, named by the routine's method.</summary>
     public void RecordRoutine(long start, Type owner, Type iterator)
     {
+        // Measured before the name is made, so the probe's own text is not booked to the routine.
         var bytes = Now() - start;
-        if (bytes <= 0)
-            return;
-        var key = (owner, "routine " + iterator.Name);
+        if (bytes > 0)
+            Add(owner, "routine " + iterator.Name, bytes);
+    }
+
+    private void Add(Type type, string callback, long bytes)
+    {
+        var key = (type, callback);
         m_entries.TryGetValue(key, out var entry);
-        m_entries[key] = new Entry(owner, key.Item2, entry.Bytes + bytes, entry.Calls + 1);
+        m_entries[key] = new Entry(type, callback, entry.Bytes + bytes, entry.Calls + 1);
     }
 
     /// <summary>The places that allocated, the most bytes first.</summary>

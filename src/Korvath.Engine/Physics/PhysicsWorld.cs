@@ -266,13 +266,7 @@ public sealed class PhysicsWorld : EngineSystem
             // A fixed collider switched off (a road piece or a pooled enemy going idle) keeps its body for when it
             // comes back, rather than building a new one each time. Out of the world, the contact filter ignores it;
             // whatever rested on it is woken to fall.
-            WakeAround(parked);
-            foreach (var contact in parked.Contacts)
-            {
-                WakeIfDynamic(contact.Body1);
-                WakeIfDynamic(contact.Body2);
-            }
-            parked.ClearContactCache();
+            SetAside(parked);
             collider.ParkedIn = this;
         }
         else
@@ -463,11 +457,10 @@ public sealed class PhysicsWorld : EngineSystem
         }
         // Kept, empty and fixed, for the next time this body is dynamic: parts that break off and are repaired do so
         // every round, and a new simulation body each time would be garbage each time.
-        WakeAround(body);
+        SetAside(body);
         for (var i = 0; i < rb.Shapes.Count; i++)
             body.RemoveShape(rb.Shapes[i], MassInertiaUpdateMode.Preserve);
         rb.Shapes.Clear();
-        body.ClearContactCache();
         body.Velocity = JVector.Zero;
         body.AngularVelocity = JVector.Zero;
         body.MotionType = MotionType.Static;
@@ -497,24 +490,19 @@ public sealed class PhysicsWorld : EngineSystem
             c.StaticBody = null;
             if (!m_shutDown)
             {
-                // Whatever rested on it falls once it is gone.
-                WakeAround(body);
                 if (keepSpare && c.SpareStaticBody is null && c.MirrorShape is { } shape)
                 {
                     // Kept with its shape for when the collider is fixed again; meanwhile the contact filter ignores
                     // it, as the shape is no longer the collider's own.
-                    foreach (var contact in body.Contacts)
-                    {
-                        WakeIfDynamic(contact.Body1);
-                        WakeIfDynamic(contact.Body2);
-                    }
-                    body.ClearContactCache();
+                    SetAside(body);
                     c.SpareStaticBody = body;
                     c.SpareStaticShape = shape;
                     c.SpareStaticKey = c.MirrorKey;
                 }
                 else
                 {
+                    // Whatever rested on it falls once it is gone.
+                    WakeAround(body);
                     m_simulation?.Remove(body);
                 }
             }
@@ -527,6 +515,19 @@ public sealed class PhysicsWorld : EngineSystem
             c.SpareStaticShape = null;
         }
         c.MirrorShape = null;
+    }
+
+    /// <summary>Takes a body out of play while it is kept for later: everything resting on it or touching it wakes up
+    /// (to fall or move on), and its contacts are dropped.</summary>
+    private static void SetAside(RigidBody body)
+    {
+        WakeAround(body);
+        foreach (var contact in body.Contacts)
+        {
+            WakeIfDynamic(contact.Body1);
+            WakeIfDynamic(contact.Body2);
+        }
+        body.ClearContactCache();
     }
 
     private static void WakeIfDynamic(RigidBody body)
