@@ -27,7 +27,7 @@ public sealed class FilePrefsStoreKillTests
     [Fact]
     public async Task A_store_killed_at_random_moments_always_reopens_as_one_whole_saved_state()
     {
-        var probe = ProbePath();
+        var probe = ChildProbe.PathFromMetadata(typeof(FilePrefsStoreKillTests).Assembly, "StoreProbePath", "store probe");
         var lanes = new Task<LaneResult>[Lanes];
         for (var lane = 0; lane < Lanes; lane++)
         {
@@ -62,7 +62,7 @@ public sealed class FilePrefsStoreKillTests
                 {
                     var opened = WaitForReady(child);
                     Assert.True(opened == last, $"run {kill}: the probe opened state {opened} after state {last} was verified");
-                    SpinFor(random.NextDouble() * MaxDelayMilliseconds);
+                    ChildProbe.SpinFor(random.NextDouble() * MaxDelayMilliseconds);
                 }
                 finally
                 {
@@ -98,7 +98,7 @@ public sealed class FilePrefsStoreKillTests
 
     private static Process StartProbe(string probe, string folder)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(ChildProbe.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -126,40 +126,6 @@ public sealed class FilePrefsStoreKillTests
             if (line.StartsWith("ready ", StringComparison.Ordinal))
                 return int.Parse(line.AsSpan(6), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture);
         }
-    }
-
-    // Sleeping is too coarse for moments inside a write that lasts a fraction of a millisecond.
-    private static void SpinFor(double milliseconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalMilliseconds < milliseconds)
-            Thread.SpinWait(20);
-    }
-
-    private static string ProbePath()
-    {
-        foreach (var data in typeof(FilePrefsStoreKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
-        {
-            if (data.Key == "StoreProbePath" && !string.IsNullOrEmpty(data.Value))
-            {
-                Assert.True(File.Exists(data.Value), $"the store probe was not built at {data.Value}");
-                return data.Value;
-            }
-        }
-
-        Assert.Fail("the test assembly does not name the store probe");
-        return string.Empty;
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-            return host;
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-            return current;
-        return "dotnet";
     }
 
     private readonly record struct LaneResult(int LastState, int KillsDuringAWrite);

@@ -31,7 +31,7 @@ public sealed class PlayerDataKillTests
     [Fact]
     public async Task Winning_missions_killed_at_random_moments_always_restarts_from_one_whole_saved_state()
     {
-        var probe = ProbePath();
+        var probe = ChildProbe.PathFromMetadata(typeof(PlayerDataKillTests).Assembly, "ProgressProbePath", "progress probe");
         var lanes = new Task<LaneResult>[Lanes];
         for (var lane = 0; lane < Lanes; lane++)
         {
@@ -79,7 +79,7 @@ public sealed class PlayerDataKillTests
                     if (!readySignal.Wait(TimeSpan.FromSeconds(60)))
                         Assert.Fail($"run {kill}: the probe never became ready (exited: {child.HasExited})");
                     Assert.Equal(Ready(expected), ready);
-                    SpinFor(random.NextDouble() * MaxDelayMilliseconds);
+                    ChildProbe.SpinFor(random.NextDouble() * MaxDelayMilliseconds);
                 }
                 finally
                 {
@@ -140,7 +140,7 @@ public sealed class PlayerDataKillTests
 
     private static Process StartProbe(string probe, string folder, Action<string> onLine)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(ChildProbe.DotnetHost())
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -164,64 +164,7 @@ public sealed class PlayerDataKillTests
         return process;
     }
 
-    // Sleeping is too coarse for moments between saves that lie a fraction of a millisecond apart.
-    private static void SpinFor(double milliseconds)
-    {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalMilliseconds < milliseconds)
-            Thread.SpinWait(20);
-    }
-
-    private static string ProbePath()
-    {
-        foreach (var data in typeof(PlayerDataKillTests).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>())
-        {
-            if (data.Key == "ProgressProbePath" && !string.IsNullOrEmpty(data.Value))
-            {
-                Assert.True(File.Exists(data.Value), $"the progress probe was not built at {data.Value}");
-                return data.Value;
-            }
-        }
-
-        Assert.Fail("the test assembly does not name the progress probe");
-        return string.Empty;
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-            return host;
-        var current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-            return current;
-        return "dotnet";
-    }
-
     private readonly record struct Loaded(int Coins, int World, int Mission, int Counter);
 
     private readonly record struct LaneResult(int Mission, int MidWin);
-
-    private sealed class TempFolder : IDisposable
-    {
-        public TempFolder()
-        {
-            Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "korvath-tests", Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(Path);
-        }
-
-        public string Path { get; }
-
-        public void Dispose()
-        {
-            try
-            {
-                Directory.Delete(Path, recursive: true);
-            }
-            catch (IOException)
-            {
-                // A child process that still holds a file must not fail the test that already passed.
-            }
-        }
-    }
 }

@@ -1,4 +1,4 @@
-namespace Korvath.Engine.Tests.Storage;
+namespace Korvath.Tests.Shared;
 
 /// <summary>A fresh folder under the system's temporary folder, removed with everything in it.</summary>
 public sealed class TempFolder : IDisposable
