@@ -13,6 +13,9 @@ public static class GameServices
 
     public static GameContent Content => s_content ??= LoadShippedContent();
 
+    /// <summary>What the launcher asked of this run's start (screen, language, analytics log).</summary>
+    public static GameStartOptions StartOptions { get; set; } = new();
+
     /// <summary>Replaces the content (tests with their own records).</summary>
     public static void UseContent(GameContent content) => s_content = content;
 
