@@ -143,7 +143,7 @@ public sealed class SimSession : IDisposable
 
     private static void ApplyTuning(TuningSums sums)
     {
-        if (TuningManager.Instance is not { } tuning)
+        if (KorvathTuningManager.Instance is not { } tuning)
             return;
         foreach (var aggregation in new[] { tuning.UpgradeAggregation, tuning.MaximumUpgradeAggregation })
         {

@@ -36,7 +36,7 @@ public static class InitScene
         managers.AddComponent<AudioManager>();
         managers.AddComponent<MoneyManager>();
         managers.AddComponent<PlayerProgressManager>();
-        managers.AddComponent<TuningManager>();
+        managers.AddComponent<KorvathTuningManager>();
         managers.AddComponent<PlayerInventory>();
 
         BuildPersistentCanvas(scene);

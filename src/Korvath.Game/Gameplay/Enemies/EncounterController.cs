@@ -51,7 +51,7 @@ public class EncounterController : Component
         {
             var health = enemy.Enemy.BaseHealth;
             if (normal)
-                health = TuningManager.Instance?.MaxEnhanceValue<DamageUpgradeDefinition>(health) ?? health;
+                health = KorvathTuningManager.Instance?.MaxEnhanceValue<DamageUpgradeDefinition>(health) ?? health;
             sum += health;
         }
         Health?.Initialize((int)Math.Min(sum, int.MaxValue));

@@ -540,7 +540,7 @@ public class EnemyController : PoolableObject
 
     /// <summary>A value raised by the tuning the player has bought (unchanged with nothing bought).</summary>
     public int EnhanceByTuningValue<T>(int value) where T : UpgradeDefinition =>
-        TuningManager.Instance?.MaxEnhanceValue<T>(value) ?? value;
+        KorvathTuningManager.Instance?.MaxEnhanceValue<T>(value) ?? value;
 
     /// <summary>A pooled item goes back to its pool: the enemy forgets it.</summary>
     public void RemovePooledItemRefrence(PoolableEnemyItem item)

@@ -73,7 +73,7 @@ public class ConnectionManager : Singleton<ConnectionManager>
         Guard("inventory", static () => PlayerInventory.Instance?.LoadOfflineInventoryAndEquipment());
         Guard("progress", static () => PlayerProgressManager.Instance?.LoadOfflinePlayerProgressAndBoxReward());
         Guard("coins", static () => MoneyManager.Instance?.LoadOfflineMoney());
-        Guard("tuning", static () => TuningManager.Instance?.LoadOfflineTuningProgress());
+        Guard("tuning", static () => KorvathTuningManager.Instance?.LoadOfflineTuningProgress());
         Guard("modification date", LoadOfflineModificationDate);
     }
 

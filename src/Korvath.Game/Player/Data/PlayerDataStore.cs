@@ -37,6 +37,43 @@ public static class PlayerDataStore
 
     private static PrefsStore Prefs => EngineHost.Current.Prefs;
 
+    // Open batches and whether a save inside them is waiting for the flush at the end of the outermost one.
+    private static int s_batchDepth;
+    private static bool s_flushPending;
+
+    /// <summary>
+    /// Groups the saves of one player action (a purchase: coins and progress) into one flush at the end, so the store
+    /// on disk never holds half of it. Batches nest; only the outermost one flushes.
+    /// </summary>
+    public static SaveBatch Batch()
+    {
+        s_batchDepth++;
+        return new SaveBatch();
+    }
+
+    /// <summary>True while a batch is open.</summary>
+    public static bool IsBatching => s_batchDepth > 0;
+
+    internal static void EndBatch()
+    {
+        if (s_batchDepth == 0)
+            return;
+        s_batchDepth--;
+        if (s_batchDepth > 0 || !s_flushPending)
+            return;
+        s_flushPending = false;
+        if (EngineHost.CurrentOrNull is { } host)
+            host.Prefs.Save();
+    }
+
+    private static void Flush(PrefsStore prefs)
+    {
+        if (s_batchDepth > 0)
+            s_flushPending = true;
+        else
+            prefs.Save();
+    }
+
     /// <summary>The key an owner keeps, or its default when the owner's field was left empty.</summary>
     public static string KeyOrDefault(string? key, string defaultKey) => string.IsNullOrEmpty(key) ? defaultKey : key;
 
@@ -48,7 +85,7 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetString(key, document ?? string.Empty);
         StampModificationDate(date);
-        prefs.Save();
+        Flush(prefs);
     }
 
     /// <summary>Writes an integer document (the coin balance) with the save sequence.</summary>
@@ -59,7 +96,7 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetInt(key, value);
         StampModificationDate(date);
-        prefs.Save();
+        Flush(prefs);
     }
 
     /// <summary>Records the date of a save under the modification-date key (not flushed: the caller flushes).</summary>

@@ -125,7 +125,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
         var types = content.GetAll<ItemTypes>();
         var equipment = content.Find<PlayerEquipment>(PlayerEquipmentName)?.Copy<PlayerEquipment>() ?? new PlayerEquipment { Name = PlayerEquipmentName };
         // The car's stats are raised by what the player bought in the tuning tree: the tuning owner's running sum.
-        equipment.UpgradeAggregation ??= TuningManager.Instance?.UpgradeAggregation;
+        equipment.UpgradeAggregation ??= KorvathTuningManager.Instance?.UpgradeAggregation;
         UseCatalogue(types.Count > 0 ? types[0] : null, content.GetAll<Item>(), equipment);
     }
 

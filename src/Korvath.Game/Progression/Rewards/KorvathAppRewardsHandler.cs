@@ -12,6 +12,12 @@ public static class KorvathAppRewardsHandler
     /// <summary>The daily coins were granted (their sound plays).</summary>
     public static event Action? DailyCoinsGranted;
 
+    /// <summary>The placement price of a tuning upgrade was paid (the tuning manager grants the upgrade).</summary>
+    public static event Action? AdTuningCostPaid;
+
+    /// <summary>The reward of the tuning placement: the pending upgrade is granted.</summary>
+    public static void GetTuningRewardForAd() => AdTuningCostPaid?.Invoke();
+
     public static void GrantRevive() => ReviveAdWatched?.Invoke();
 
     public static void GrantArcReward() => ArcRewardGranted?.Invoke();

@@ -1,0 +1,183 @@
+using Korvath.Engine.Logging;
+using Korvath.Game.Player.Data;
+using Korvath.Game.Player.LootBoxes;
+using Korvath.Game.Player.Money;
+using Korvath.Game.Player.Progress;
+using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Progression.Rewards;
+using Korvath.Game.UI.Menu;
+
+namespace Korvath.Game.Progression.Tuning;
+
+/// <summary>
+/// The game's tuning manager: upgrades are paid with coins or through a reward placement, value upgrades raise the
+/// car through the bought sum, box upgrades open the loot box screen, and the open world follows the highest world
+/// the player reached.
+/// </summary>
+public class KorvathTuningManager : TuningManager<KorvathTuningManager>
+{
+    // The upgrade whose placement price is being paid; used by the one reward that pays it.
+    private TuningDataTreeNode? m_lastUpgradeNode;
+
+    /// <summary>A box upgrade was granted: the loot box screen takes this generator.</summary>
+    public static event Action<LootGenerator>? SetLootGenerator;
+
+    /// <summary>A box upgrade was granted: the menu opens this screen.</summary>
+    public static event Action<GUIScreenType, bool>? OpenLootGenerator;
+
+    /// <summary>The upgrade waiting for its placement reward, if any.</summary>
+    public TuningDataTreeNode? LastUpgradeNode => m_lastUpgradeNode;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        PlayerProgressManager.CurrentWorldWasSet += TrySetOpenWorldId;
+        KorvathAppRewardsHandler.AdTuningCostPaid += AdTuningCostPaidHandler;
+    }
+
+    protected override void OnDisable()
+    {
+        PlayerProgressManager.CurrentWorldWasSet -= TrySetOpenWorldId;
+        KorvathAppRewardsHandler.AdTuningCostPaid -= AdTuningCostPaidHandler;
+        base.OnDisable();
+    }
+
+    /// <summary>The tree's rules, then the coins: a coin price above the balance is <see cref="BuyTuningUpgradeError.NotEnoughCurrency"/>
+    /// (an equal balance suffices).</summary>
+    public override BuyTuningUpgradeError CanBuyUpgrade(TuningDataTreeNode node)
+    {
+        var error = base.CanBuyUpgrade(node);
+        if (error == BuyTuningUpgradeError.None && node.Path.Upgrade?.Price is CurrencyPrice price
+            && price.Amount > (MoneyManager.Instance?.MoneyAmount ?? 0))
+            return BuyTuningUpgradeError.NotEnoughCurrency;
+        return error;
+    }
+
+    /// <summary>
+    /// Buys the node when it can be bought. A coin price is taken, the upgrade granted and recorded, all reaching the
+    /// store in one write. A placement price remembers the node and raises <paramref name="additionalUpgradePrice"/>,
+    /// which shows the placement; the upgrade follows when its reward arrives. Nothing is charged for an upgrade that
+    /// could not be granted or recorded.
+    /// </summary>
+    public override void TryBuyUpgrade(TuningDataTreeNode node, Action? additionalUpgradePrice)
+    {
+        ArgumentNullException.ThrowIfNull(node);
+        if (Progress is null)
+        {
+            Log.Warning("The tuning upgrade {0} can't be bought before the progress is loaded.", node);
+            return;
+        }
+        var upgrade = node.Path.Upgrade;
+        if (CanBuyUpgrade(node) != BuyTuningUpgradeError.None || upgrade?.Price is null)
+            return;
+        if (!CanGrantAndRecord(node))
+            return;
+        switch (upgrade.Price)
+        {
+            case CurrencyPrice price:
+                if (MoneyManager.Instance is not { } money)
+                {
+                    Log.Error("The tuning upgrade {0} can't be paid: there is no money manager.", node);
+                    return;
+                }
+                using (PlayerDataStore.Batch())
+                {
+                    money.SubstractMoneyAndSave(price.Amount);
+                    GrantUpgrade(upgrade.Definition);
+                    CAnalytics.TuningUpgradeBought(upgrade.UpgradeId);
+                    CAnalytics.SpendGoldCoins(price.Amount, ESpendGoldCoinsSource.Tuning);
+                    UpdateProgress(node);
+                }
+                break;
+            case AdPrice:
+                m_lastUpgradeNode = node;
+                additionalUpgradePrice?.Invoke();
+                break;
+        }
+    }
+
+    /// <summary>
+    /// The reward of a placement price arrived: the remembered upgrade is checked again (it may have been bought in
+    /// the meantime, or a second reward may come for one placement), then granted and recorded once.
+    /// </summary>
+    public void AdTuningCostPaidHandler()
+    {
+        var node = m_lastUpgradeNode;
+        if (node is null)
+        {
+            Log.Error("Can't grant upgrade, because it is null.");
+            return;
+        }
+        m_lastUpgradeNode = null;
+        var error = CanBuyUpgrade(node);
+        if (error != BuyTuningUpgradeError.None || node.Path.Upgrade?.Price is not AdPrice || !CanGrantAndRecord(node))
+        {
+            Log.Warning("The placement reward for tuning upgrade {0} is not used: {1}.", node, error);
+            return;
+        }
+        var upgrade = node.Path.Upgrade!;
+        using (PlayerDataStore.Batch())
+        {
+            GrantUpgrade(upgrade.Definition);
+            CAnalytics.TuningUpgradeBought(upgrade.UpgradeId);
+            UpdateProgress(node);
+        }
+    }
+
+    /// <summary>A box upgrade hands its generator to the loot box screen and opens it; a value upgrade goes into the
+    /// bought sum.</summary>
+    public override void GrantUpgrade(UpgradeDefinition? upgrade)
+    {
+        switch (upgrade)
+        {
+            case LootUpgradeDefinition { Loot: { } loot }:
+                SetLootGenerator?.Invoke(loot);
+                OpenLootGenerator?.Invoke(GUIScreenType.Lootbox, false);
+                break;
+            case SingleValueUpgradeDefinition:
+                base.GrantUpgrade(upgrade);
+                break;
+            default:
+                Log.Error("Unsuported upgrade {0}", upgrade?.ToString() ?? string.Empty);
+                break;
+        }
+    }
+
+    /// <summary>The highest world the player reached.</summary>
+    public override int FetchOpenWorldId() => PlayerProgressManager.Instance?.GetHighestWorldIdReached() ?? 0;
+
+    /// <summary>Stores the progress with the save sequence of every player document.</summary>
+    public override void SaveTuningProgress() => PlayerDataStore.SaveDocument(TuningProgressKey, GetJsonTuningProgress());
+
+    /// <summary>The player's world changed: the open world follows the highest world reached, when it has a page.</summary>
+    public void TrySetOpenWorldId()
+    {
+        if (Progress is not { } progress)
+            return;
+        var worldId = FetchOpenWorldId();
+        if (worldId == progress.OpenWorldId)
+            return;
+        if (TuningData.FindWorld(worldId) is not { } world)
+            return;
+        RefreshOpenWorld(world);
+        SaveTuningProgress();
+    }
+
+    // What can be granted must be checked before anything is paid: a definition of an unsupported kind (or a box
+    // upgrade without its box) and a purchase no progress slot can hold would take the price and give nothing.
+    private bool CanGrantAndRecord(TuningDataTreeNode node)
+    {
+        var definition = node.Path.Upgrade?.Definition;
+        if (definition is not (SingleValueUpgradeDefinition or LootUpgradeDefinition { Loot: not null }))
+        {
+            Log.Error("Unsuported upgrade {0}", definition?.ToString() ?? string.Empty);
+            return false;
+        }
+        if (Progress!.FindSlotToRecord(node) < 0)
+        {
+            Log.Error("Can't update progress: world {0}, branch {1}, upgrade {2}", node.Path.WorldId, node.Path.BranchId, node.Path.UpgradeId);
+            return false;
+        }
+        return true;
+    }
+}
