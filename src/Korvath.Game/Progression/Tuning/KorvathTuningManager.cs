@@ -163,6 +163,64 @@ public class KorvathTuningManager : TuningManager<KorvathTuningManager>
         SaveTuningProgress();
     }
 
+    /// <summary>Every page as the tuning screen shows it now, in the tree's order; empty before the progress is loaded.</summary>
+    public List<TuningWorldView> DescribeWorlds()
+    {
+        var result = new List<TuningWorldView>();
+        if (Progress is null)
+            return result;
+        foreach (var world in TuningData.WorldData)
+        {
+            if (world is not null)
+                result.Add(DescribeWorld(world));
+        }
+        return result;
+    }
+
+    /// <summary>One page as the tuning screen shows it now: per row, each upgrade's face, price, value and the reason
+    /// it cannot be bought.</summary>
+    public TuningWorldView DescribeWorld(TuningWorldData world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var progress = Progress;
+        var branches = new List<TuningBranchView>(world.Branches.Count);
+        foreach (var branch in world.Branches)
+        {
+            var upgrades = new List<TuningUpgradeView>(branch.Upgrades.Count);
+            var slot = progress?.FindSlot(branch.BranchSign) ?? -1;
+            var bought = slot < 0 ? null : progress!.UpgradePaths[slot];
+            for (var i = 0; i < branch.Upgrades.Count; i++)
+            {
+                var node = DataTree.FindNode(new TuningUpgradePath(world, branch, branch.Upgrades[i]));
+                if (node is null)
+                    continue;
+                var claimed = bought is not null
+                    && (world.WorldId < bought.WorldId || (world.WorldId == bought.WorldId && i <= branch.FindUpgradeIndex(bought.UpgradeId)));
+                var next = AvailableUpgrades?.IsCurrent(node) ?? false;
+                var status = claimed ? ClaimedStatus.Claimed
+                    : next && !IsUpgradeLocked(node) ? ClaimedStatus.Available
+                    : ClaimedStatus.Locked;
+                upgrades.Add(new TuningUpgradeView(node, status, next, CanBuyUpgrade(node)));
+            }
+            branches.Add(new TuningBranchView(branch, upgrades));
+        }
+        var open = progress?.OpenWorldId ?? 0;
+        return new TuningWorldView(world, world.WorldId == open, world.WorldId > open, branches);
+    }
+
+    /// <summary>True when the next upgrade of some chain can be bought right now (the menu's tuning marker).</summary>
+    public bool HasUpgradeToBuy()
+    {
+        if (AvailableUpgrades is not { } available)
+            return false;
+        foreach (var node in available.CurrentUpgradeNodes)
+        {
+            if (node is not null && CanBuyUpgrade(node) == BuyTuningUpgradeError.None)
+                return true;
+        }
+        return false;
+    }
+
     // What can be granted must be checked before anything is paid: a definition of an unsupported kind (or a box
     // upgrade without its box) and a purchase no progress slot can hold would take the price and give nothing.
     private bool CanGrantAndRecord(TuningDataTreeNode node)
