@@ -183,16 +183,13 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
     {
         TuningFixture.Store(Host, tuning: null, coins: 500);
         var f = TuningFixture.Load();
+        // A tree of its own, so the shared content stays as shipped.
+        f.Tuning.UseTuningData(TestContent.Load().GetAll<TuningData>()[0]);
+        f.Tuning.LoadOfflineTuningProgress();
         var node = f.Node(1, Sign.A, 1);
         node.Path.Upgrade!.m_definition = new OtherUpgrade { Name = "Mystery" };
-        try
-        {
-            f.Tuning.TryBuyUpgrade(node, null);
-        }
-        finally
-        {
-            node.Path.Upgrade.m_definition = f.Tuning.TuningData.WorldData[0].Branches[0].Upgrades[1].Definition;
-        }
+
+        f.Tuning.TryBuyUpgrade(node, null);
 
         Assert.Equal(500, f.Money.MoneyAmount);
         Assert.False(Host.Store.HasKey(PlayerDataStore.OfflineTuningProgress));
