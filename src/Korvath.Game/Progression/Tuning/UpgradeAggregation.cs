@@ -94,7 +94,7 @@ public class UpgradeAggregation : DataAsset
     }
 
     /// <summary>
-    /// Fills the sums directly, without a tuning tree (tools that play with a chosen progress): adds
+    /// Fills the sums directly, without a tuning tree (tests of the sums' arithmetic): adds
     /// <paramref name="value"/> to the flat or percent total of kind <typeparamref name="T"/>.
     /// </summary>
     public void AddTotal<T>(int value, bool percents, UpgradeType? upgradeType = null)
