@@ -34,6 +34,8 @@ public static class CAnalytics
     public static void SpendGoldCoins(int amount, ESpendGoldCoinsSource source) =>
         Send("SpendGoldCoins", ("Amount", amount), ("Source", source));
 
+    public static void FinishRewardedVideo(ERewardedVideoSource pPlacement) => Send("FinishRewardedVideo", ("Placement", pPlacement));
+
     public static void TuningUpgradeBought(int upgradeId) => Send("TuningUpgradeBought", ("UpgradeId", upgradeId));
 
     private static void Send(string name, params (string Key, object Value)[] parameters)

@@ -1,3 +1,5 @@
+using Korvath.Game.Progression.Analytics;
+
 namespace Korvath.Game.Progression.Rewards;
 
 /// <summary>Routes the rewards of the reward buttons; this edition grants them at once.</summary>
@@ -16,7 +18,11 @@ public static class KorvathAppRewardsHandler
     public static event Action? AdTuningCostPaid;
 
     /// <summary>The reward of the tuning placement: the pending upgrade is granted.</summary>
-    public static void GetTuningRewardForAd() => AdTuningCostPaid?.Invoke();
+    public static void GetTuningRewardForAd()
+    {
+        CAnalytics.FinishRewardedVideo(ERewardedVideoSource.Tuning);
+        AdTuningCostPaid?.Invoke();
+    }
 
     public static void GrantRevive() => ReviveAdWatched?.Invoke();
 
