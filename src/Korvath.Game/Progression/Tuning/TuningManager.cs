@@ -254,9 +254,9 @@ public abstract class TuningManager<T> : Singleton<T> where T : TuningManager<T>
         {
             var slots = string.Join(", ", progress.UnknownSlots);
             if (storedText is not null)
-                PlayerDataStore.KeepAside(TuningProgressKey, storedText, "the tuning tree has no upgrade for slot " + slots);
+                PlayerDataStore.KeepAside(TuningProgressKey, storedText, "slot " + slots + " names no upgrade of the tree, or one of a chain another slot holds");
             else
-                Log.Warning("The tuning progress names upgrades the tuning tree does not have (slot {0}); they are read as empty.", slots);
+                Log.Warning("The tuning progress slot {0} names no upgrade of the tree, or one of a chain another slot holds; it is read as empty.", slots);
         }
         m_progress = progress;
         upgradeAggregation.Initialize(data, progress);

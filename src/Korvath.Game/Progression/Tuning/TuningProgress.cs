@@ -55,10 +55,29 @@ public sealed class TuningProgress
                     m_unknownSlots.Add(i);
                 continue;
             }
-            m_upgradePaths[i].Set(world, branch, branch!.Upgrades[upgradeIndex]);
+            // Two slots of one chain would count its upgrades twice in the bought sum: the one further along the chain
+            // is kept, the other is read as empty (and kept aside by the manager before it is written back).
+            var held = FindSlot(branch!.BranchSign);
+            if (held >= 0)
+            {
+                if (!IsFurther(world!, upgradeIndex, m_upgradePaths[held]))
+                {
+                    m_unknownSlots.Add(i);
+                    continue;
+                }
+                m_upgradePaths[held] = new TuningUpgradePath();
+                m_isProgressValid[held] = false;
+                m_unknownSlots.Add(held);
+            }
+            m_upgradePaths[i].Set(world, branch, branch.Upgrades[upgradeIndex]);
             m_isProgressValid[i] = true;
         }
+        m_unknownSlots.Sort();
     }
+
+    private static bool IsFurther(TuningWorldData world, int upgradeIndex, TuningUpgradePath than) =>
+        world.WorldId > than.WorldId
+        || (world.WorldId == than.WorldId && upgradeIndex > (than.Branch?.FindUpgradeIndex(than.UpgradeId) ?? -1));
 
     /// <summary>The highest world whose page is open; none only for a tree without pages.</summary>
     public TuningWorldData? OpenWorld
@@ -74,7 +93,8 @@ public sealed class TuningProgress
     /// <summary>False marks an empty slot: nothing bought in that chain yet.</summary>
     public IReadOnlyList<bool> IsProgressValid => m_isProgressValid;
 
-    /// <summary>The stored slots that named an upgrade the tree does not know (read as empty).</summary>
+    /// <summary>The stored slots read as empty although they named an upgrade: one the tree does not know, or a second
+    /// slot of a chain another slot holds further along.</summary>
     public IReadOnlyList<int> UnknownSlots => m_unknownSlots;
 
     public bool IsAllProgressInvalid() => Array.IndexOf(m_isProgressValid, true) < 0;

@@ -47,20 +47,26 @@ public sealed class TuningProgressTests : HeadlessGameTest
         Assert.Empty(PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflineTuningProgress));
     }
 
-    [Fact]
-    public void A_slot_the_tree_does_not_know_is_kept_aside_before_it_is_written_back_empty()
+    [Theory]
+    // A slot the tree does not know (a branch 7).
+    [InlineData("""[{"worldId":1,"branchId":7,"upgradeId":2},{"worldId":1,"branchId":1,"upgradeId":1}]""", "false true", 2)]
+    // Two slots of chain A: the one further along is kept, so the chain is not counted twice.
+    [InlineData("""[{"worldId":1,"branchId":1,"upgradeId":1},{"worldId":1,"branchId":1,"upgradeId":4}]""", "false true", 5)]
+    [InlineData("""[{"worldId":2,"branchId":1,"upgradeId":1},{"worldId":1,"branchId":1,"upgradeId":4}]""", "true false", 2)]
+    public void A_slot_read_as_empty_is_kept_aside_before_it_is_written_back_empty(string slots, string valid, int nextA)
     {
-        const string stored = """{"openWorldId":1,"branches":[{"worldId":1,"branchId":7,"upgradeId":2},{"worldId":1,"branchId":1,"upgradeId":1}]}""";
-        TuningFixture.Store(Host, stored, coins: 1000);
+        var stored = $$"""{"openWorldId":2,"branches":{{slots}}}""";
+        TuningFixture.Store(Host, stored, world: 2);
         var f = TuningFixture.Load();
 
         var backup = Assert.Single(PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflineTuningProgress));
         Assert.Equal(stored, Host.Store.GetString(backup));
-        Assert.Equal(new[] { false, true }, f.Tuning.Progress!.IsProgressValid);
-        // The next purchase writes the slot as empty; the copy stays.
-        f.Tuning.TryBuyUpgrade(f.Node(1, Sign.A, 2), null);
-        Assert.Equal($$"""{"openWorldId":1,"branches":[{{Empty}},{"worldId":1,"branchId":1,"upgradeId":2}]}""",
-            Host.Store.GetString(PlayerDataStore.OfflineTuningProgress));
+        Assert.Equal(valid, string.Join(" ", f.Tuning.Progress!.IsProgressValid).ToLowerInvariant());
+        var nextWorld = valid == "true false" ? 2 : 1;
+        Assert.Contains(f.Node(nextWorld, Sign.A, nextA), f.Tuning.AvailableUpgrades!.CurrentUpgradeNodes);
+        // The next save writes the slot as empty; the copy stays.
+        f.Tuning.SaveTuningProgress();
+        Assert.Contains(Empty, Host.Store.GetString(PlayerDataStore.OfflineTuningProgress), StringComparison.Ordinal);
         Assert.Equal(stored, Host.Store.GetString(backup));
     }
 
