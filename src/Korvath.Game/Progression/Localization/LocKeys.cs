@@ -22,6 +22,8 @@ public static class LocKeys
     public const string GuiRandom = "gui_random";
     public const string HudWave = "hud_wave";
     public const string HudCarName = "hud_car_name";
+    public const string HudPause = "hud_pause";
+    public const string HudUnpause = "hud_unpause";
     public const string TitlePaused = "title_paused";
     public const string TitleSuccess = "title_success";
     public const string TitleFail = "title_fail";
