@@ -10,6 +10,7 @@ using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Progression.Localization;
+using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
 
@@ -41,6 +42,8 @@ public static class InitScene
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
+        managers.AddComponent<KorvathInAppReviewHandler>();
+        managers.AddComponent<ApplicationUpdater>();
 
         BuildPersistentCanvas(scene);
         scene.CreateObject("Init").AddComponent<InitHandler>();
@@ -74,6 +77,7 @@ public static class InitScene
         stripe.Color = MenuWidgets.Gold;
         stripe.Gradient = GradientDirection.Horizontal;
         stripe.GradientColor = new Color(1f, 0.45f, 0.15f);
+        PromptWindows.Build(root.Transform);
         return loading;
     }
 }

@@ -43,6 +43,12 @@ public static class LocKeys
     public const string MenuRandomMission = "menu_random_mission";
     public const string MenuNoMission = "menu_no_mission";
 
+    // The review window and the update button on the persistent canvas.
+    public const string ReviewQuestion = "review_question";
+    public const string BtnRateNow = "btn_rate_now";
+    public const string BtnNotNow = "btn_not_now";
+    public const string BtnUpdate = "btn_update";
+
     /// <summary>The languages the language screen offers, in order, with the key of each one's own name.</summary>
     public static IReadOnlyList<(SystemLanguage Language, string NameKey)> Languages { get; } =
     [
