@@ -49,7 +49,7 @@ public static class PromptWindows
     private static Button Button(Transform parent, string key, Vector2 position, Color top, Color bottom, UiIcon icon, Vector2? size = null)
     {
         var button = MenuWidgets.BigButton(parent, key, key, icon, new Vector2(0.5f), position, size ?? new Vector2(360f, 110f), top, bottom);
-        if (button.SceneObject.GetComponentInChildren<Text>() is { } caption)
+        if (button.SceneObject.GetComponentInChildren<Text>(includeInactive: true) is { } caption)
             LocalizedText.Attach(caption, key);
         return button;
     }

@@ -87,7 +87,7 @@ public static class GameplayHud
     // The big buttons are made with their key as caption; the caption then follows the language.
     private static void LocalizeCaption(Button button)
     {
-        var caption = button.SceneObject.GetComponentInChildren<Text>();
+        var caption = button.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
         if (caption is not null)
             LocalizedText.Attach(caption, caption.Value);
     }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.RegularExpressions;
 using Korvath.Engine.Core;
+using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
@@ -151,6 +152,10 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
         var texts = SceneObject.FindObjectsOfType<LocalizedText>();
         Assert.NotEmpty(texts);
         Assert.DoesNotContain(texts, t => t.TextComponent?.Value == LocalizationManager.LocalizedStringNotFound);
+        // A caption made with its key but never put through the table shows the key itself.
+        var keys = Tables()["en"].items.Select(i => i.key).ToHashSet();
+        var raw = SceneObject.FindObjectsOfType<Text>().Where(t => keys.Contains(t.Value)).Select(t => t.SceneObject.Name + ": " + t.Value).ToList();
+        Assert.True(raw.Count == 0, "texts showing a bare key: " + string.Join(", ", raw));
         return texts.Select(t => t.LocalizationKey).ToList();
     }
 }
