@@ -1,6 +1,6 @@
 namespace Korvath.Game.Progression.Analytics;
 
-/// <summary>Which reward placement paid out.</summary>
+/// <summary>The reward placement that paid out.</summary>
 public enum ERewardedVideoSource
 {
     None = 0,
