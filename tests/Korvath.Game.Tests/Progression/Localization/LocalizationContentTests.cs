@@ -6,6 +6,7 @@ using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Progression.Localization;
+using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Progression.Localization;
@@ -87,6 +88,10 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
             if (item.ItemDescription.Length > 0)
                 used.Add(item.ItemDescription);
         }
+        foreach (var upgrade in content.GetAll<UpgradeDefinition>())
+            used.Add(upgrade.TitleLocalizationKey);
+        foreach (var page in content.GetAll<TuningData>().SelectMany(t => t.WorldData))
+            used.Add(page.WorldNameLocalizationKey);
         foreach (var key in BuiltScreenKeys())
             used.Add(key);
 

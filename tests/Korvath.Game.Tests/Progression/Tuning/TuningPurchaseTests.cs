@@ -2,7 +2,7 @@ using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.Progression.Placements;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
@@ -16,18 +16,13 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
     private const string FirstBought =
         """{"openWorldId":1,"branches":[{"worldId":0,"branchId":0,"upgradeId":0},{"worldId":1,"branchId":1,"upgradeId":1}]}""";
 
-    private readonly List<string> m_analytics = new();
-    private readonly Action<string, IReadOnlyDictionary<string, object>> m_onAnalytics;
+    private readonly RecordingAnalyticsProvider m_events = new();
 
-    public TuningPurchaseTests()
-    {
-        m_onAnalytics = (name, data) => m_analytics.Add(name + string.Concat(data.Select(p => $" {p.Key}={p.Value}")));
-        CAnalytics.EventComposed += m_onAnalytics;
-    }
+    private List<string> Analytics => m_events.Lines.ToList();
 
     public override void Dispose()
     {
-        CAnalytics.EventComposed -= m_onAnalytics;
+        m_events.Dispose();
         base.Dispose();
     }
 
@@ -59,7 +54,7 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         Assert.Equal(new[] { node }, updated);
         Assert.True(f.Tuning.AvailableUpgrades!.IsCurrent(node.NextNode));
         Assert.False(f.Tuning.AvailableUpgrades.IsCurrent(node));
-        Assert.Equal(new[] { "TuningUpgradeBought UpgradeId=1", "SpendGoldCoins Amount=150 Source=Tuning" }, m_analytics);
+        Assert.Equal(new[] { "TuningUpgradeBought(UpgradeId=1)", "SpendGoldCoins(Amount=150, Source=Tuning)" }, Analytics);
 
         // A new start on the same store reads the same sums.
         var sums = f.Tuning.UpgradeAggregation.Upgrades.Select(u => (u.Definition, u.Value, u.Percents)).ToList();
@@ -87,7 +82,7 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         Assert.Equal(149, f.Money.MoneyAmount);
         Assert.False(Host.Store.HasKey(PlayerDataStore.OfflineTuningProgress));
         Assert.Empty(f.Tuning.UpgradeAggregation.Upgrades);
-        Assert.Empty(m_analytics);
+        Assert.Empty(Analytics);
     }
 
     // Progress documents are written (world, branch, upgrade) per slot; "-" is an empty slot.
@@ -151,7 +146,7 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
 
         Assert.Equal(new[] { ((LootUpgradeDefinition)box.Path.Upgrade.Definition!).Loot! }, generators);
         Assert.Equal(new[] { (GUIScreenType.Lootbox, false) }, screens);
-        Assert.Equal(new[] { "FinishRewardedVideo Placement=Tuning", "TuningUpgradeBought UpgradeId=4", "FinishRewardedVideo Placement=Tuning", "FinishRewardedVideo Placement=Tuning" }, m_analytics);
+        Assert.Equal(new[] { "FinishRewardedVideo(Placement=Tuning)", "TuningUpgradeBought(UpgradeId=4)", "FinishRewardedVideo(Placement=Tuning)", "FinishRewardedVideo(Placement=Tuning)" }, Analytics);
         Assert.Contains("\"upgradeId\":4", Host.Store.GetString(PlayerDataStore.OfflineTuningProgress));
         // The box leaves the value sums alone: world 1's A1-A3 as before.
         Assert.Equal(2, f.Tuning.UpgradeAggregation.Upgrades.Count);
@@ -174,7 +169,7 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
 
         Assert.Null(f.Tuning.LastUpgradeNode);
         Assert.Equal(stored, Host.Store.GetString(PlayerDataStore.OfflineTuningProgress));
-        Assert.DoesNotContain(m_analytics, a => a.StartsWith("TuningUpgradeBought", StringComparison.Ordinal));
+        Assert.DoesNotContain(Analytics, a => a.StartsWith("TuningUpgradeBought", StringComparison.Ordinal));
         Assert.Contains(Host.LogCapture.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("is not used: UpgradeAlreadyBought"));
     }
 
