@@ -6,9 +6,6 @@ namespace Korvath.Game.Progression.Placements;
 /// </summary>
 public interface IRewardPlacement
 {
-    /// <summary>True while the placement can be shown.</summary>
-    bool IsAvailable { get; }
-
     /// <summary>Shows the placement; its reward is routed when earned (this edition grants it at once).</summary>
     void ShowRewardVideo();
 }

@@ -11,7 +11,5 @@ public sealed class InstantRewardPlacement : IRewardPlacement
     /// <summary>The tuning placement price: its reward grants the pending tuning upgrade.</summary>
     public static InstantRewardPlacement Tuning { get; } = new(Rewards.KorvathAppRewardsHandler.GetTuningRewardForAd);
 
-    public bool IsAvailable => true;
-
     public void ShowRewardVideo() => m_grantReward();
 }
