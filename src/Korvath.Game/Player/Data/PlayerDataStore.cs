@@ -37,12 +37,27 @@ public static class PlayerDataStore
 
     private static PrefsStore Prefs => EngineHost.Current.Prefs;
 
-    // Open save batches and whether a save waits for the outermost one to end.
+    // Open save batches, whether a save waits for the outermost one to end, and the host they belong to (a batch
+    // left open by a host that went away never holds back the saves of the next).
     private static int s_batchDepth;
     private static bool s_batchPending;
+    private static EngineHost? s_batchHost;
 
     /// <summary>True while a save batch is open: saves set their documents and the flush waits for its end.</summary>
-    public static bool InBatch => s_batchDepth > 0;
+    public static bool InBatch => BatchDepth > 0;
+
+    private static int BatchDepth
+    {
+        get
+        {
+            if (s_batchDepth > 0 && !ReferenceEquals(s_batchHost, EngineHost.CurrentOrNull))
+            {
+                s_batchDepth = 0;
+                s_batchPending = false;
+            }
+            return s_batchDepth;
+        }
+    }
 
     /// <summary>The key an owner keeps, or its default when the owner's field was left empty.</summary>
     public static string KeyOrDefault(string? key, string defaultKey) => string.IsNullOrEmpty(key) ? defaultKey : key;
@@ -76,13 +91,15 @@ public static class PlayerDataStore
     /// </summary>
     public static SaveBatch Batch()
     {
+        if (BatchDepth == 0)
+            s_batchHost = EngineHost.CurrentOrNull;
         s_batchDepth++;
         return new SaveBatch(true);
     }
 
     internal static void EndBatch()
     {
-        if (s_batchDepth == 0)
+        if (BatchDepth == 0)
             return;
         if (--s_batchDepth > 0 || !s_batchPending)
             return;
@@ -92,7 +109,7 @@ public static class PlayerDataStore
 
     private static void Flush(PrefsStore prefs)
     {
-        if (s_batchDepth > 0)
+        if (BatchDepth > 0)
         {
             s_batchPending = true;
             return;
