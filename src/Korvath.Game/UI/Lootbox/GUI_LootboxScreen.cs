@@ -138,12 +138,14 @@ public class GUI_LootboxScreen : Component
         LayOut(m_mainItems, m_rewardContainer);
         LayOut(m_bonusItems, m_bonusContainer);
         m_state = LootboxScreenState.Opening;
-        m_lootboxAnimationHandler?.ShowLootbox(generator.LootboxMaterial);
+        // A box that is not on screen could never report its end; the rewards then show at once.
+        var animation = m_lootboxAnimationHandler is { IsActiveAndEnabled: true } handler ? handler : null;
+        animation?.ShowLootbox(generator.LootboxMaterial);
         PlayUiSound(m_lootboxOpeningClip);
 
         LootGranted?.Invoke();
         m_pendingBonus = m_bonusItems.Length > 0 ? m_bonusItems : null;
-        if (m_lootboxAnimationHandler is null)
+        if (animation is null)
             ShowRewards();
     }
 
