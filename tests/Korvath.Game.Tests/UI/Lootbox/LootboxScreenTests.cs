@@ -131,17 +131,25 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         Assert.Equal(["LootGranted", "BonusLootGranted", "LootGranted"], m_events);
     }
 
-    [Fact]
-    public void A_bonus_still_pending_is_granted_when_the_screen_goes_away_with_its_scene()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_bonus_still_pending_is_granted_and_stored_when_the_screen_goes_away_or_the_game_quits(bool quit)
     {
         var screen = LootboxWorld.CreateScreen();
+        var inventory = LootboxWorld.Inventory;
+        var shield = LootboxWorld.Item(1011);
         Open(screen, LootboxWorld.Basic([1], 1, bonus: [1011], bonusCount: 1));
 
-        screen.SceneObject.SetActive(false);
+        if (quit)
+            Host.Engine.NotifyQuit();
+        else
+            screen.SceneObject.SetActive(false);
 
-        Assert.Equal(1, Held(1011));
-        Assert.Contains("OfflineInventory", Host.Store.Keys);
-        Assert.Contains("\"1011\"", Host.Store.GetString(PlayerDataStore.OfflineInventory), StringComparison.Ordinal);
+        // While the game quits the managers answer none; the screen kept hold of the inventory it grants to.
+        Assert.Equal(1, inventory.GetItemQuantity(shield));
+        Assert.Contains("\"1011\"", ((Korvath.Engine.Storage.MemoryPrefsStore)Host.Store).Saved[PlayerDataStore.OfflineInventory].String,
+            StringComparison.Ordinal);
     }
 
     [Fact]
