@@ -485,6 +485,8 @@ public class GameplayManager : Singleton<GameplayManager>
         else
             s_randomMissionSuccess.Invoke(id);
         s_missionSuccess.Invoke(m_moneyEarned);
+        // The win's coins and progress reach the disk before the result screen, all in this frame's snapshot.
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The car was destroyed: the mission fails and the money earned is not granted.</summary>
@@ -497,6 +499,7 @@ public class GameplayManager : Singleton<GameplayManager>
         s_missionFailed.Invoke();
         if (m_currentMission is { } mission)
             CAnalytics.MissionFail(IdText(mission));
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The mission from its first encounter again, with a repaired car and no money.</summary>
@@ -571,6 +574,8 @@ public class GameplayManager : Singleton<GameplayManager>
             Time.TimeScale = pause ? 0f : 1f;
         m_isGamePaused = pause;
         s_gamePauseChanged.Invoke(pause);
+        if (pause)
+            EngineHost.Current.Prefs.FlushAtFrameEnd("the pause");
     }
 
     // ---- leaving ----

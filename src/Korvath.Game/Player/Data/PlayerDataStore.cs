@@ -10,7 +10,8 @@ namespace Korvath.Game.Player.Data;
 
 /// <summary>
 /// The save sequence every owner of player data uses: take the date-time text, write the whole document under its
-/// key, stamp the modification date, flush the store. Also the guard for reading a stored document.
+/// key, stamp the modification date. The store writes everything a frame changed at the frame's end, in one file,
+/// so the documents an action changes together are saved together. Also the guard for reading a stored document.
 /// </summary>
 public static class PlayerDataStore
 {
@@ -48,7 +49,6 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetString(key, document ?? string.Empty);
         StampModificationDate(date);
-        prefs.Save();
     }
 
     /// <summary>Writes an integer document (the coin balance) with the save sequence.</summary>
@@ -59,10 +59,9 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetInt(key, value);
         StampModificationDate(date);
-        prefs.Save();
     }
 
-    /// <summary>Records the date of a save under the modification-date key (not flushed: the caller flushes).</summary>
+    /// <summary>Records the date of a save under the modification-date key.</summary>
     public static void StampModificationDate(string date)
     {
         // The connection manager keeps the stamp and its key; while it is gone (the game quitting) the default key
@@ -135,9 +134,9 @@ public static class PlayerDataStore
             key, error, backupKey);
         if (alreadyKept)
             return;
+        // In the same frame's snapshot as any overwrite of the original key, so the file never holds the one without
+        // the other.
         prefs.SetString(backupKey, document ?? string.Empty);
-        // Flushed at once, so the copy is on disk before any later save overwrites the original key.
-        prefs.Save();
     }
 
     /// <summary>Keeps aside whatever is stored under a key (of any type), when something is.</summary>
