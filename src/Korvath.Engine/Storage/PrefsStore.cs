@@ -19,10 +19,10 @@ namespace Korvath.Engine.Storage;
 public abstract class PrefsStore
 {
     /// <summary>The longest a flush waits for the writer.</summary>
-    public static readonly TimeSpan FlushLimit = TimeSpan.FromSeconds(5);
+    public TimeSpan FlushLimit { get; set; } = TimeSpan.FromSeconds(5);
 
     /// <summary>A flush that waits longer than this is logged.</summary>
-    public static readonly TimeSpan SlowFlush = TimeSpan.FromSeconds(1);
+    public TimeSpan SlowFlush { get; set; } = TimeSpan.FromSeconds(1);
 
     private readonly Dictionary<string, PrefsValue> m_values = new(StringComparer.Ordinal);
     private readonly PrefsWriter m_writer;

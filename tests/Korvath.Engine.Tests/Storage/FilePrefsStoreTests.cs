@@ -113,6 +113,9 @@ public sealed class FilePrefsStoreTests : IDisposable
     [InlineData("""{"format":"Korvath preferences","version":2,"values":{}}""")]
     [InlineData("""{"format":"Korvath preferences","version":1}""")]
     [InlineData("""{"format":"Korvath preferences","version":1,"values":{"k":{"type":"string","value":"\ud800"}}}""")]
+    [InlineData("""{"format":"Korvath preferences","version":1,"values":{"coins":{"type":"int","value":2}},"values":{}}""")]
+    [InlineData("""{"format":"Korvath preferences","version":1,"values":{"coins":{"type":"int","value":2},"coins":{"type":"int","value":0}}}""")]
+    [InlineData("""{"format":"Korvath preferences","version":1,"values":{"coins":{"type":"int","value":2,"value":0}}}""")]
     public void A_main_file_that_does_not_parse_is_kept_aside_and_the_backup_is_used(string? mainText)
     {
         var store = Open();
@@ -260,6 +263,7 @@ public sealed class FilePrefsStoreTests : IDisposable
         Assert.False(store.Flush());
 
         Assert.Contains(m_logged.Errors, e => e.Message.StartsWith("Preferences could not be saved to " + store.FilePath, StringComparison.Ordinal));
+        Assert.Equal(PrefsWriteFailure.PathBlocked, store.LastFailure);
         Assert.Equal(9, store.GetInt("coins"));
         Assert.Equal("Ada", store.GetString("name"));
         if (Directory.Exists(folder))
