@@ -47,7 +47,8 @@ public class MoneyManager : Singleton<MoneyManager>
         // A balance stored as something else than an integer is kept aside before it can be overwritten.
         if (prefs.Values.TryGetValue(key, out var stored) && stored.Kind != PrefsValueKind.Int)
             PlayerDataStore.KeepAsideStoredValue(key, "the balance is not an integer");
-        m_offlineMoney = prefs.GetInt(key, 0);
+        // Spending is checked before it happens, so a stored balance below 0 was edited or damaged.
+        m_offlineMoney = PlayerDataStore.Clamp(key, "the balance", prefs.GetInt(key, 0), 0, int.MaxValue);
         m_moneyAmount = m_offlineMoney;
     }
 
