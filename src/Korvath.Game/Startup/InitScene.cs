@@ -11,6 +11,7 @@ using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Notices;
 
 namespace Korvath.Game.Startup;
 
@@ -43,7 +44,8 @@ public static class InitScene
         scene.CreateObject("Init").AddComponent<InitHandler>();
     }
 
-    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts).</summary>
+    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts) and the notice
+    /// that progress is not being saved.</summary>
     public static GUI_LoadingScreen BuildPersistentCanvas(Scene scene)
     {
         var root = scene.CreateObject(PersistentCanvasName);
@@ -70,6 +72,9 @@ public static class InitScene
         stripe.Color = MenuWidgets.Gold;
         stripe.Gradient = GradientDirection.Horizontal;
         stripe.GradientColor = new Color(1f, 0.45f, 0.15f);
+
+        // Over the loading screen and every scene: the one place the player learns that saving has stopped working.
+        SaveFailedBanner.Create(root.Transform);
         return loading;
     }
 }
