@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
+using Korvath.Engine.Mathematics;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
@@ -37,10 +38,12 @@ public sealed class SaveFailedBanner : Component
     public static SaveFailedBanner Create(Transform canvas)
     {
         var holder = UiRect.Create("Save Notice", canvas).Stretch();
-        var card = MenuWidgets.CardPanel(holder.Transform, "Save Failed Banner", new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1400f, 110f));
+        var card = MenuWidgets.CardPanel(holder.Transform, "Save Failed Banner", new Vector2(0.5f, 1f), new Vector2(0f, -64f), new Vector2(1400f, 96f));
+        // Opaque, so whatever the screen shows at the top never shows through the words.
+        card.Color = new Color(0.20f, 0.07f, 0.09f);
         card.OutlineColor = MenuWidgets.Danger;
         var text = MenuWidgets.Label(card.Transform, "Save Failed Text", EnglishMessage, new Vector2(0.5f), Vector2.Zero,
-            new Vector2(1340f, 90f), 38f, MenuWidgets.Ink);
+            new Vector2(1340f, 80f), 38f, MenuWidgets.Ink);
         text.RaycastTarget = false;
         card.SceneObject.SetActive(false);
         return holder.SceneObject.AddComponent(new SaveFailedBanner { m_banner = card.SceneObject, m_text = text });
