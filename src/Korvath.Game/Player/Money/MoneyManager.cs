@@ -52,7 +52,7 @@ public class MoneyManager : Singleton<MoneyManager>
         m_moneyAmount = m_offlineMoney;
     }
 
-    /// <summary>Writes the balance under its key (the caller flushes).</summary>
+    /// <summary>Writes the balance under its key, without the save sequence (it goes out with the frame's snapshot).</summary>
     public void SaveOfflineMoney(int value) => EngineHost.Current.Prefs.SetInt(MoneyKey, value);
 
     public void DeleteOfflineMoney() => EngineHost.Current.Prefs.DeleteKey(MoneyKey);
