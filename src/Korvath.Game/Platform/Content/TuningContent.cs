@@ -27,7 +27,6 @@ internal static class TuningContent
     {
         ContentSection.Of<UpgradeType>(TuningFile, "upgradeTypes"),
         ContentSection.Of<UpgradeSprites>(TuningFile, "upgradeSprites", FillSprites),
-        ContentSection.Of<LootGenerator>(TuningFile, "lootGenerators"),
         ContentSection.OfKinds(TuningFile, "upgradeDefinitions", s_definitionKinds, FillDefinition),
         ContentSection.Of<TuningData>(TuningFile, "tuningData", FillTuningData),
     };

@@ -99,6 +99,11 @@ internal static class TuningValidator
                 case LootUpgradeDefinition { Loot: null }:
                     context.Problem(file, record, upgradePlace + ".definition", $"box upgrade \"{upgrade.Definition.Name}\" has no box");
                     break;
+                case LootUpgradeDefinition { Loot.GrantsItems: false } box:
+                    // A box that only shows its list would take the price and hand out nothing.
+                    context.Problem(file, record, upgradePlace + ".definition",
+                        $"box upgrade \"{box.Name}\" names \"{box.Loot!.Name}\", a box that shows its items without granting them");
+                    break;
                 case SingleValueUpgradeDefinition or LootUpgradeDefinition:
                     break;
                 default:

@@ -54,8 +54,8 @@ public class KorvathTuningManager : TuningManager<KorvathTuningManager>
     }
 
     /// <summary>
-    /// Buys the node when it can be bought. A coin price is taken, the upgrade granted and recorded, all reaching the
-    /// store in one write. A placement price remembers the node and raises <paramref name="additionalUpgradePrice"/>,
+    /// Buys the node when it can be bought. A coin price is taken, the upgrade granted and recorded, all in one frame,
+    /// so they reach the store in one write. A placement price remembers the node and raises <paramref name="additionalUpgradePrice"/>,
     /// which shows the placement; the upgrade follows when its reward arrives. Nothing is charged for an upgrade that
     /// could not be granted or recorded.
     /// </summary>
@@ -80,14 +80,12 @@ public class KorvathTuningManager : TuningManager<KorvathTuningManager>
                     Log.Error("The tuning upgrade {0} can't be paid: there is no money manager.", node);
                     return;
                 }
-                using (PlayerDataStore.Batch())
-                {
-                    money.SubstractMoneyAndSave(price.Amount);
-                    GrantUpgrade(upgrade.Definition);
-                    CAnalytics.TuningUpgradeBought(upgrade.UpgradeId);
-                    CAnalytics.SpendGoldCoins(price.Amount, ESpendGoldCoinsSource.Tuning);
-                    UpdateProgress(node);
-                }
+                // Coins and progress change in this frame and reach the store together in its end-of-frame write.
+                money.SubstractMoneyAndSave(price.Amount);
+                GrantUpgrade(upgrade.Definition);
+                CAnalytics.TuningUpgradeBought(upgrade.UpgradeId);
+                CAnalytics.SpendGoldCoins(price.Amount, ESpendGoldCoinsSource.Tuning);
+                UpdateProgress(node);
                 break;
             case AdPrice:
                 m_lastUpgradeNode = node;
@@ -116,12 +114,9 @@ public class KorvathTuningManager : TuningManager<KorvathTuningManager>
             return;
         }
         var upgrade = node.Path.Upgrade!;
-        using (PlayerDataStore.Batch())
-        {
-            GrantUpgrade(upgrade.Definition);
-            CAnalytics.TuningUpgradeBought(upgrade.UpgradeId);
-            UpdateProgress(node);
-        }
+        GrantUpgrade(upgrade.Definition);
+        CAnalytics.TuningUpgradeBought(upgrade.UpgradeId);
+        UpdateProgress(node);
     }
 
     /// <summary>A box upgrade hands its generator to the loot box screen and opens it; a value upgrade goes into the

@@ -46,6 +46,8 @@ public sealed class TuningContentTests
         { "a definition of an unknown kind", r => r["upgradeDefinitions"]![0]!["kind"] = "speed", "unknown kind \"speed\"" },
         { "a box upgrade without a box", r => r["upgradeDefinitions"]!.AsArray().Single(d => (string?)d!["name"] == "Box W1")!.AsObject().Remove("loot"),
             "loot: required field is missing" },
+        { "a box upgrade with a box that grants nothing", r => r["upgradeDefinitions"]!.AsArray().Single(d => (string?)d!["name"] == "Box W2")!["loot"] = "TutorialBox",
+            "a box that shows its items without granting them" },
         { "one kind under two types", r => r["upgradeDefinitions"]![1]!["upgradeType"] = "Health",
             "type \"Health\" differs from \"Damage\"" },
         { "three chains for two progress slots", r => World(r, 1, w => w["branches"]!.AsArray().Add(new JsonObject

@@ -33,6 +33,7 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         var f = TuningFixture.Load();
         var node = f.Node(1, Sign.A, 1);
         var attack = f.Equipment.GetAttackPower();
+        Host.Step();
         var saves = Host.Store.SaveCount;
         var updated = new List<TuningDataTreeNode>();
         Action<TuningDataTreeNode> onUpdated = updated.Add;
@@ -47,6 +48,8 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
             KorvathTuningManager.ProgressUpdated -= onUpdated;
         }
 
+        // Coins and progress reach the store in the one write at the frame's end.
+        Host.Step();
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Equal(0, Host.Store.GetInt(PlayerDataStore.OfflineMoney, -1));
         Assert.Equal(FirstBought, Host.Store.GetString(PlayerDataStore.OfflineTuningProgress));
@@ -73,10 +76,12 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         TuningFixture.Store(Host, tuning: null, coins: 149);
         var f = TuningFixture.Load();
         var node = f.Node(1, Sign.A, 1);
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Assert.Equal(BuyTuningUpgradeError.NotEnoughCurrency, f.Tuning.CanBuyUpgrade(node));
         f.Tuning.TryBuyUpgrade(node, null);
+        Host.Step();
 
         Assert.Equal(saves, Host.Store.SaveCount);
         Assert.Equal(149, f.Money.MoneyAmount);
