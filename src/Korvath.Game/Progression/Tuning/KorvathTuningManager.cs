@@ -5,7 +5,7 @@ using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Rewards;
-using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Progression.Tuning;
 

@@ -6,7 +6,7 @@ using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.Progression.Placements;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
-using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Tests.Progression.Tuning;
 

@@ -1,6 +1,6 @@
-namespace Korvath.Game.UI.Menu;
+namespace Korvath.Game.UI.Menu.Navigation;
 
-/// <summary>The menu's screens; one shows at a time.</summary>
+/// <summary>The menu's screens. The numbers are stable: events and designer data carry them.</summary>
 public enum GUIScreenType
 {
     Mission = 0,
