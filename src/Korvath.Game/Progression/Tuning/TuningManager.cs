@@ -1,5 +1,6 @@
 using Korvath.Engine;
 using Korvath.Engine.Logging;
+using Korvath.Engine.Serialization;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Runtime.Singletons;
@@ -104,8 +105,9 @@ public abstract class TuningManager<T> : Singleton<T> where T : TuningManager<T>
         return true;
     }
 
+    /// <summary>The progress as the game writes it; before the first load, the new player's progress.</summary>
     public string GetJsonTuningProgress() =>
-        m_progress?.ToJson() ?? new TuningProgress(TuningData, PlayerDataStore.ReadDefault<TuningProgressJson>(DefaultTuningProgress), 0).ToJson();
+        m_progress?.ToJson() ?? Json.Write(PlayerDataStore.ReadDefault<TuningProgressJson>(DefaultTuningProgress), Json.BareIntegers);
 
     public void SaveOfflineTuningProgress(string text) => EngineHost.Current.Prefs.SetString(TuningProgressKey, text);
 
