@@ -3,6 +3,7 @@ using Korvath.Engine.Logging;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Tests.Progression.Analytics;
+using Korvath.Game.Tests.UI.Lootbox;
 using Korvath.Game.Progression.Placements;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
@@ -156,6 +157,31 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         // The box leaves the value sums alone: world 1's A1-A3 as before.
         Assert.Equal(2, f.Tuning.UpgradeAggregation.Upgrades.Count);
         Assert.Equal(2, Host.LogCapture.Entries.Count(e => e.Message == "Can't grant upgrade, because it is null."));
+    }
+
+    [Fact]
+    public void A_box_upgrade_opens_its_box_on_the_loot_box_screen_and_its_items_are_stored_with_the_progress()
+    {
+        TuningFixture.Store(Host, """{"openWorldId":1,"branches":[{"worldId":1,"branchId":1,"upgradeId":3},{"worldId":0,"branchId":0,"upgradeId":0}]}""");
+        var f = TuningFixture.Load();
+        var screen = LootboxWorld.CreateScreen();
+        var box = f.Node(1, Sign.A, 4);
+        var loot = ((LootUpgradeDefinition)box.Path.Upgrade!.Definition!).Loot!;
+        var before = LootboxWorld.Inventory.GetJsonInventory();
+        Host.Step();
+        var saves = Host.Store.SaveCount;
+
+        f.Tuning.TryBuyUpgrade(box, InstantRewardPlacement.Tuning.ShowRewardVideo);
+        Host.Step();
+
+        Assert.Same(loot, screen.CurrentGenerator);
+        Assert.False(screen.IsOpeningPending);
+        Assert.Equal(loot.ItemsToGenerate, screen.MainItems.Count);
+        // Progress and the box's items reach the store in one write.
+        Assert.Equal(saves + 1, Host.Store.SaveCount);
+        Assert.Contains("\"upgradeId\":4", Host.Store.GetString(PlayerDataStore.OfflineTuningProgress), StringComparison.Ordinal);
+        Assert.NotEqual(before, Host.Store.GetString(PlayerDataStore.OfflineInventory));
+        Assert.Equal(LootboxWorld.Inventory.GetJsonInventory(), Host.Store.GetString(PlayerDataStore.OfflineInventory));
     }
 
     [Fact]
