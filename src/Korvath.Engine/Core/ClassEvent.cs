@@ -109,3 +109,21 @@ public sealed class ClassEvent<T> : ClassEventBase<Action<T>>
         }
     }
 }
+
+/// <summary>A class-wide event with two arguments; see <see cref="ClassEventBase{TDelegate}"/>.</summary>
+public sealed class ClassEvent<T1, T2> : ClassEventBase<Action<T1, T2>>
+{
+    public void Invoke(T1 first, T2 second)
+    {
+        var items = BeginRaise(out var count);
+        try
+        {
+            for (var i = 0; i < count; i++)
+                items[i]!(first, second);
+        }
+        finally
+        {
+            EndRaise();
+        }
+    }
+}

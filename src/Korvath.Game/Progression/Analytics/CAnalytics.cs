@@ -34,6 +34,13 @@ public static class CAnalytics
     public static void SpendGoldCoins(int amount, ESpendGoldCoinsSource source) =>
         Send("SpendGoldCoins", ("Amount", amount), ("Source", source));
 
+    public static void QuestCompleted(string questName) => Send("QuestCompleted", ("Quest", questName));
+
+    public static void DailyQuestCompleted() => Send("DailyQuestCompleted");
+
+    public static void DailyQuestFailed(int progress) =>
+        Send("DailyQuestFailed", ("Progress", progress.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+
     private static void Send(string name, params (string Key, object Value)[] parameters)
     {
         temp_eventData.Clear();
