@@ -22,8 +22,14 @@ public static class ContentLoader
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
+    // One line a content file's sections, so files added side by side merge cleanly.
     private static readonly IReadOnlyList<ContentSection> s_sections =
-        [.. DefinitionsContent.Sections, .. ItemsContent.Sections, .. QuestsContent.Sections];
+    [
+        .. DefinitionsContent.Sections,
+        .. ItemsContent.Sections,
+        .. MergingContent.Sections,
+        .. QuestsContent.Sections,
+    ];
 
     internal static IReadOnlyList<ContentSection> Sections => s_sections;
 
@@ -171,6 +177,7 @@ public static class ContentLoader
 
         DefinitionsValidator.Validate(context);
         ItemsValidator.Validate(context);
+        MergingValidator.Validate(context);
         QuestsValidator.Validate(context);
     }
 
