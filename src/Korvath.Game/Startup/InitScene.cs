@@ -9,6 +9,8 @@ using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Platform;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
 
@@ -38,6 +40,7 @@ public static class InitScene
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
+        QuestObjects.Build(managers, GameServices.Content);
 
         BuildPersistentCanvas(scene);
         scene.CreateObject("Init").AddComponent<InitHandler>();
