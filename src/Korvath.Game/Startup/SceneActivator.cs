@@ -14,7 +14,13 @@ public class SceneActivator : Component
     private Action<int>? m_onSceneActivated;
 
     /// <summary>A scene's objects were switched on.</summary>
-    public static event Action<int>? SceneObjectsActivated;
+    public static readonly ClassEvent<int> SceneObjectsActivatedEvent = new("SceneActivator.SceneObjectsActivated");
+
+    public static event Action<int>? SceneObjectsActivated
+    {
+        add => SceneObjectsActivatedEvent.Add(value);
+        remove => SceneObjectsActivatedEvent.Remove(value);
+    }
 
     public int SceneIndex => m_sceneIndex;
 
@@ -38,7 +44,7 @@ public class SceneActivator : Component
         ScenesManager.SceneActivated -= m_onSceneActivated;
     }
 
-    protected static void RaiseSceneObjectsActivated(int sceneIndex) => SceneObjectsActivated?.Invoke(sceneIndex);
+    protected static void RaiseSceneObjectsActivated(int sceneIndex) => SceneObjectsActivatedEvent.Invoke(sceneIndex);
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {

@@ -15,17 +15,13 @@ namespace Korvath.Game.Tests.Gameplay;
 public sealed class GameplayManagerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;
-    private readonly GameplayEvents m_events = new();
+    private readonly GameplayEvents m_events;
 
     public GameplayManagerTests()
     {
+        // Listening before the mission's own objects subscribe, the record shows each event as soon as it is raised.
+        m_events = new GameplayEvents();
         m_f = MissionFixture.Create();
-    }
-
-    public override void Dispose()
-    {
-        m_events.Dispose();
-        base.Dispose();
     }
 
     private GameplayManager Manager => m_f.Manager;

@@ -77,7 +77,7 @@ public sealed class GameLaunchTests : HeadlessGameTest
         Assert.Equal(6, road.CurrentChunks.Count(c => c is not null));
         Assert.False(SceneObject.FindObjectOfType<EnvironmentManager>()!.StopMotion);
 
-        using var events = new GameplayEvents();
+        var events = new GameplayEvents();
         for (var encounter = 0; encounter < launch.Mission!.Encounters.Count; encounter++)
         {
             Host.StepSeconds(1f);

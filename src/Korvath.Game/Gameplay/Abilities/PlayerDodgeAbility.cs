@@ -19,7 +19,13 @@ public class PlayerDodgeAbility : Component
     private Action? m_blockHandler;
     private Action<int>? m_missionSuccessHandler;
 
-    public static event Action? DodgeStart;
+    public static readonly ClassEvent DodgeStartEvent = new("PlayerDodgeAbility.DodgeStart");
+
+    public static event Action? DodgeStart
+    {
+        add => DodgeStartEvent.Add(value);
+        remove => DodgeStartEvent.Remove(value);
+    }
 
     public bool AvoidDamage
     {
@@ -79,7 +85,7 @@ public class PlayerDodgeAbility : Component
 
     public void BlockDodge() => m_dodgeAllowed = false;
 
-    protected static void RaiseDodgeStart() => DodgeStart?.Invoke();
+    protected static void RaiseDodgeStart() => DodgeStartEvent.Invoke();
 
     private void RefreshAtStart(Mission mission) => RefreshDodge();
 

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Input;
 using Korvath.Game.Definitions;
@@ -15,7 +16,13 @@ public class PlayerGunController : CrosshairGunController
     private Action<int>? m_successHandler;
 
     /// <summary>Any of the car's guns fired (the crosshair kicks).</summary>
-    public static event Action? PlayerGunShot;
+    public static readonly ClassEvent PlayerGunShotEvent = new("PlayerGunController.PlayerGunShot");
+
+    public static event Action? PlayerGunShot
+    {
+        add => PlayerGunShotEvent.Add(value);
+        remove => PlayerGunShotEvent.Remove(value);
+    }
 
     protected override void OnEnable()
     {
@@ -55,8 +62,8 @@ public class PlayerGunController : CrosshairGunController
     {
         base.FireProjectile();
         EngineHost.CurrentOrNull?.Vibration.Vibrate(20, 50);
-        PlayerGunShot?.Invoke();
+        PlayerGunShotEvent.Invoke();
     }
 
-    protected static void RaisePlayerGunShot() => PlayerGunShot?.Invoke();
+    protected static void RaisePlayerGunShot() => PlayerGunShotEvent.Invoke();
 }

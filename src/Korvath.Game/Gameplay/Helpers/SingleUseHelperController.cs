@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Routines;
@@ -30,13 +31,31 @@ public abstract class SingleUseHelperController : HelperController
     private PositionMover? m_subscribedMover;
 
     /// <summary>The helper was called (the button, the drone quest, analytics).</summary>
-    public static event Action? HelperCalled;
+    public static readonly ClassEvent HelperCalledEvent = new("SingleUseHelperController.HelperCalled");
+
+    public static event Action? HelperCalled
+    {
+        add => HelperCalledEvent.Add(value);
+        remove => HelperCalledEvent.Remove(value);
+    }
 
     /// <summary>The helper did its job (the button charges later calls now).</summary>
-    public static event Action? ActionExecutedSuccessFully;
+    public static readonly ClassEvent ActionExecutedSuccessFullyEvent = new("SingleUseHelperController.ActionExecutedSuccessFully");
+
+    public static event Action? ActionExecutedSuccessFully
+    {
+        add => ActionExecutedSuccessFullyEvent.Add(value);
+        remove => ActionExecutedSuccessFullyEvent.Remove(value);
+    }
 
     /// <summary>The helper is back at its waiting point (the button cools down).</summary>
-    public static event Action? ReadyToBeUsedAgain;
+    public static readonly ClassEvent ReadyToBeUsedAgainEvent = new("SingleUseHelperController.ReadyToBeUsedAgain");
+
+    public static event Action? ReadyToBeUsedAgain
+    {
+        add => ReadyToBeUsedAgainEvent.Add(value);
+        remove => ReadyToBeUsedAgainEvent.Remove(value);
+    }
 
     /// <summary>Called and not yet back.</summary>
     public bool IsBusy => m_isBusy;
@@ -83,7 +102,7 @@ public abstract class SingleUseHelperController : HelperController
     {
         m_isBusy = true;
         m_positionMover?.MoveTowardTarget();
-        HelperCalled?.Invoke();
+        HelperCalledEvent.Invoke();
     }
 
     /// <summary>On the screen point the job is tried; anywhere else the drone has come back out and waits again.</summary>
@@ -98,13 +117,13 @@ public abstract class SingleUseHelperController : HelperController
         if (m_locationTransforms?.Spawn is { } spawn)
             Transform.Position = spawn.Position;
         m_isBusy = false;
-        ReadyToBeUsedAgain?.Invoke();
+        ReadyToBeUsedAgainEvent.Invoke();
     }
 
     /// <summary>The job is done: announce it and leave after a moment.</summary>
     public override void DoAction()
     {
-        ActionExecutedSuccessFully?.Invoke();
+        ActionExecutedSuccessFullyEvent.Invoke();
         Depart();
     }
 

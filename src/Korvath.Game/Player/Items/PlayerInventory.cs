@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
@@ -44,7 +45,13 @@ public class PlayerInventory : Singleton<PlayerInventory>
     private bool m_catalogueLoaded;
 
     /// <summary>Raised by every successful <see cref="TryRemoveItem"/>, after the count changed.</summary>
-    public static event Action<Item, int>? ItemsRemovedFromInventory;
+    public static readonly ClassEvent<Item, int> ItemsRemovedFromInventoryEvent = new("PlayerInventory.ItemsRemovedFromInventory");
+
+    public static event Action<Item, int>? ItemsRemovedFromInventory
+    {
+        add => ItemsRemovedFromInventoryEvent.Add(value);
+        remove => ItemsRemovedFromInventoryEvent.Remove(value);
+    }
 
     /// <summary>One element of the inventory document.</summary>
     public sealed class JsonInventoryItem
@@ -235,7 +242,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
         entry.quantity -= amount;
         m_inventoryChanged = true;
         SaveInventory();
-        ItemsRemovedFromInventory?.Invoke(item, amount);
+        ItemsRemovedFromInventoryEvent.Invoke(item, amount);
         return true;
     }
 
@@ -703,5 +710,5 @@ public class PlayerInventory : Singleton<PlayerInventory>
     /// <summary>A loot box granted items: the menu shows the new-items marker.</summary>
     public void LootGranted() => m_newItemsInInventory = true;
 
-    protected static void RaiseItemsRemovedFromInventory(Item item, int amount) => ItemsRemovedFromInventory?.Invoke(item, amount);
+    protected static void RaiseItemsRemovedFromInventory(Item item, int amount) => ItemsRemovedFromInventoryEvent.Invoke(item, amount);
 }

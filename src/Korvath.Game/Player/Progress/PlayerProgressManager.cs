@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
@@ -48,9 +49,21 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     private Action<int>? m_onMissionSuccess;
     private Action<int>? m_onAfterSceneActivation;
 
-    public static event Action<int>? BoxRewardCounterUpdated;
+    public static readonly ClassEvent<int> BoxRewardCounterUpdatedEvent = new("PlayerProgressManager.BoxRewardCounterUpdated");
 
-    public static event Action? CurrentWorldWasSet;
+    public static event Action<int>? BoxRewardCounterUpdated
+    {
+        add => BoxRewardCounterUpdatedEvent.Add(value);
+        remove => BoxRewardCounterUpdatedEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent CurrentWorldWasSetEvent = new("PlayerProgressManager.CurrentWorldWasSet");
+
+    public static event Action? CurrentWorldWasSet
+    {
+        add => CurrentWorldWasSetEvent.Add(value);
+        remove => CurrentWorldWasSetEvent.Remove(value);
+    }
 
     public World? CurrentWorld
     {
@@ -377,9 +390,9 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
         m_progressRoutine = null;
     }
 
-    protected static void RaiseBoxRewardCounterUpdated(int counter) => BoxRewardCounterUpdated?.Invoke(counter);
+    protected static void RaiseBoxRewardCounterUpdated(int counter) => BoxRewardCounterUpdatedEvent.Invoke(counter);
 
-    protected static void RaiseCurrentWorldWasSet() => CurrentWorldWasSet?.Invoke();
+    protected static void RaiseCurrentWorldWasSet() => CurrentWorldWasSetEvent.Invoke();
 
     private MissionGenerator? Generator
     {

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 namespace Korvath.Game.Progression.Analytics;
 
 /// <summary>
@@ -6,10 +7,17 @@ namespace Korvath.Game.Progression.Analytics;
 /// </summary>
 public static class CAnalytics
 {
-    private static readonly Dictionary<string, object> temp_eventData = new();
+    // The parameters of the event being composed, reused from event to event within a host.
+    private static readonly HostLocal<Dictionary<string, object>> temp_eventData = new("CAnalytics.temp_eventData");
 
     /// <summary>Every composed event with a snapshot of its parameters.</summary>
-    public static event Action<string, IReadOnlyDictionary<string, object>>? EventComposed;
+    public static readonly ClassEvent<string, IReadOnlyDictionary<string, object>> EventComposedEvent = new("CAnalytics.EventComposed");
+
+    public static event Action<string, IReadOnlyDictionary<string, object>>? EventComposed
+    {
+        add => EventComposedEvent.Add(value);
+        remove => EventComposedEvent.Remove(value);
+    }
 
     public static void MissionStart(string nameMission) => Send("MissionStart", ("Mission", nameMission));
 
@@ -36,11 +44,12 @@ public static class CAnalytics
 
     private static void Send(string name, params (string Key, object Value)[] parameters)
     {
-        temp_eventData.Clear();
+        if (temp_eventData.Current is not { } eventData)
+            return;
+        eventData.Clear();
         foreach (var (key, value) in parameters)
-            temp_eventData[key] = value;
-        var handler = EventComposed;
-        if (handler is not null)
-            handler(name, new Dictionary<string, object>(temp_eventData));
+            eventData[key] = value;
+        if (EventComposedEvent.Count > 0)
+            EventComposedEvent.Invoke(name, new Dictionary<string, object>(eventData));
     }
 }
