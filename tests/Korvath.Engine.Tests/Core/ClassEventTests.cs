@@ -107,6 +107,7 @@ public sealed class ClassEventTests : EngineTest
     [Fact]
     public void A_component_that_never_unsubscribes_is_reported_when_the_host_ends()
     {
+        ExpectError("it never unsubscribed.");
         Host.LoadScene(0);
         new SceneObject("Forgetful").AddComponent<ForgetfulListener>();
         new SceneObject("Tidy").AddComponent<CountListener>();

@@ -111,6 +111,7 @@ public sealed class TrailAndLineTests : EngineTest
     [Fact]
     public void A_point_the_line_does_not_have_is_logged_and_ignored()
     {
+        ExpectError("Line renderer Beam has no point");
         var beam = new SceneObject("Beam").AddComponent<LineRenderer>();
         beam.SetPosition(5, Vector3.One);
         Assert.Equal(Vector3.Zero, beam.GetPosition(-1));

@@ -342,6 +342,8 @@ public sealed class TweenTests : EngineTest
     [Fact]
     public void A_failing_callback_is_logged_and_the_tween_goes_on_while_a_failing_setter_stops_only_its_tween()
     {
+        ExpectError("Tween OnUpdate callback");
+        ExpectError("Tween setter");
         var completed = false;
         ValueTo(1f, 0.25f).OnUpdate(() => throw new InvalidOperationException("update failed"))
             .OnComplete(() => completed = true);

@@ -377,6 +377,7 @@ public sealed class GameplayManagerTests : HeadlessGameTest
     [Fact]
     public void An_enemy_type_without_spawn_points_stops_the_loading_with_an_error()
     {
+        ExpectError("has no spawn and target point");
         var mission = m_f.Mission(19, 100, new[] { 40 }, new[] { 50, 50, 50, 50 });
         Start(mission);
         Assert.Contains(Host.LogCapture.Errors, e => e.Message == "Mission 19 can't be loaded: enemy type Bike has no spawn and target point 4.");

@@ -107,6 +107,7 @@ public sealed class InitHandlerTests : HeadlessGameTest
     [Fact]
     public void The_game_starts_from_the_init_scene_into_the_menu_with_the_stored_data()
     {
+        ExpectError("The stored document \"OfflineBoxReward\" could not be read");
         Host.Store.SetInt(PlayerDataStore.OfflineMoney, 2500);
         Host.Store.SetString(PlayerDataStore.OfflinePlayerProgress, """{"worldId":"2","missionId":"17"}""");
         Host.Store.SetString(PlayerDataStore.OfflineBoxReward, "{not a document");

@@ -64,7 +64,7 @@ public sealed class AutoplayMissionTests : HeadlessGameTest
         Assert.True(m_won, $"won {m_won}, lost {m_lost}, dodges {bot.DodgesMade}/{bot.DodgesPlanned} at {Host.Clock.Time:F0} s");
         Assert.False(m_lost);
         Assert.True(GameplayManager.Instance!.PlayerController!.Health!.CurrentHealth > 0);
-        Assert.DoesNotContain(Host.Errors, e => !e.Message.StartsWith("items.json", StringComparison.Ordinal));
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]

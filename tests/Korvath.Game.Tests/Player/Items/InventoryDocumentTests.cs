@@ -84,6 +84,7 @@ public sealed class InventoryDocumentTests : HeadlessGameTest
     [InlineData("")]
     public void A_document_that_does_not_parse_changes_nothing(string broken)
     {
+        ExpectError("document can't be read");
         m_inventory.SetData("[{\"id\":\"1\",\"quantity\":\"4\"}]", "[{\"id\":\"1\"}]");
 
         m_inventory.SetData(broken, "[]");
