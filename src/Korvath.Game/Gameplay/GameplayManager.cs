@@ -165,7 +165,6 @@ public class GameplayManager : Singleton<GameplayManager>
         remove => ClearLeftoversEvent.Remove(value);
     }
 
-
     public EncounterController? EncounterController => m_encounterController ??= FindEncounterController();
 
     public PlayerController? PlayerController => m_playerController;
@@ -224,24 +223,14 @@ public class GameplayManager : Singleton<GameplayManager>
     /// <summary>False only while a replayed earlier mission runs: tuning then leaves the enemies as they are.</summary>
     internal static bool IsNormalMissionRunning() => PlayerProgressManager.Instance?.IsNormalMission() ?? true;
 
-    protected override void Awake() => m_encounterController ??= FindEncounterController();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        EncounterController.AllEnemiesDefeated += TryStartNextEncounter;
-        PlayerController.PlayerWasDestroyed += StopMission;
-        MoneyBox.MoneyBoxDestroyed += GrantMoney;
-        SceneActivator.SceneObjectsActivated += OnSceneActivated;
-        KorvathAppRewardsHandler.ReviveAdWatched += ContinueMissionRevive;
-    }
-
-    protected override void OnDisable()
-    {
-        EncounterController.AllEnemiesDefeated -= TryStartNextEncounter;
-        PlayerController.PlayerWasDestroyed -= StopMission;
-        MoneyBox.MoneyBoxDestroyed -= GrantMoney;
-        SceneActivator.SceneObjectsActivated -= OnSceneActivated;
-        KorvathAppRewardsHandler.ReviveAdWatched -= ContinueMissionRevive;
+        m_encounterController ??= FindEncounterController();
+        Subscribe(EncounterController.AllEnemiesDefeatedEvent, TryStartNextEncounter);
+        Subscribe(PlayerController.PlayerWasDestroyedEvent, StopMission);
+        Subscribe(MoneyBox.MoneyBoxDestroyedEvent, GrantMoney);
+        Subscribe(SceneActivator.SceneObjectsActivatedEvent, OnSceneActivated);
+        Subscribe(KorvathAppRewardsHandler.ReviveAdWatchedEvent, ContinueMissionRevive);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)

@@ -25,7 +25,6 @@ public class InitHandler : Component
     internal readonly List<IPoolable> m_poolableObjects = new();
     private Routine? m_warmUpRoutine;
     private Routine? m_startUpRoutine;
-    private Action? m_onConnected;
 
     public bool ConnectionReady => m_connectionReady;
 
@@ -44,13 +43,11 @@ public class InitHandler : Component
         m_warmUpRoutine = StartRoutine(WarmUpPools());
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onConnected ??= OnConnected;
-        ConnectionManager.UnauthenticatedConnectionSuccess += m_onConnected;
+        base.Awake();
+        Subscribe(ConnectionManager.UnauthenticatedConnectionSuccessEvent, OnConnected);
     }
-
-    protected override void OnDisable() => ConnectionManager.UnauthenticatedConnectionSuccess -= m_onConnected;
 
     protected override void Start() => m_startUpRoutine = StartRoutine(StartUp());
 

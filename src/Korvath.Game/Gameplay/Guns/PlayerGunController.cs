@@ -11,10 +11,6 @@ namespace Korvath.Game.Gameplay.Guns;
 /// to its end.</summary>
 public class PlayerGunController : CrosshairGunController
 {
-    private Action<InputActionPhase>? m_fireHandler;
-    private Action<Mission>? m_missionStartedHandler;
-    private Action<int>? m_successHandler;
-
     /// <summary>Any of the car's guns fired (the crosshair kicks).</summary>
     public static readonly ClassEvent PlayerGunShotEvent = new("PlayerGunController.PlayerGunShot");
 
@@ -24,31 +20,6 @@ public class PlayerGunController : CrosshairGunController
         remove => PlayerGunShotEvent.Remove(value);
     }
 
-    protected override void OnEnable()
-    {
-        m_fireHandler ??= RequestFire;
-        m_missionStartedHandler ??= _ => AllowGunActions();
-        m_successHandler ??= BlockGunActions;
-        PlayerInputEvents.Fire += m_fireHandler;
-        GameplayManager.MissionStarted += m_missionStartedHandler;
-        PlayerController.PlayerWasRepaired += AllowHandler;
-        GameplayManager.MissionFailed += BlockHandler;
-        GameplayManager.MissionSuccess += m_successHandler;
-        TutorialHandler.DisablePlayerGuns += BlockHandler;
-        TutorialHandler.EnablePlayerGuns += AllowHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        PlayerInputEvents.Fire -= m_fireHandler;
-        GameplayManager.MissionStarted -= m_missionStartedHandler;
-        PlayerController.PlayerWasRepaired -= AllowHandler;
-        GameplayManager.MissionFailed -= BlockHandler;
-        GameplayManager.MissionSuccess -= m_successHandler;
-        TutorialHandler.DisablePlayerGuns -= BlockHandler;
-        TutorialHandler.EnablePlayerGuns -= AllowHandler;
-    }
-
     /// <summary>Performed fires, cancelled stops; the other phases change nothing.</summary>
     public void RequestFire(InputActionPhase phase)
     {
@@ -56,6 +27,18 @@ public class PlayerGunController : CrosshairGunController
             RequestFire();
         else if (phase == InputActionPhase.Cancelled)
             StopFire();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Subscribe(PlayerInputEvents.FireEvent, RequestFire);
+        Subscribe(GameplayManager.MissionStartedEvent, _ => AllowGunActions());
+        Subscribe(PlayerController.PlayerWasRepairedEvent, AllowHandler);
+        Subscribe(GameplayManager.MissionFailedEvent, BlockHandler);
+        Subscribe(GameplayManager.MissionSuccessEvent, BlockGunActions);
+        Subscribe(TutorialHandler.DisablePlayerGunsEvent, BlockHandler);
+        Subscribe(TutorialHandler.EnablePlayerGunsEvent, AllowHandler);
     }
 
     public override void FireProjectile()

@@ -46,8 +46,6 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     private MissionGenerator? m_generator;
     private bool m_contentBound;
     private Routine? m_progressRoutine;
-    private Action<int>? m_onMissionSuccess;
-    private Action<int>? m_onAfterSceneActivation;
 
     public static readonly ClassEvent<int> BoxRewardCounterUpdatedEvent = new("PlayerProgressManager.BoxRewardCounterUpdated");
 
@@ -373,20 +371,15 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
 
     // ---- lifecycle ----
 
-    protected override void Awake() => BindContent();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onMissionSuccess ??= UpdateProgressAfterSuccesfulMission;
-        m_onAfterSceneActivation ??= OnAfterSceneActivation;
-        GameplayManager.MissionSuccess += m_onMissionSuccess;
-        ScenesManager.AfterSceneActivation += m_onAfterSceneActivation;
+        BindContent();
+        Subscribe(GameplayManager.MissionSuccessEvent, UpdateProgressAfterSuccesfulMission);
+        Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
     }
 
     protected override void OnDisable()
     {
-        GameplayManager.MissionSuccess -= m_onMissionSuccess;
-        ScenesManager.AfterSceneActivation -= m_onAfterSceneActivation;
         m_progressRoutine = null;
     }
 
