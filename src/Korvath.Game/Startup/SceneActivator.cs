@@ -11,7 +11,6 @@ public class SceneActivator : Component
 
     private SceneManager? m_scenes;
     private Action<Scene, LoadSceneMode>? m_onSceneLoaded;
-    private Action<int>? m_onSceneActivated;
 
     /// <summary>A scene's objects were switched on.</summary>
     public static readonly ClassEvent<int> SceneObjectsActivatedEvent = new("SceneActivator.SceneObjectsActivated");
@@ -26,14 +25,14 @@ public class SceneActivator : Component
 
     public IReadOnlyList<SceneObject> SceneObjects => m_sceneObjects;
 
+    protected override void Awake() => Subscribe(ScenesManager.SceneActivatedEvent, OnSceneActivated);
+
     protected override void OnEnable()
     {
         m_onSceneLoaded ??= OnSceneLoaded;
-        m_onSceneActivated ??= OnSceneActivated;
         m_scenes = SceneObject.Scene?.Host.Scenes;
         if (m_scenes is not null)
             m_scenes.SceneLoaded += m_onSceneLoaded;
-        ScenesManager.SceneActivated += m_onSceneActivated;
     }
 
     protected override void OnDisable()
@@ -41,7 +40,6 @@ public class SceneActivator : Component
         if (m_scenes is not null)
             m_scenes.SceneLoaded -= m_onSceneLoaded;
         m_scenes = null;
-        ScenesManager.SceneActivated -= m_onSceneActivated;
     }
 
     protected static void RaiseSceneObjectsActivated(int sceneIndex) => SceneObjectsActivatedEvent.Invoke(sceneIndex);

@@ -27,8 +27,6 @@ public class PlayerInputEvents : Component
     internal bool m_isGamePaused;
     internal bool m_isTutorialBlocked;
     private Action<InputActionContext>? m_actionHandler;
-    private Action<bool>? m_pauseHandler;
-    private Action<bool>? m_tutorialInputHandler;
     private InputAction? m_pointerAction;
 
     public static readonly ClassEvent<InputActionPhase> FireEvent = new("PlayerInputEvents.Fire");
@@ -75,25 +73,24 @@ public class PlayerInputEvents : Component
 
     public bool IsTutorialBlocked => m_isTutorialBlocked;
 
-    protected override void Awake() => m_playerInput ??= EngineHost.Current.Input;
+    protected override void Awake()
+    {
+        m_playerInput ??= EngineHost.Current.Input;
+        Subscribe(GameplayManager.GamePauseChangedEvent, paused => m_isGamePaused = paused);
+        Subscribe(TutorialHandler.EnableInputEvent, EnableTutorialInput);
+    }
 
     protected override void OnEnable()
     {
         m_actionHandler ??= ActionHandler;
-        m_pauseHandler ??= paused => m_isGamePaused = paused;
-        m_tutorialInputHandler ??= EnableTutorialInput;
         if (m_playerInput is not null)
             m_playerInput.ActionTriggered += m_actionHandler;
-        GameplayManager.GamePauseChanged += m_pauseHandler;
-        TutorialHandler.EnableInput += m_tutorialInputHandler;
     }
 
     protected override void OnDisable()
     {
         if (m_playerInput is not null)
             m_playerInput.ActionTriggered -= m_actionHandler;
-        GameplayManager.GamePauseChanged -= m_pauseHandler;
-        TutorialHandler.EnableInput -= m_tutorialInputHandler;
     }
 
     /// <summary>The tutorial lets the controls through or holds them; holding them stops a fire under way.</summary>

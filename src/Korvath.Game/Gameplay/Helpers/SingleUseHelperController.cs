@@ -27,7 +27,6 @@ public abstract class SingleUseHelperController : HelperController
     private WaitForSeconds? m_checkerWait;
     private Routine? m_departRoutine;
     private Action? m_arrivedHandler;
-    private Action<int>? m_missionSuccessHandler;
     private PositionMover? m_subscribedMover;
 
     /// <summary>The helper was called (the button, the drone quest, analytics).</summary>
@@ -66,18 +65,17 @@ public abstract class SingleUseHelperController : HelperController
     {
         m_positionMover ??= GetComponent<PositionMover>();
         m_destructiblePart ??= GetComponent<DestructiblePart>();
+        Subscribe(GameplayManager.MissionSuccessEvent, MissionSuccessHandler);
     }
 
     protected override void OnEnable()
     {
         m_arrivedHandler ??= ArrivedAtPositionHandler;
-        m_missionSuccessHandler ??= MissionSuccessHandler;
         if (m_positionMover is not null)
         {
             m_positionMover.ArrivedAtPosition += m_arrivedHandler;
             m_subscribedMover = m_positionMover;
         }
-        GameplayManager.MissionSuccess += m_missionSuccessHandler;
     }
 
     protected override void OnDisable()
@@ -85,7 +83,6 @@ public abstract class SingleUseHelperController : HelperController
         if (m_subscribedMover is not null)
             m_subscribedMover.ArrivedAtPosition -= m_arrivedHandler;
         m_subscribedMover = null;
-        GameplayManager.MissionSuccess -= m_missionSuccessHandler;
     }
 
     /// <summary>Keeps the points; the drone flies between its out point and its screen point.</summary>
