@@ -3,12 +3,6 @@ using Korvath.Engine.Headless;
 
 namespace Korvath.Engine.Tests;
 
-// The host is process-wide, so engine tests run one at a time.
-[CollectionDefinition("Engine", DisableParallelization = true)]
-public sealed class EngineCollection
-{
-}
-
 /// <summary>A component that writes every callback it receives into a shared journal.</summary>
 public class Recorder : Component
 {

@@ -3,7 +3,8 @@ using Korvath.Engine.Headless;
 namespace Korvath.Game.Tests;
 
 /// <summary>
-/// A test with its own headless host. The host is strict: when the test ends, any error line in its log (a
+/// A test with its own headless host, which is the current host of the test alone (test classes run side by side).
+/// The host is strict: when the test ends, any error line in its log (a
 /// component's exception, a failed load, a subscriber left behind) fails the test, unless the test announced it
 /// with <see cref="ExpectError"/>.
 /// </summary>

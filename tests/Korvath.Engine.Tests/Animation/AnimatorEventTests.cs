@@ -4,7 +4,6 @@ using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class AnimatorEventTests : EngineTest
 {
     private static AnimatorController Ram()

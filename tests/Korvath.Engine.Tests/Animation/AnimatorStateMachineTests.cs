@@ -4,7 +4,6 @@ using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class AnimatorStateMachineTests : EngineTest
 {
     private static (Animator Animator, EventJournal Journal) Make(AnimatorController controller)

@@ -5,7 +5,6 @@ using Korvath.Engine.Mathematics;
 
 namespace Korvath.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class ParentConstraintTests : EngineTest
 {
     private const float Tolerance = 1e-4f;

@@ -4,7 +4,6 @@ using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Tests.Audio;
 
-[Collection("Engine")]
 public sealed class AudioSourceTests : EngineTest
 {
     private static readonly AudioClip s_second = new("second", 1, 8000, new float[8000]);

@@ -7,7 +7,6 @@ using Korvath.Engine.Rendering.Effects;
 
 namespace Korvath.Engine.Tests.Effects;
 
-[Collection("Engine")]
 public sealed class TrailAndLineTests : EngineTest
 {
     private TrailRenderer NewTrail(float time = 1f, int capacity = 256)

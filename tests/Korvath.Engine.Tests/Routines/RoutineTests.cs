@@ -4,7 +4,6 @@ using Korvath.Engine.Routines;
 
 namespace Korvath.Engine.Tests.Routines;
 
-[Collection("Engine")]
 public sealed class RoutineTests : EngineTest
 {
     private sealed class Host_ : Component

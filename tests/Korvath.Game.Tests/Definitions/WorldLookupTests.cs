@@ -3,7 +3,6 @@ using Korvath.Game.Definitions;
 
 namespace Korvath.Game.Tests.Definitions;
 
-[Collection("Game")]
 public sealed class WorldLookupTests : HeadlessGameTest
 {
     private readonly WorldList m_worlds;

@@ -11,7 +11,6 @@ using Korvath.Game.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class GameplayManagerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;

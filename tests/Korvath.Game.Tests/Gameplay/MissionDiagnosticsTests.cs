@@ -4,7 +4,6 @@ using Korvath.Game.Platform;
 
 namespace Korvath.Game.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class MissionDiagnosticsTests : HeadlessGameTest
 {
     [Fact]

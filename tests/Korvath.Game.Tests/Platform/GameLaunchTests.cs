@@ -13,7 +13,6 @@ using Korvath.Game.UI;
 
 namespace Korvath.Game.Tests.Platform;
 
-[Collection("Game")]
 public sealed class GameLaunchTests : HeadlessGameTest
 {
     private readonly GameContent m_shipped;

@@ -12,7 +12,6 @@ using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Tests.Startup;
 
-[Collection("Game")]
 public sealed class InitHandlerTests : HeadlessGameTest
 {
     private readonly List<(int Index, long Frame)> m_reclaims = new();

@@ -7,7 +7,6 @@ using Korvath.Game.Tests.Player;
 
 namespace Korvath.Game.Tests.Startup;
 
-[Collection("Game")]
 public sealed class ScenesManagerTests : HeadlessGameTest
 {
     private const int Environment = 4;

@@ -7,7 +7,6 @@ using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Tests.UI;
 
-[Collection("Game")]
 public sealed class InterfaceTemplatesTests : HeadlessGameTest
 {
     [Fact]

@@ -5,7 +5,6 @@ using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Tests.Definitions.Generation;
 
-[Collection("Game")]
 public sealed class MissionGeneratorTests : HeadlessGameTest
 {
     private readonly GameContent m_content = TestContent.Load();

@@ -9,7 +9,6 @@ using Korvath.Game.Player.Data;
 namespace Korvath.Game.Tests.Gameplay.Autoplay;
 
 /// <summary>Whole missions in the real gameplay scene, the car played through the input actions alone.</summary>
-[Collection("Game")]
 public sealed class AutoplayMissionTests : HeadlessGameTest
 {
     /// <summary>A new player's items with both guns and the engine put on, as the garage lesson leaves them.</summary>

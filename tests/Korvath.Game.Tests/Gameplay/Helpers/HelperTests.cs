@@ -15,7 +15,6 @@ using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Gameplay.Helpers;
 
-[Collection("Game")]
 public sealed class HelperTests : HeadlessGameTest
 {
     private readonly GameContent m_content;

@@ -5,7 +5,6 @@ using Korvath.Game.Gameplay.Items;
 
 namespace Korvath.Game.Tests.Gameplay.Items;
 
-[Collection("Game")]
 public sealed class ItemSlotTests : HeadlessGameTest
 {
     private static readonly ItemSlotId Body = new() { Name = "ArmorBody" };

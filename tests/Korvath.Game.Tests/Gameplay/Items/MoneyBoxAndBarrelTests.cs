@@ -8,7 +8,6 @@ using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Tests.Gameplay.Items;
 
-[Collection("Game")]
 public sealed class MoneyBoxAndBarrelTests : HeadlessGameTest
 {
     private readonly List<int> m_paid = new();

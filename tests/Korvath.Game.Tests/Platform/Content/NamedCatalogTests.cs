@@ -4,7 +4,6 @@ using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Tests.Platform.Content;
 
-[Collection("Game")]
 public sealed class NamedCatalogTests : HeadlessGameTest
 {
     private readonly NamedCatalog<Template> m_templates = new("Template");

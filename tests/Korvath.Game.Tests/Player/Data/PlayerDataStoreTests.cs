@@ -5,7 +5,6 @@ using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Tests.Player.Data;
 
-[Collection("Game")]
 public sealed class PlayerDataStoreTests : HeadlessGameTest
 {
     public PlayerDataStoreTests()

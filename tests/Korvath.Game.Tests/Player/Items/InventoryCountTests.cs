@@ -3,7 +3,6 @@ using Korvath.Game.Player.Items;
 namespace Korvath.Game.Tests.Player.Items;
 
 /// <summary>Adding and removing copies where nothing changes, so nothing is saved.</summary>
-[Collection("Game")]
 public sealed class InventoryCountTests : HeadlessGameTest
 {
     private readonly PlayerInventory m_inventory;

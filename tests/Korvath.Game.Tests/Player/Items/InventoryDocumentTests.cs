@@ -3,7 +3,6 @@ using Korvath.Game.Player.Items;
 namespace Korvath.Game.Tests.Player.Items;
 
 /// <summary>Reading and writing the two documents on the shipped catalogue, without the store.</summary>
-[Collection("Game")]
 public sealed class InventoryDocumentTests : HeadlessGameTest
 {
     private readonly PlayerInventory m_inventory;

@@ -7,7 +7,6 @@ namespace Korvath.Game.Tests.Player.Items;
 
 /// <summary>The inventory and equipment documents in the player's store: saved at every change, read at start, and
 /// kept aside (never lost) when they cannot be read.</summary>
-[Collection("Game")]
 public sealed class InventoryStoreTests : HeadlessGameTest
 {
     private readonly MemoryPrefsStore m_store;

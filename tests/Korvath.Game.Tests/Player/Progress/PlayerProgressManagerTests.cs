@@ -8,7 +8,6 @@ using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Tests.Player.Progress;
 
-[Collection("Game")]
 public sealed class PlayerProgressManagerTests : HeadlessGameTest
 {
     private readonly List<int> m_counterEvents = new();

@@ -5,7 +5,6 @@ using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Runtime.Road;
 
-[Collection("Game")]
 public sealed class ChunkManagerTests : HeadlessGameTest
 {
     private static readonly Vector3 s_start = new(-60f, 0f, 0f);
