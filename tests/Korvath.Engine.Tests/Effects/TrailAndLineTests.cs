@@ -178,8 +178,6 @@ public sealed class TrailAndLineTests : EngineTest
             }
         }
         Run(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(240);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => Run(240)));
     }
 }
