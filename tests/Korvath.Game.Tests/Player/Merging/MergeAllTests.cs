@@ -46,9 +46,11 @@ public sealed class MergeAllTests : HeadlessGameTest
     public void Five_commons_cascade_into_one_common_and_one_rare_in_one_press_and_one_save()
     {
         Hold("""[{"id":"1","quantity":"5"}]""");
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Merging.MergeAllItems();
+        Host.Step();
 
         Assert.Equal(
         [
@@ -69,9 +71,11 @@ public sealed class MergeAllTests : HeadlessGameTest
     public void Nothing_to_merge_raises_nothing_and_saves_nothing(string inventory)
     {
         Hold(inventory);
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Merging.MergeAllItems();
+        Host.Step();
 
         Assert.Empty(m_events);
         Host.Step(); // the store writes one snapshot at the frame's end
