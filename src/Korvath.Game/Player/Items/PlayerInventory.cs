@@ -624,8 +624,8 @@ public class PlayerInventory : Singleton<PlayerInventory>
 
     /// <summary>
     /// Puts the best owned item that is not yet on the car into every empty slot, and saves the equipment when that
-    /// changed anything. Until the garage lets the player choose, this is how the items a player owns reach the car:
-    /// a new player's car would otherwise drive into its first mission without a gun. Returns the slots filled.
+    /// changed anything: a new player's first loadout (see <c>PlayReadiness</c>) and the diagnostic mission start.
+    /// Returns the slots filled.
     /// </summary>
     public int EquipBestOwnedItemsInEmptySlots()
     {
