@@ -1,7 +1,7 @@
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Merging;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Tests.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Player.Merging;
 
@@ -13,16 +13,14 @@ public sealed class MergeAllTests : HeadlessGameTest
     private readonly List<string> m_events = new();
     private readonly Action<List<Item>> m_onItemsMerged;
     private readonly Action<int> m_onAllItemsMerged;
-    private readonly Action<string, IReadOnlyDictionary<string, object>> m_onAnalytics;
+    private readonly RecordingAnalyticsProvider m_analytics = new();
 
     public MergeAllTests()
     {
         m_onItemsMerged = items => m_events.Add("ItemsMerged " + string.Join(",", items.Select(i => i.Name)));
         m_onAllItemsMerged = count => m_events.Add("AllItemsMerged " + count);
-        m_onAnalytics = (name, data) => m_events.Add(name + " " + string.Join(",", data.Values));
         ItemMerging.ItemsMerged += m_onItemsMerged;
         ItemMerging.AllItemsMerged += m_onAllItemsMerged;
-        CAnalytics.EventComposed += m_onAnalytics;
     }
 
     private static PlayerInventory Inventory => PlayerInventory.Instance!;
@@ -35,7 +33,7 @@ public sealed class MergeAllTests : HeadlessGameTest
     {
         ItemMerging.ItemsMerged -= m_onItemsMerged;
         ItemMerging.AllItemsMerged -= m_onAllItemsMerged;
-        CAnalytics.EventComposed -= m_onAnalytics;
+        m_analytics.Dispose();
         base.Dispose();
     }
 
@@ -51,12 +49,8 @@ public sealed class MergeAllTests : HeadlessGameTest
 
         Merging.MergeAllItems();
 
-        Assert.Equal(
-        [
-            "MergeLevel 1", "ItemsMerged MachineGun_Common",
-            "MergeLevel 2", "ItemsMerged MachineGun_Uncommon",
-            "AllItemsMerged 3", "Merge All",
-        ], m_events);
+        Assert.Equal(["ItemsMerged MachineGun_Common", "ItemsMerged MachineGun_Uncommon", "AllItemsMerged 3"], m_events);
+        Assert.Equal(["MergeLevel(Level=1)", "MergeLevel(Level=2)", "Merge(Merge=All)"], m_analytics.Lines);
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"3","quantity":"1"}]""", Stored(PlayerDataStore.OfflineInventory));
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Empty(Host.Errors);
@@ -74,6 +68,7 @@ public sealed class MergeAllTests : HeadlessGameTest
         Merging.MergeAllItems();
 
         Assert.Empty(m_events);
+        Assert.Empty(m_analytics.Events);
         Assert.Equal(saves, Host.Store.SaveCount);
         Assert.Equal(Inventory.GetJsonInventory(), inventory);
     }
@@ -181,6 +176,7 @@ public sealed class MergeAllTests : HeadlessGameTest
         Assert.Equal(0, Merging.m_itemsMergedInAll);
         Assert.False(Merging.m_mergedSomethingInMergeAll);
         Assert.Empty(m_events);
+        Assert.Empty(m_analytics.Events);
         Assert.Contains(Host.Errors, e => e.Message == "Error by trying to merge all in the list Stranger by amount 4.");
     }
 }

@@ -1,7 +1,7 @@
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Merging;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Tests.Player.Merging;
@@ -13,16 +13,14 @@ public sealed class TryMergeTests : HeadlessGameTest
     private readonly List<string> m_events = new();
     private readonly Action m_onSingle;
     private readonly Action m_onTutorial;
-    private readonly Action<string, IReadOnlyDictionary<string, object>> m_onAnalytics;
+    private readonly RecordingAnalyticsProvider m_analytics = new();
 
     public TryMergeTests()
     {
         m_onSingle = () => m_events.Add("SingleMerge");
         m_onTutorial = () => m_events.Add("TutorialMerge");
-        m_onAnalytics = (name, data) => m_events.Add(name + " " + string.Join(",", data.Values));
         ItemMerging.SingleMerge += m_onSingle;
         ItemMerging.TutorialMerge += m_onTutorial;
-        CAnalytics.EventComposed += m_onAnalytics;
         Inventory.SetData("""[{"id":"1","quantity":"1"},{"id":"8","quantity":"2"},{"id":"2001","quantity":"2"}]""", "[]");
     }
 
@@ -34,14 +32,14 @@ public sealed class TryMergeTests : HeadlessGameTest
     {
         ItemMerging.SingleMerge -= m_onSingle;
         ItemMerging.TutorialMerge -= m_onTutorial;
-        CAnalytics.EventComposed -= m_onAnalytics;
+        m_analytics.Dispose();
         TutorialHandler.Reset();
         base.Dispose();
     }
 
     [Theory]
-    [InlineData(false, new[] { "Merge Single", "MergeLevel 1", "SingleMerge" })]
-    [InlineData(true, new[] { "Merge Single", "MergeLevel 1", "SingleMerge", "TutorialMerge" })]
+    [InlineData(false, new[] { "SingleMerge" })]
+    [InlineData(true, new[] { "SingleMerge", "TutorialMerge" })]
     public void Two_held_copies_become_one_of_the_next_level_in_one_save(bool inTutorial, string[] expected)
     {
         TutorialHandler.IsTutorialRunning = inTutorial;
@@ -52,6 +50,7 @@ public sealed class TryMergeTests : HeadlessGameTest
 
         Assert.Same(Inventory.GetItem(2002), merged);
         Assert.Equal(expected, m_events);
+        Assert.Equal(["Merge(Merge=Single)", "MergeLevel(Level=1)"], m_analytics.Lines);
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"8","quantity":"2"},{"id":"2002","quantity":"1"}]""",
             Host.Store.GetString(PlayerDataStore.OfflineInventory));
@@ -71,6 +70,7 @@ public sealed class TryMergeTests : HeadlessGameTest
 
         Assert.Null(merged);
         Assert.Empty(m_events);
+        Assert.Empty(m_analytics.Events);
         Assert.Equal(before, Inventory.GetJsonInventory());
         Assert.Equal(saves, Host.Store.SaveCount);
         Assert.Equal(messages, Host.LogCapture.Entries.Select(e => e.Message).Where(messages.Contains));

@@ -3,9 +3,9 @@ using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
+using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.LuckyWheel;
 
@@ -222,24 +222,16 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var (_, _, progress) = Player.PlayerDataWorld.Create();
         progress.m_boxRewardCounter = PlayerProgressManager.BoxRewardCounterMaxValue;
         var screen = LootboxWorld.CreateScreen();
-        var sent = new List<string>();
-        Action<string, IReadOnlyDictionary<string, object>> onEvent = (name, _) => sent.Add(name);
-        CAnalytics.EventComposed += onEvent;
+        using var analytics = new RecordingAnalyticsProvider();
         var saves = Host.Store.SaveCount;
-        try
-        {
-            Assert.True(screen.OpenProgressBox(LootboxWorld.Basic([1], 3)));
-            Assert.False(screen.OpenProgressBox(LootboxWorld.Basic([1], 3)));
-        }
-        finally
-        {
-            CAnalytics.EventComposed -= onEvent;
-        }
+
+        Assert.True(screen.OpenProgressBox(LootboxWorld.Basic([1], 3)));
+        Assert.False(screen.OpenProgressBox(LootboxWorld.Basic([1], 3)));
 
         Assert.Equal(3, Held(1));
         Assert.Equal(0, progress.BoxRewardMissionCount);
         Assert.Equal(saves + 1, Host.Store.SaveCount);
-        Assert.Equal(["ProgressRewardBox"], sent);
+        Assert.Equal(["ProgressRewardBox(Mission=1)"], analytics.Lines);
         Assert.Equal(["LootGranted"], m_events);
     }
 }

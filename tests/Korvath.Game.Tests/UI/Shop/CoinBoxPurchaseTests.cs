@@ -3,7 +3,7 @@ using Korvath.Engine.Storage;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.Tests.UI.Lootbox;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.Shop;
@@ -70,7 +70,7 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
         box.ShowConfirmWindow();
         m_window.Confirm();
 
-        Assert.Equal([GUI_VirtualCurrencyBox.NotEnoughMoneyKey], m_messages);
+        Assert.Equal(["Not enough coins!"], m_messages);
         Assert.Equal(499, m_money.MoneyAmount);
         Assert.Equal(499, Store.Saved[PlayerDataStore.OfflineMoney].Int);
         Assert.Equal(0, m_granted);
@@ -83,26 +83,18 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
     {
         Balance(1300);
         var box = CoinBox(1200);
-        var spent = new List<string>();
-        Action<string, IReadOnlyDictionary<string, object>> onEvent = (name, data) => spent.Add(name + " " + string.Join(",", data.Values));
-        CAnalytics.EventComposed += onEvent;
+        using var analytics = new RecordingAnalyticsProvider();
         var saves = Host.Store.SaveCount;
-        try
-        {
-            box.ShowConfirmWindow();
-            Assert.Equal(1200, m_window.ShownPrice);
-            m_window.Confirm();
-        }
-        finally
-        {
-            CAnalytics.EventComposed -= onEvent;
-        }
+
+        box.ShowConfirmWindow();
+        Assert.Equal(1200, m_window.ShownPrice);
+        m_window.Confirm();
 
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Equal(100, Store.Saved[PlayerDataStore.OfflineMoney].Int);
         Assert.Equal("""[{"id":"1","quantity":"3"}]""", Store.Saved[PlayerDataStore.OfflineInventory].String);
         Assert.Equal(1, m_granted);
-        Assert.Equal(["SpendGoldCoins 1200,Box"], spent);
+        Assert.Equal(["SpendGoldCoins(Amount=1200, Source=Box)"], analytics.Lines);
         Assert.Equal(LootboxScreenState.ShowingRewards, m_screen.State);
     }
 
