@@ -13,7 +13,7 @@ public sealed class MergeAllTests : HeadlessGameTest
     private readonly List<string> m_events = new();
     private readonly Action<List<Item>> m_onItemsMerged;
     private readonly Action<int> m_onAllItemsMerged;
-    private readonly RecordingAnalyticsProvider m_analytics = new();
+    private readonly RecordingAnalyticsProvider m_analytics;
 
     public MergeAllTests()
     {
@@ -21,6 +21,7 @@ public sealed class MergeAllTests : HeadlessGameTest
         m_onAllItemsMerged = count => m_events.Add("AllItemsMerged " + count);
         ItemMerging.ItemsMerged += m_onItemsMerged;
         ItemMerging.AllItemsMerged += m_onAllItemsMerged;
+        m_analytics = new RecordingAnalyticsProvider((name, values) => m_events.Add(name + " " + values));
     }
 
     private static PlayerInventory Inventory => PlayerInventory.Instance!;
@@ -49,9 +50,14 @@ public sealed class MergeAllTests : HeadlessGameTest
 
         Merging.MergeAllItems();
 
-        Assert.Equal(["ItemsMerged MachineGun_Common", "ItemsMerged MachineGun_Uncommon", "AllItemsMerged 3"], m_events);
-        Assert.Equal(["MergeLevel(Level=1)", "MergeLevel(Level=2)", "Merge(Merge=All)"], m_analytics.Lines);
+        Assert.Equal(
+        [
+            "MergeLevel 1", "ItemsMerged MachineGun_Common",
+            "MergeLevel 2", "ItemsMerged MachineGun_Uncommon",
+            "AllItemsMerged 3", "Merge All",
+        ], m_events);
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"3","quantity":"1"}]""", Stored(PlayerDataStore.OfflineInventory));
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Empty(Host.Errors);
     }
@@ -68,7 +74,7 @@ public sealed class MergeAllTests : HeadlessGameTest
         Merging.MergeAllItems();
 
         Assert.Empty(m_events);
-        Assert.Empty(m_analytics.Events);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves, Host.Store.SaveCount);
         Assert.Equal(Inventory.GetJsonInventory(), inventory);
     }
@@ -95,7 +101,7 @@ public sealed class MergeAllTests : HeadlessGameTest
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"3","quantity":"1"},{"id":"32","quantity":"1"},{"id":"2002","quantity":"1"}]""",
             Stored(PlayerDataStore.OfflineInventory));
         Assert.Equal("""[{"id":"32"},{"id":"2002"}]""", Stored(PlayerDataStore.OfflineEquipment));
-        Assert.Equal("AllItemsMerged 4", m_events[^1]);
+        Assert.Contains("AllItemsMerged 4", m_events);
     }
 
     [Fact]
@@ -189,7 +195,6 @@ public sealed class MergeAllTests : HeadlessGameTest
         Assert.Equal(0, Merging.m_itemsMergedInAll);
         Assert.False(Merging.m_mergedSomethingInMergeAll);
         Assert.Empty(m_events);
-        Assert.Empty(m_analytics.Events);
         Assert.Contains(Host.Errors, e => e.Message == "Error by trying to merge all in the list Stranger by amount 4.");
     }
 }

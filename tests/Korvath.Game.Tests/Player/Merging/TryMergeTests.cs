@@ -13,7 +13,7 @@ public sealed class TryMergeTests : HeadlessGameTest
     private readonly List<string> m_events = new();
     private readonly Action m_onSingle;
     private readonly Action m_onTutorial;
-    private readonly RecordingAnalyticsProvider m_analytics = new();
+    private readonly RecordingAnalyticsProvider m_analytics;
 
     public TryMergeTests()
     {
@@ -21,6 +21,7 @@ public sealed class TryMergeTests : HeadlessGameTest
         m_onTutorial = () => m_events.Add("TutorialMerge");
         ItemMerging.SingleMerge += m_onSingle;
         ItemMerging.TutorialMerge += m_onTutorial;
+        m_analytics = new RecordingAnalyticsProvider((name, values) => m_events.Add(name + " " + values));
         Inventory.SetData("""[{"id":"1","quantity":"1"},{"id":"8","quantity":"2"},{"id":"2001","quantity":"2"}]""", "[]");
     }
 
@@ -38,8 +39,8 @@ public sealed class TryMergeTests : HeadlessGameTest
     }
 
     [Theory]
-    [InlineData(false, new[] { "SingleMerge" })]
-    [InlineData(true, new[] { "SingleMerge", "TutorialMerge" })]
+    [InlineData(false, new[] { "Merge Single", "MergeLevel 1", "SingleMerge" })]
+    [InlineData(true, new[] { "Merge Single", "MergeLevel 1", "SingleMerge", "TutorialMerge" })]
     public void Two_held_copies_become_one_of_the_next_level_in_one_save(bool inTutorial, string[] expected)
     {
         TutorialHandler.IsTutorialRunning = inTutorial;
@@ -50,7 +51,7 @@ public sealed class TryMergeTests : HeadlessGameTest
 
         Assert.Same(Inventory.GetItem(2002), merged);
         Assert.Equal(expected, m_events);
-        Assert.Equal(["Merge(Merge=Single)", "MergeLevel(Level=1)"], m_analytics.Lines);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"8","quantity":"2"},{"id":"2002","quantity":"1"}]""",
             Host.Store.GetString(PlayerDataStore.OfflineInventory));
@@ -70,8 +71,8 @@ public sealed class TryMergeTests : HeadlessGameTest
 
         Assert.Null(merged);
         Assert.Empty(m_events);
-        Assert.Empty(m_analytics.Events);
         Assert.Equal(before, Inventory.GetJsonInventory());
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves, Host.Store.SaveCount);
         Assert.Equal(messages, Host.LogCapture.Entries.Select(e => e.Message).Where(messages.Contains));
     }

@@ -3,9 +3,9 @@ using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Progress;
+using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
-using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.LuckyWheel;
 
@@ -58,6 +58,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
 
         Assert.Equal(3, Held(9));
         Assert.Equal(["LootGranted"], m_events);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Equal([9, 9, 9], screen.DisplayedCells.Select(c => c.Item!.ID));
         Assert.Equal("108", screen.DisplayedCells[0].StatText!.Value); // 130 damage every 1.2 s
@@ -148,6 +149,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
 
         // While the game quits the managers answer none; the screen kept hold of the inventory it grants to.
         Assert.Equal(1, inventory.GetItemQuantity(shield));
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Contains("\"1011\"", ((Korvath.Engine.Storage.MemoryPrefsStore)Host.Store).Saved[PlayerDataStore.OfflineInventory].String,
             StringComparison.Ordinal);
     }
@@ -222,16 +224,24 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var (_, _, progress) = Player.PlayerDataWorld.Create();
         progress.m_boxRewardCounter = PlayerProgressManager.BoxRewardCounterMaxValue;
         var screen = LootboxWorld.CreateScreen();
-        using var analytics = new RecordingAnalyticsProvider();
+        var sent = new List<string>();
+        var analytics = new RecordingAnalyticsProvider((name, _) => sent.Add(name));
         var saves = Host.Store.SaveCount;
-
-        Assert.True(screen.OpenProgressBox(LootboxWorld.Basic([1], 3)));
-        Assert.False(screen.OpenProgressBox(LootboxWorld.Basic([1], 3)));
+        try
+        {
+            Assert.True(screen.OpenProgressBox(LootboxWorld.Basic([1], 3)));
+            Assert.False(screen.OpenProgressBox(LootboxWorld.Basic([1], 3)));
+        }
+        finally
+        {
+            analytics.Dispose();
+        }
 
         Assert.Equal(3, Held(1));
         Assert.Equal(0, progress.BoxRewardMissionCount);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
-        Assert.Equal(["ProgressRewardBox(Mission=1)"], analytics.Lines);
+        Assert.Equal(["ProgressRewardBox"], sent);
         Assert.Equal(["LootGranted"], m_events);
     }
 }

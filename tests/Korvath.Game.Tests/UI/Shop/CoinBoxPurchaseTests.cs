@@ -72,6 +72,7 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
 
         Assert.Equal(["Not enough coins!"], m_messages);
         Assert.Equal(499, m_money.MoneyAmount);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(499, Store.Saved[PlayerDataStore.OfflineMoney].Int);
         Assert.Equal(0, m_granted);
         Assert.Equal("[]", LootboxWorld.Inventory.GetJsonInventory());
@@ -83,18 +84,27 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
     {
         Balance(1300);
         var box = CoinBox(1200);
-        using var analytics = new RecordingAnalyticsProvider();
+        var spent = new List<string>();
+        var analytics = new RecordingAnalyticsProvider((name, values) => spent.Add(name + " " + values));
         var saves = Host.Store.SaveCount;
+        try
+        {
+            box.ShowConfirmWindow();
+            Assert.Equal(1200, m_window.ShownPrice);
+            m_window.Confirm();
+        }
+        finally
+        {
+            analytics.Dispose();
+        }
 
-        box.ShowConfirmWindow();
-        Assert.Equal(1200, m_window.ShownPrice);
-        m_window.Confirm();
-
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(100, Store.Saved[PlayerDataStore.OfflineMoney].Int);
         Assert.Equal("""[{"id":"1","quantity":"3"}]""", Store.Saved[PlayerDataStore.OfflineInventory].String);
         Assert.Equal(1, m_granted);
-        Assert.Equal(["SpendGoldCoins(Amount=1200, Source=Box)"], analytics.Lines);
+        Assert.Equal(["SpendGoldCoins 1200,Box"], spent);
         Assert.Equal(LootboxScreenState.ShowingRewards, m_screen.State);
     }
 
