@@ -30,7 +30,7 @@ public class LocalizationManager : Singleton<LocalizationManager>
     // Keys already reported missing in the loaded table, so a text refreshed every frame logs once.
     private readonly HashSet<string> m_reportedMissing = new(StringComparer.Ordinal);
 
-/// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
+    /// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
     public static readonly ClassEvent LanguageChangedEvent = new("LocalizationManager.LanguageChanged");
 
     public static event Action? LanguageChanged

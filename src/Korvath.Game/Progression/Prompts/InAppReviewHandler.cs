@@ -22,7 +22,7 @@ public class InAppReviewHandler : Singleton<InAppReviewHandler>
     internal string m_reviewAppFallbackLink = "https://korvath.example/store";
     internal string m_applicationRatedKey = string.Empty;
 
-/// <summary>The player rated the game (never raised in this edition).</summary>
+    /// <summary>The player rated the game (never raised in this edition).</summary>
     public static readonly ClassEvent AppReviewedEvent = new("InAppReviewHandler.AppReviewed");
 
     public static event Action? AppReviewed

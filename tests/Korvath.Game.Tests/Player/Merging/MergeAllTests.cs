@@ -96,6 +96,19 @@ public sealed class MergeAllTests : HeadlessGameTest
     }
 
     [Fact]
+    public void A_players_mixed_inventory_merges_every_type_and_keeps_the_car_on_what_it_now_holds()
+    {
+        Hold("""[{"id":"1","quantity":"5"},{"id":"32","quantity":"1"},{"id":"2001","quantity":"2"}]""", """[{"id":"32"},{"id":"2001"}]""");
+
+        Merging.MergeAllItems();
+
+        Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"3","quantity":"1"},{"id":"32","quantity":"1"},{"id":"2002","quantity":"1"}]""",
+            Stored(PlayerDataStore.OfflineInventory));
+        Assert.Equal("""[{"id":"32"},{"id":"2002"}]""", Stored(PlayerDataStore.OfflineEquipment));
+        Assert.Contains("AllItemsMerged 4", m_events);
+    }
+
+    [Fact]
     public void Both_weapon_slots_on_one_item_held_twice_leave_the_next_level_in_slot_0_and_slot_1_empty()
     {
         Hold("""[{"id":"1","quantity":"2"}]""", """[{"id":"1"},{"id":"1"}]""");

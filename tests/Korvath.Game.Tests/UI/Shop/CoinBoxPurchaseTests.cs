@@ -71,7 +71,7 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
         m_window.Confirm();
         Host.Step();
 
-        Assert.Equal([GUI_VirtualCurrencyBox.NotEnoughMoneyKey], m_messages);
+        Assert.Equal(["Not enough coins!"], m_messages);
         Assert.Equal(499, m_money.MoneyAmount);
         Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(499, Store.Saved[PlayerDataStore.OfflineMoney].Int);
