@@ -28,6 +28,7 @@ public static class ContentLoader
         .. DefinitionsContent.Sections,
         .. ItemsContent.Sections,
         .. MergingContent.Sections,
+        .. LootContent.Sections,
         .. QuestsContent.Sections,
     ];
 
@@ -178,6 +179,7 @@ public static class ContentLoader
         DefinitionsValidator.Validate(context);
         ItemsValidator.Validate(context);
         MergingValidator.Validate(context);
+        LootValidator.Validate(context);
         QuestsValidator.Validate(context);
     }
 

@@ -9,7 +9,7 @@ internal static class QuestsContent
 {
     public const string QuestsFile = "quests.json";
 
-    private static readonly Dictionary<string, Func<QuestRewardType>> s_rewardKinds = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Func<QuestRewardType>> s_rewardKinds = new Dictionary<string, Func<QuestRewardType>>(StringComparer.Ordinal)
     {
         ["coins"] = () => new QuestRewardType(),
         ["lootbox"] = () => new QuestReward_Lootbox(),
@@ -73,6 +73,5 @@ internal static class QuestsContent
         setup.m_numberOfClassicQuests = r.Int("numberOfClassicQuests", 3, min: 1, max: 8);
         setup.m_coinsRewardType = r.Ref<QuestRewardType>("coinsRewardType", required: true);
         setup.m_lootboxRewardType = r.Ref<QuestRewardType>("lootboxRewardType", required: true) as QuestReward_Lootbox;
-        setup.m_dailyQuestLoot = r.String("dailyQuestLoot", required: true) ?? string.Empty;
     }
 }

@@ -6,19 +6,19 @@ namespace Korvath.Game.Progression.Quests;
 /// <summary>Advances the daily quest; its events are the daily ones.</summary>
 public class DailyQuestHandler : QuestHandler
 {
-    private static readonly ClassEvent<Quest> s_dailyQuestCompleted = new();
-    private static readonly ClassEvent<Quest> s_dailyQuestProgressed = new();
+    public static readonly ClassEvent<Quest> DailyQuestCompletedEvent = new("DailyQuestHandler.DailyQuestCompleted");
+    public static readonly ClassEvent<Quest> DailyQuestProgressedEvent = new("DailyQuestHandler.DailyQuestProgressed");
 
     public static event Action<Quest>? DailyQuestCompleted
     {
-        add => s_dailyQuestCompleted.Add(value);
-        remove => s_dailyQuestCompleted.Remove(value);
+        add => DailyQuestCompletedEvent.Add(value);
+        remove => DailyQuestCompletedEvent.Remove(value);
     }
 
     public static event Action<Quest>? DailyQuestProgressed
     {
-        add => s_dailyQuestProgressed.Add(value);
-        remove => s_dailyQuestProgressed.Remove(value);
+        add => DailyQuestProgressedEvent.Add(value);
+        remove => DailyQuestProgressedEvent.Remove(value);
     }
 
     public override void CheckCompletion()
@@ -29,7 +29,7 @@ public class DailyQuestHandler : QuestHandler
         if (quest.IsCompleted())
             FinishTheQuest();
         else
-            s_dailyQuestProgressed.Invoke(quest);
+            DailyQuestProgressedEvent.Invoke(quest);
     }
 
     public override void FinishTheQuest()
@@ -37,6 +37,6 @@ public class DailyQuestHandler : QuestHandler
         if (HandledQuest is not { } quest)
             return;
         HandledQuest = null;
-        s_dailyQuestCompleted.Invoke(quest);
+        DailyQuestCompletedEvent.Invoke(quest);
     }
 }

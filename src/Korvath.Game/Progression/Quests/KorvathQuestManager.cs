@@ -6,19 +6,10 @@ namespace Korvath.Game.Progression.Quests;
 /// <summary>The game's quest manager: claims and failed daily quests are reported to analytics.</summary>
 public sealed class KorvathQuestManager : QuestManager
 {
-    private Action<int, int>? m_onFailedDailyQuest;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        base.OnEnable();
-        m_onFailedDailyQuest ??= static (_, progress) => CAnalytics.DailyQuestFailed(progress);
-        FailedDailyQuest += m_onFailedDailyQuest;
-    }
-
-    protected override void OnDisable()
-    {
-        FailedDailyQuest -= m_onFailedDailyQuest;
-        base.OnDisable();
+        base.Awake();
+        Subscribe(FailedDailyQuestEvent, static (_, progress) => CAnalytics.DailyQuestFailed(progress));
     }
 
     public override void ClaimClassicQuest(int index)

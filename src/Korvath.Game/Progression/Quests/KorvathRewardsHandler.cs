@@ -1,5 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
+using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Money;
 
 namespace Korvath.Game.Progression.Quests;
@@ -10,25 +11,25 @@ namespace Korvath.Game.Progression.Quests;
 /// </summary>
 public sealed class KorvathRewardsHandler : QuestRewardHandler
 {
-    private static readonly ClassEvent<string> s_setLoot = new();
-    private static readonly ClassEvent s_dailyQuestRewardClaimed = new();
+    public static readonly ClassEvent<LootGenerator> SetLootEvent = new("KorvathRewardsHandler.SetLoot");
+    public static readonly ClassEvent DailyQuestRewardClaimedEvent = new("KorvathRewardsHandler.DailyQuestRewardClaimed");
 
     internal QuestRewardType? m_coinsRewardType;
     internal QuestReward_Lootbox? m_lootboxRewardType;
-    internal string m_dailyQuestLoot = string.Empty;
+    internal LootGenerator? m_dailyQuestLoot;
 
-    /// <summary>A quest paid a box: the name of the generator the loot box screen opens.</summary>
-    public static event Action<string>? SetLoot
+    /// <summary>A quest paid a box: the loot box screen takes it and opens it.</summary>
+    public static event Action<LootGenerator>? SetLoot
     {
-        add => s_setLoot.Add(value);
-        remove => s_setLoot.Remove(value);
+        add => SetLootEvent.Add(value);
+        remove => SetLootEvent.Remove(value);
     }
 
     /// <summary>A quest paid a box; the menu switches to the loot box screen and refreshes the quest indication.</summary>
     public static event Action? DailyQuestRewardClaimed
     {
-        add => s_dailyQuestRewardClaimed.Add(value);
-        remove => s_dailyQuestRewardClaimed.Remove(value);
+        add => DailyQuestRewardClaimedEvent.Add(value);
+        remove => DailyQuestRewardClaimedEvent.Remove(value);
     }
 
     public override void GiveReward(Quest quest)
@@ -45,8 +46,13 @@ public sealed class KorvathRewardsHandler : QuestRewardHandler
         }
         else if (reward is not null && ReferenceEquals(reward, m_lootboxRewardType))
         {
-            s_setLoot.Invoke(m_dailyQuestLoot);
-            s_dailyQuestRewardClaimed.Invoke();
+            if (m_dailyQuestLoot is null)
+            {
+                Log.Error("The box of quest {0} can't be paid: the quests have no box.", quest.QuestData.Name);
+                return;
+            }
+            SetLootEvent.Invoke(m_dailyQuestLoot);
+            DailyQuestRewardClaimedEvent.Invoke();
         }
     }
 }

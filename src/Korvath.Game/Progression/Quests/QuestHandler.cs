@@ -8,21 +8,21 @@ namespace Korvath.Game.Progression.Quests;
 /// </summary>
 public class QuestHandler : Component
 {
-    private static readonly ClassEvent<Quest> s_classicQuestCompleted = new();
-    private static readonly ClassEvent<Quest> s_classicQuestProgressed = new();
+    public static readonly ClassEvent<Quest> ClassicQuestCompletedEvent = new("QuestHandler.ClassicQuestCompleted");
+    public static readonly ClassEvent<Quest> ClassicQuestProgressedEvent = new("QuestHandler.ClassicQuestProgressed");
 
     internal QuestData? questData;
 
     public static event Action<Quest>? ClassicQuestCompleted
     {
-        add => s_classicQuestCompleted.Add(value);
-        remove => s_classicQuestCompleted.Remove(value);
+        add => ClassicQuestCompletedEvent.Add(value);
+        remove => ClassicQuestCompletedEvent.Remove(value);
     }
 
     public static event Action<Quest>? ClassicQuestProgressed
     {
-        add => s_classicQuestProgressed.Add(value);
-        remove => s_classicQuestProgressed.Remove(value);
+        add => ClassicQuestProgressedEvent.Add(value);
+        remove => ClassicQuestProgressedEvent.Remove(value);
     }
 
     /// <summary>The data this handler serves (one handler per classic quest data).</summary>
@@ -48,7 +48,7 @@ public class QuestHandler : Component
         if (quest.IsCompleted())
             FinishTheQuest();
         else
-            s_classicQuestProgressed.Invoke(quest);
+            ClassicQuestProgressedEvent.Invoke(quest);
     }
 
     public virtual void FinishTheQuest()
@@ -56,6 +56,6 @@ public class QuestHandler : Component
         if (HandledQuest is not { } quest)
             return;
         HandledQuest = null;
-        s_classicQuestCompleted.Invoke(quest);
+        ClassicQuestCompletedEvent.Invoke(quest);
     }
 }

@@ -21,11 +21,11 @@ public class QuestManager : Singleton<QuestManager>
 {
     public const string QuestsSavePrefs = "QuestsPrefs";
 
-    private static readonly ClassEvent s_newDailyQuestGenerated = new();
-    private static readonly ClassEvent<Quest> s_newClassicQuestGenerated = new();
-    private static readonly ClassEvent s_dailyQuestRewardClaimed = new();
-    private static readonly ClassEvent<Quest> s_classicQuestRewardClaimed = new();
-    private static readonly ClassEvent<int, int> s_failedDailyQuest = new();
+    public static readonly ClassEvent NewDailyQuestGeneratedEvent = new("QuestManager.NewDailyQuestGenerated");
+    public static readonly ClassEvent<Quest> NewClassicQuestGeneratedEvent = new("QuestManager.NewClassicQuestGenerated");
+    public static readonly ClassEvent DailyQuestRewardClaimedEvent = new("QuestManager.DailyQuestRewardClaimed");
+    public static readonly ClassEvent<Quest> ClassicQuestRewardClaimedEvent = new("QuestManager.ClassicQuestRewardClaimed");
+    public static readonly ClassEvent<int, int> FailedDailyQuestEvent = new("QuestManager.FailedDailyQuest");
 
     internal AvailableQuests? availableQuests;
     internal QuestRewardHandler? rewardsHandler;
@@ -40,46 +40,39 @@ public class QuestManager : Singleton<QuestManager>
     /// <summary>Set when a classic quest completes; the menu reads and clears it to open on the quest screen.</summary>
     public bool questWasCompleted;
 
-    private Action<Quest>? m_onClassicCompleted;
-    private Action<Quest>? m_onDailyCompleted;
-    private Action<Quest>? m_onProgressed;
-    private Action<Mission>? m_onMissionStarted;
-    private Action<int>? m_onMissionSucceeded;
-    private Action? m_onMissionEnded;
-    private Action<bool>? m_onPauseChanged;
     private bool m_inMission;
     private bool m_savePending;
 
     public static event Action? NewDailyQuestGenerated
     {
-        add => s_newDailyQuestGenerated.Add(value);
-        remove => s_newDailyQuestGenerated.Remove(value);
+        add => NewDailyQuestGeneratedEvent.Add(value);
+        remove => NewDailyQuestGeneratedEvent.Remove(value);
     }
 
     public static event Action<Quest>? NewClassicQuestGenerated
     {
-        add => s_newClassicQuestGenerated.Add(value);
-        remove => s_newClassicQuestGenerated.Remove(value);
+        add => NewClassicQuestGeneratedEvent.Add(value);
+        remove => NewClassicQuestGeneratedEvent.Remove(value);
     }
 
     public static event Action? DailyQuestRewardClaimed
     {
-        add => s_dailyQuestRewardClaimed.Add(value);
-        remove => s_dailyQuestRewardClaimed.Remove(value);
+        add => DailyQuestRewardClaimedEvent.Add(value);
+        remove => DailyQuestRewardClaimedEvent.Remove(value);
     }
 
     /// <summary>A classic quest was claimed; the argument is the claimed (old) quest.</summary>
     public static event Action<Quest>? ClassicQuestRewardClaimed
     {
-        add => s_classicQuestRewardClaimed.Add(value);
-        remove => s_classicQuestRewardClaimed.Remove(value);
+        add => ClassicQuestRewardClaimedEvent.Add(value);
+        remove => ClassicQuestRewardClaimedEvent.Remove(value);
     }
 
     /// <summary>An unfinished daily quest of an earlier day was replaced: its id and the progress it reached.</summary>
     public static event Action<int, int>? FailedDailyQuest
     {
-        add => s_failedDailyQuest.Add(value);
-        remove => s_failedDailyQuest.Remove(value);
+        add => FailedDailyQuestEvent.Add(value);
+        remove => FailedDailyQuestEvent.Remove(value);
     }
 
     public int NumberOfClassicQuests => numberOfClassicQuests;
@@ -101,37 +94,27 @@ public class QuestManager : Singleton<QuestManager>
         IsInitialized = true;
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onClassicCompleted ??= QuestCompletedPostSteps;
-        m_onDailyCompleted ??= DailyQuestCompletedPostSteps;
-        m_onProgressed ??= SaveQuests;
-        m_onMissionStarted ??= _ => m_inMission = true;
-        m_onMissionSucceeded ??= _ => LeaveMission();
-        m_onMissionEnded ??= LeaveMission;
-        m_onPauseChanged ??= paused => { if (paused) WritePendingSave(); };
-        QuestHandler.ClassicQuestCompleted += m_onClassicCompleted;
-        DailyQuestHandler.DailyQuestCompleted += m_onDailyCompleted;
-        QuestHandler.ClassicQuestProgressed += m_onProgressed;
-        DailyQuestHandler.DailyQuestProgressed += m_onProgressed;
-        GameplayManager.MissionStarted += m_onMissionStarted;
-        GameplayManager.MissionSuccess += m_onMissionSucceeded;
-        GameplayManager.MissionFailed += m_onMissionEnded;
-        GameplayManager.ClearLeftovers += m_onMissionEnded;
-        GameplayManager.GamePauseChanged += m_onPauseChanged;
+        base.Awake();
+        Subscribe(QuestHandler.ClassicQuestCompletedEvent, QuestCompletedPostSteps);
+        Subscribe(DailyQuestHandler.DailyQuestCompletedEvent, DailyQuestCompletedPostSteps);
+        Subscribe(QuestHandler.ClassicQuestProgressedEvent, SaveQuests);
+        Subscribe(DailyQuestHandler.DailyQuestProgressedEvent, SaveQuests);
+        Subscribe(GameplayManager.MissionStartedEvent, _ => m_inMission = true);
+        Subscribe(GameplayManager.MissionSuccessEvent, _ => LeaveMission());
+        Subscribe(GameplayManager.MissionFailedEvent, LeaveMission);
+        Subscribe(GameplayManager.ClearLeftoversEvent, LeaveMission);
+        Subscribe(GameplayManager.GamePauseChangedEvent, paused =>
+        {
+            if (paused)
+                WritePendingSave();
+        });
     }
 
     protected override void OnDisable()
     {
-        QuestHandler.ClassicQuestCompleted -= m_onClassicCompleted;
-        DailyQuestHandler.DailyQuestCompleted -= m_onDailyCompleted;
-        QuestHandler.ClassicQuestProgressed -= m_onProgressed;
-        DailyQuestHandler.DailyQuestProgressed -= m_onProgressed;
-        GameplayManager.MissionStarted -= m_onMissionStarted;
-        GameplayManager.MissionSuccess -= m_onMissionSucceeded;
-        GameplayManager.MissionFailed -= m_onMissionEnded;
-        GameplayManager.ClearLeftovers -= m_onMissionEnded;
-        GameplayManager.GamePauseChanged -= m_onPauseChanged;
+        base.OnDisable();
         WritePendingSave();
     }
 
@@ -181,7 +164,7 @@ public class QuestManager : Singleton<QuestManager>
         dailyQuest = candidates.Count > 0 ? new DailyQuest(candidates[0]) : null;
         if (dailyQuestHandler is not null)
             dailyQuestHandler.HandledQuest = dailyQuest;
-        s_newDailyQuestGenerated.Invoke();
+        NewDailyQuestGeneratedEvent.Invoke();
     }
 
     public virtual void GenerateNewClassicQuest(int index)
@@ -210,7 +193,7 @@ public class QuestManager : Singleton<QuestManager>
         var quest = new Quest(data);
         classicQuests[index] = quest;
         AssignToHandler(quest);
-        s_newClassicQuestGenerated.Invoke(quest);
+        NewClassicQuestGeneratedEvent.Invoke(quest);
     }
 
     // A candidate is not unique when any occupied slot, the one being refilled included, runs its kind.
@@ -281,7 +264,7 @@ public class QuestManager : Singleton<QuestManager>
         }
         rewardsHandler?.GiveReward(dailyQuest!);
         dailyQuest!.Claim();
-        s_dailyQuestRewardClaimed.Invoke();
+        DailyQuestRewardClaimedEvent.Invoke();
         SaveQuests();
     }
 
@@ -298,7 +281,7 @@ public class QuestManager : Singleton<QuestManager>
         rewardsHandler?.GiveReward(old);
         GenerateNewClassicQuest(index);
         SaveQuests();
-        s_classicQuestRewardClaimed.Invoke(old);
+        ClassicQuestRewardClaimedEvent.Invoke(old);
     }
 
     public bool CanClaimDailyQuest() => dailyQuest is { Claimed: false } daily && daily.IsCompleted();
@@ -431,7 +414,7 @@ public class QuestManager : Singleton<QuestManager>
         var stored = new DailyQuest(data, date, save.dailyQuestClaimed, Math.Max(0, save.dailyQuestProgress));
         if (!stored.IsCompleted() && !stored.IsTodayQuest())
         {
-            s_failedDailyQuest.Invoke(data.Id, stored.CurrentProgress);
+            FailedDailyQuestEvent.Invoke(data.Id, stored.CurrentProgress);
             GenerateNewDailyQuest();
         }
         else if (stored.IsTodayQuest() || !stored.Claimed)

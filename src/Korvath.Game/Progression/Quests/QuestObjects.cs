@@ -30,7 +30,8 @@ public static class QuestObjects
         var rewards = obj.AddComponent<KorvathRewardsHandler>();
         rewards.m_coinsRewardType = setup.CoinsRewardType;
         rewards.m_lootboxRewardType = setup.LootboxRewardType;
-        rewards.m_dailyQuestLoot = setup.DailyQuestLoot;
+        // Every box-paying quest gives the daily quest's box.
+        rewards.m_dailyQuestLoot = content.LootboxSources?.DailyQuestLoot;
         var daily = obj.AddComponent<DailyQuest_QuestsCompleted>();
 
         var handlers = new SceneObject(ClassicHandlersName, obj.Transform);

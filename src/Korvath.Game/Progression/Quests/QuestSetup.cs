@@ -9,7 +9,6 @@ public sealed class QuestSetup : DataAsset
     internal int m_numberOfClassicQuests = 3;
     internal QuestRewardType? m_coinsRewardType;
     internal QuestReward_Lootbox? m_lootboxRewardType;
-    internal string m_dailyQuestLoot = string.Empty;
 
     public KorvathAvailableQuests? AvailableQuests => m_availableQuests;
 
@@ -18,7 +17,4 @@ public sealed class QuestSetup : DataAsset
     public QuestRewardType? CoinsRewardType => m_coinsRewardType;
 
     public QuestReward_Lootbox? LootboxRewardType => m_lootboxRewardType;
-
-    /// <summary>The box every box-paying quest gives.</summary>
-    public string DailyQuestLoot => m_dailyQuestLoot;
 }

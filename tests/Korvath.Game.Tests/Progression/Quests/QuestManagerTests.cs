@@ -1,7 +1,8 @@
 using Korvath.Engine.Headless;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Gameplay;
+using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.Progression.Quests;
 
 namespace Korvath.Game.Tests.Progression.Quests;
@@ -13,21 +14,20 @@ public sealed class QuestManagerTests : HeadlessGameTest
     private static readonly DateTime s_noon = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Local);
     private readonly List<string> m_events = new();
     private readonly Action<int, int> m_onFailed;
-    private readonly Action<string, IReadOnlyDictionary<string, object>> m_onAnalytics;
+    private readonly RecordingAnalyticsProvider m_analytics;
 
     public QuestManagerTests()
         : base(new HeadlessOptions { Now = s_noon, AdvanceDeviceClock = false })
     {
         m_onFailed = (id, progress) => m_events.Add($"FailedDailyQuest({id},{progress})");
-        m_onAnalytics = (name, data) => m_events.Add(name + string.Concat(data.Values.Select(v => " " + v)));
+        m_analytics = new RecordingAnalyticsProvider((name, values) => m_events.Add(values.Length == 0 ? name : name + " " + values));
         QuestManager.FailedDailyQuest += m_onFailed;
-        CAnalytics.EventComposed += m_onAnalytics;
     }
 
     public override void Dispose()
     {
         QuestManager.FailedDailyQuest -= m_onFailed;
-        CAnalytics.EventComposed -= m_onAnalytics;
+        m_analytics.Dispose();
         base.Dispose();
     }
 
@@ -114,6 +114,7 @@ public sealed class QuestManagerTests : HeadlessGameTest
         Assert.DoesNotContain(refill.QuestData.Type, new[] { QuestWorld.Quest(1).Type, QuestWorld.Quest(2).Type, QuestWorld.Quest(3).Type });
         Assert.Equal(1, manager.GetDailyQuest()!.CurrentProgress);
         Assert.Equal(new[] { "QuestCompleted Quest_1_KillEnemies" }, m_events.Where(e => e.StartsWith("Quest", StringComparison.Ordinal)));
+        Host.Step();
         Assert.True(Host.Store.SaveCount > saves);
         Assert.Contains("\"dailyQuestProgress\":1", Stored, StringComparison.Ordinal);
         Assert.DoesNotContain("{\"id\":1,", Stored, StringComparison.Ordinal);
@@ -179,6 +180,7 @@ public sealed class QuestManagerTests : HeadlessGameTest
     [InlineData("{\"dailyQuestId\":77,\"dailyQuestClaimed\":false,\"dailyQuestDate\":\"2026-06-15T00:00:00\",\"dailyQuestProgress\":1,\"classicQuests\":[{\"id\":1,\"progress\":2},{\"id\":2,\"progress\":0},{\"id\":3,\"progress\":0},{\"id\":4,\"progress\":0}]}", "unknown daily, extra slot")]
     public void A_damaged_stored_document_is_kept_aside_and_the_start_goes_on_with_every_slot_filled(string document, string why)
     {
+        ExpectError("The stored document \"QuestsPrefs\" could not be read");
         Host.Store.SetInt(PlayerDataStore.OfflineMoney, 420);
         Host.Store.SetString(QuestManager.QuestsSavePrefs, document);
 
@@ -199,14 +201,14 @@ public sealed class QuestManagerTests : HeadlessGameTest
         var manager = QuestWorld.Create();
         var quest = manager.GetQuest(0)!;
         var handler = manager.ClassicQuestHandlers.Single(h => ReferenceEquals(h.QuestData, quest.QuestData));
-        ClassEvents.Raise(typeof(Korvath.Game.Gameplay.GameplayManager), "MissionStarted", (object?)null);
+        GameplayManager.MissionStartedEvent.Invoke(null!);
         var saves = Host.Store.SaveCount;
         var before = Stored;
 
         handler.MakeProgress();
         Assert.Equal((saves, before), (Host.Store.SaveCount, Stored));
 
-        ClassEvents.Raise(typeof(Korvath.Game.Gameplay.GameplayManager), "MissionFailed");
+        GameplayManager.MissionFailedEvent.Invoke();
         Assert.Contains("{\"id\":" + quest.QuestData.Id + ",\"progress\":1}", Stored, StringComparison.Ordinal);
     }
 }

@@ -5,13 +5,13 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>Counts every enemy part of a known kind shot off.</summary>
 public sealed class ClassicQuest_DestroyEnemyParts : KorvathQuestHandler
 {
-    private Action<DestructiblePartType?>? m_onEvent;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onEvent ??= type => { if (type is not null) MakeProgress(); };
-        DestructiblePart.DestroyedByProjectile += m_onEvent;
+        base.Awake();
+        Subscribe(DestructiblePart.DestroyedByProjectileEvent, type =>
+        {
+            if (type is not null)
+                MakeProgress();
+        });
     }
-
-    protected override void OnDisable() => DestructiblePart.DestroyedByProjectile -= m_onEvent;
 }

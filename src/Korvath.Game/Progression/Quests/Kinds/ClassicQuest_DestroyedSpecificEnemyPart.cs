@@ -6,17 +6,14 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 public sealed class ClassicQuest_DestroyedSpecificEnemyPart : KorvathQuestHandler
 {
     internal DestructiblePartType? m_partToDestroy;
-    private Action<DestructiblePartType?>? m_onPartDestroyed;
 
     public DestructiblePartType? PartToDestroy => m_partToDestroy;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onPartDestroyed ??= OnPartDestroyed;
-        DestructiblePart.DestroyedByProjectile += m_onPartDestroyed;
+        base.Awake();
+        Subscribe(DestructiblePart.DestroyedByProjectileEvent, OnPartDestroyed);
     }
-
-    protected override void OnDisable() => DestructiblePart.DestroyedByProjectile -= m_onPartDestroyed;
 
     private void OnPartDestroyed(DestructiblePartType? type)
     {

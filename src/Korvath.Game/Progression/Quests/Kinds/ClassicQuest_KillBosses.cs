@@ -5,13 +5,9 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>Counts every boss mission won.</summary>
 public sealed class ClassicQuest_KillBosses : KorvathQuestHandler
 {
-    private Action<int>? m_onEvent;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onEvent ??= _ => MakeProgress();
-        GameplayManager.BossMissionFinished += m_onEvent;
+        base.Awake();
+        Subscribe(GameplayManager.BossMissionFinishedEvent, _ => MakeProgress());
     }
-
-    protected override void OnDisable() => GameplayManager.BossMissionFinished -= m_onEvent;
 }

@@ -5,13 +5,9 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>Counts every enemy destroyed.</summary>
 public sealed class ClassicQuest_KillEnemies : KorvathQuestHandler
 {
-    private Action<EnemyController>? m_onEvent;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onEvent ??= _ => MakeProgress();
-        EnemyController.EnemyDestroyed += m_onEvent;
+        base.Awake();
+        Subscribe(EnemyController.EnemyDestroyedEvent, _ => MakeProgress());
     }
-
-    protected override void OnDisable() => EnemyController.EnemyDestroyed -= m_onEvent;
 }

@@ -5,13 +5,9 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>Counts every mission won.</summary>
 public sealed class ClassicQuest_MissionCompleted : KorvathQuestHandler
 {
-    private Action<int>? m_onEvent;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onEvent ??= _ => MakeProgress();
-        GameplayManager.MissionSuccess += m_onEvent;
+        base.Awake();
+        Subscribe(GameplayManager.MissionSuccessEvent, _ => MakeProgress());
     }
-
-    protected override void OnDisable() => GameplayManager.MissionSuccess -= m_onEvent;
 }

@@ -5,13 +5,9 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>Counts every special attack the player dodged.</summary>
 public sealed class ClassicQuest_PlayerDodged : KorvathQuestHandler
 {
-    private Action? m_onEvent;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onEvent ??= MakeProgress;
-        EnemyAbility.PlayerSuccesfullyDodged += m_onEvent;
+        base.Awake();
+        Subscribe(EnemyAbility.PlayerSuccesfullyDodgedEvent, MakeProgress);
     }
-
-    protected override void OnDisable() => EnemyAbility.PlayerSuccesfullyDodged -= m_onEvent;
 }

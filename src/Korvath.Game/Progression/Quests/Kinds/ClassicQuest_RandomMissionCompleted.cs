@@ -5,13 +5,9 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>Counts every random (replayed) mission won.</summary>
 public sealed class ClassicQuest_RandomMissionCompleted : KorvathQuestHandler
 {
-    private Action<int>? m_onEvent;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onEvent ??= _ => MakeProgress();
-        GameplayManager.RandomMissionSuccess += m_onEvent;
+        base.Awake();
+        Subscribe(GameplayManager.RandomMissionSuccessEvent, _ => MakeProgress());
     }
-
-    protected override void OnDisable() => GameplayManager.RandomMissionSuccess -= m_onEvent;
 }

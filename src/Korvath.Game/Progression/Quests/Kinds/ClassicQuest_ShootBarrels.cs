@@ -5,13 +5,9 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>Counts every explosive barrel shot.</summary>
 public sealed class ClassicQuest_ShootBarrels : KorvathQuestHandler
 {
-    private Action? m_onEvent;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onEvent ??= MakeProgress;
-        ExplosiveBarrel.BarrelExploded += m_onEvent;
+        base.Awake();
+        Subscribe(ExplosiveBarrel.BarrelExplodedEvent, MakeProgress);
     }
-
-    protected override void OnDisable() => ExplosiveBarrel.BarrelExploded -= m_onEvent;
 }

@@ -5,13 +5,9 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>Counts every money box shot open.</summary>
 public sealed class ClassicQuest_ShootMoneyBox : KorvathQuestHandler
 {
-    private Action<int>? m_onEvent;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onEvent ??= _ => MakeProgress();
-        MoneyBox.MoneyBoxDestroyed += m_onEvent;
+        base.Awake();
+        Subscribe(MoneyBox.MoneyBoxDestroyedEvent, _ => MakeProgress());
     }
-
-    protected override void OnDisable() => MoneyBox.MoneyBoxDestroyed -= m_onEvent;
 }

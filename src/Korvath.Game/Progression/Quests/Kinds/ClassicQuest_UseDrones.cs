@@ -5,13 +5,9 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>Counts every helper called in.</summary>
 public sealed class ClassicQuest_UseDrones : KorvathQuestHandler
 {
-    private Action? m_onEvent;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onEvent ??= MakeProgress;
-        SingleUseHelperController.HelperCalled += m_onEvent;
+        base.Awake();
+        Subscribe(SingleUseHelperController.HelperCalledEvent, MakeProgress);
     }
-
-    protected override void OnDisable() => SingleUseHelperController.HelperCalled -= m_onEvent;
 }

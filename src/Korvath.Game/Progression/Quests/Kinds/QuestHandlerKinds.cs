@@ -5,7 +5,7 @@ namespace Korvath.Game.Progression.Quests.Kinds;
 /// <summary>The kinds of counting a classic quest's handler can do, by the names the content uses.</summary>
 public static class QuestHandlerKinds
 {
-    private static readonly Dictionary<string, Func<SceneObject, KorvathQuestHandler>> s_kinds = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Func<SceneObject, KorvathQuestHandler>> s_kinds = new Dictionary<string, Func<SceneObject, KorvathQuestHandler>>(StringComparer.Ordinal)
     {
         ["KillEnemies"] = o => o.AddComponent<ClassicQuest_KillEnemies>(),
         ["KillBosses"] = o => o.AddComponent<ClassicQuest_KillBosses>(),
@@ -17,6 +17,7 @@ public static class QuestHandlerKinds
         ["ShootMoneyBox"] = o => o.AddComponent<ClassicQuest_ShootMoneyBox>(),
         ["PlayerDodged"] = o => o.AddComponent<ClassicQuest_PlayerDodged>(),
         ["UseDrones"] = o => o.AddComponent<ClassicQuest_UseDrones>(),
+        ["OpenBoxes"] = o => o.AddComponent<ClassicQuest_OpenBoxes>(),
         ["Merging"] = o => o.AddComponent<ClassicQuest_Merging>(),
     };
 
