@@ -15,7 +15,7 @@ internal static class TuningContent
     public const string CoinsPrice = "coins";
     public const string PlacementPrice = "placement";
 
-    private static readonly Dictionary<string, Func<UpgradeDefinition>> s_definitionKinds = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Func<UpgradeDefinition>> s_definitionKinds = new Dictionary<string, Func<UpgradeDefinition>>(StringComparer.Ordinal)
     {
         ["armor"] = () => new ArmorUpgradeDefinition(),
         ["health"] = () => new HealthUpgradeDefinition(),

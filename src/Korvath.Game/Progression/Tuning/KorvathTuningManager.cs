@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
@@ -19,27 +20,32 @@ public class KorvathTuningManager : TuningManager<KorvathTuningManager>
     // The upgrade whose placement price is being paid; used by the one reward that pays it.
     private TuningDataTreeNode? m_lastUpgradeNode;
 
+    public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("KorvathTuningManager.SetLootGenerator");
+
     /// <summary>A box upgrade was granted: the loot box screen takes this generator.</summary>
-    public static event Action<LootGenerator>? SetLootGenerator;
+    public static event Action<LootGenerator>? SetLootGenerator
+    {
+        add => SetLootGeneratorEvent.Add(value);
+        remove => SetLootGeneratorEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent<GUIScreenType, bool> OpenLootGeneratorEvent = new("KorvathTuningManager.OpenLootGenerator");
 
     /// <summary>A box upgrade was granted: the menu opens this screen.</summary>
-    public static event Action<GUIScreenType, bool>? OpenLootGenerator;
+    public static event Action<GUIScreenType, bool>? OpenLootGenerator
+    {
+        add => OpenLootGeneratorEvent.Add(value);
+        remove => OpenLootGeneratorEvent.Remove(value);
+    }
 
     /// <summary>The upgrade waiting for its placement reward, if any.</summary>
     public TuningDataTreeNode? LastUpgradeNode => m_lastUpgradeNode;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        base.OnEnable();
-        PlayerProgressManager.CurrentWorldWasSet += TrySetOpenWorldId;
-        KorvathAppRewardsHandler.AdTuningCostPaid += AdTuningCostPaidHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        PlayerProgressManager.CurrentWorldWasSet -= TrySetOpenWorldId;
-        KorvathAppRewardsHandler.AdTuningCostPaid -= AdTuningCostPaidHandler;
-        base.OnDisable();
+        base.Awake();
+        Subscribe(PlayerProgressManager.CurrentWorldWasSetEvent, TrySetOpenWorldId);
+        Subscribe(KorvathAppRewardsHandler.AdTuningCostPaidEvent, AdTuningCostPaidHandler);
     }
 
     /// <summary>The tree's rules, then the coins: a coin price above the balance is <see cref="BuyTuningUpgradeError.NotEnoughCurrency"/>
@@ -126,8 +132,8 @@ public class KorvathTuningManager : TuningManager<KorvathTuningManager>
         switch (upgrade)
         {
             case LootUpgradeDefinition { Loot: { } loot }:
-                SetLootGenerator?.Invoke(loot);
-                OpenLootGenerator?.Invoke(GUIScreenType.Lootbox, false);
+                SetLootGeneratorEvent.Invoke(loot);
+                OpenLootGeneratorEvent.Invoke(GUIScreenType.Lootbox, false);
                 break;
             case SingleValueUpgradeDefinition:
                 base.GrantUpgrade(upgrade);

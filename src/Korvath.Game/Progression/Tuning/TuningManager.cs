@@ -1,4 +1,5 @@
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Platform;
@@ -28,14 +29,33 @@ public abstract class TuningManager<T> : Singleton<T> where T : TuningManager<T>
     private TuningProgress? m_progress;
     private AvailableTuningUpgrades? m_availableUpgrades;
 
+    // One set of events per manager class, as the class's own static fields.
+    public static readonly ClassEvent<TuningDataTreeNode> ProgressUpdatedEvent = new(typeof(T).Name + ".ProgressUpdated");
+
     /// <summary>An upgrade was bought; the node is its node.</summary>
-    public static event Action<TuningDataTreeNode>? ProgressUpdated;
+    public static event Action<TuningDataTreeNode>? ProgressUpdated
+    {
+        add => ProgressUpdatedEvent.Add(value);
+        remove => ProgressUpdatedEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent UpgradeAggregationUpdatedEvent = new(typeof(T).Name + ".UpgradeAggregationUpdated");
 
     /// <summary>The bought sum changed.</summary>
-    public static event Action? UpgradeAggregationUpdated;
+    public static event Action? UpgradeAggregationUpdated
+    {
+        add => UpgradeAggregationUpdatedEvent.Add(value);
+        remove => UpgradeAggregationUpdatedEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent<TuningWorldData> OpenWorldUpdatedEvent = new(typeof(T).Name + ".OpenWorldUpdated");
 
     /// <summary>The open world changed.</summary>
-    public static event Action<TuningWorldData>? OpenWorldUpdated;
+    public static event Action<TuningWorldData>? OpenWorldUpdated
+    {
+        add => OpenWorldUpdatedEvent.Add(value);
+        remove => OpenWorldUpdatedEvent.Remove(value);
+    }
 
     /// <summary>The tree; the shipped content's unless one was given. A tree without pages when the content has none.</summary>
     public TuningData TuningData => tuningData ??= FindContentTuningData();
@@ -194,14 +214,14 @@ public abstract class TuningManager<T> : Singleton<T> where T : TuningManager<T>
             return;
         SaveTuningProgress();
         m_availableUpgrades?.TrySetNextNodeAsAvailable(node);
-        ProgressUpdated?.Invoke(node);
+        ProgressUpdatedEvent.Invoke(node);
     }
 
     /// <summary>Adds a value upgrade to the bought sum, announcing the change.</summary>
     public virtual void GrantUpgrade(UpgradeDefinition? upgrade)
     {
         if (upgradeAggregation.AggregateNewUpgrade(upgrade))
-            UpgradeAggregationUpdated?.Invoke();
+            UpgradeAggregationUpdatedEvent.Invoke();
     }
 
     /// <summary>The highest world the player may open.</summary>
@@ -215,7 +235,7 @@ public abstract class TuningManager<T> : Singleton<T> where T : TuningManager<T>
             return;
         m_progress.OpenWorld = newOpenWorld;
         maximumUpgradeAggregation.Initialize(TuningData, newOpenWorld.WorldId);
-        OpenWorldUpdated?.Invoke(newOpenWorld);
+        OpenWorldUpdatedEvent.Invoke(newOpenWorld);
     }
 
     /// <summary>The maximum sum's <see cref="UpgradeAggregation.EnhanceValue{TDefinition}"/> of a value.</summary>
@@ -232,7 +252,7 @@ public abstract class TuningManager<T> : Singleton<T> where T : TuningManager<T>
         return DataTree.FindNode(new TuningUpgradePath(world, branch, branch.Upgrades[upgradeIndex]));
     }
 
-    protected static void RaiseUpgradeAggregationUpdated() => UpgradeAggregationUpdated?.Invoke();
+    protected static void RaiseUpgradeAggregationUpdated() => UpgradeAggregationUpdatedEvent.Invoke();
 
     /// <summary>
     /// Builds the progress, both sums and the available upgrades from a read document. Slots that name upgrades the
@@ -255,10 +275,9 @@ public abstract class TuningManager<T> : Singleton<T> where T : TuningManager<T>
         if (progress.UnknownSlots.Count > 0)
         {
             var slots = string.Join(", ", progress.UnknownSlots);
-            if (storedText is not null)
-                PlayerDataStore.KeepAside(TuningProgressKey, storedText, "slot " + slots + " names no upgrade of the tree, or one of a chain another slot holds");
-            else
-                Log.Warning("The tuning progress slot {0} names no upgrade of the tree, or one of a chain another slot holds; it is read as empty.", slots);
+            var kept = storedText is null ? null : PlayerDataStore.KeepCopy(TuningProgressKey, storedText);
+            Log.Warning("The tuning progress slot {0} names no upgrade of the tree, or one of a chain another slot holds; it is read as empty{1}.",
+                slots, kept is null ? string.Empty : " and the stored progress is kept under \"" + kept + "\"");
         }
         m_progress = progress;
         upgradeAggregation.Initialize(data, progress);

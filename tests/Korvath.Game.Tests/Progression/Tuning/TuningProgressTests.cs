@@ -61,6 +61,7 @@ public sealed class TuningProgressTests : HeadlessGameTest
 
         var backup = Assert.Single(PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflineTuningProgress));
         Assert.Equal(stored, Host.Store.GetString(backup));
+        Assert.Contains(Host.LogCapture.Warnings, w => w.Message.Contains("is kept under \"" + backup + "\"", StringComparison.Ordinal));
         Assert.Equal(valid, string.Join(" ", f.Tuning.Progress!.IsProgressValid).ToLowerInvariant());
         var nextWorld = valid == "true false" ? 2 : 1;
         Assert.Contains(f.Node(nextWorld, Sign.A, nextA), f.Tuning.AvailableUpgrades!.CurrentUpgradeNodes);
@@ -73,6 +74,8 @@ public sealed class TuningProgressTests : HeadlessGameTest
     [Fact]
     public void A_text_that_is_no_progress_is_kept_aside_and_the_new_players_progress_is_used()
     {
+        ExpectError("The stored document \"OfflineTuningProgress\" could not be read");
+        ExpectError("The tuning progress not json could not be read");
         TuningFixture.Store(Host, "{\"openWorldId\":1,\"branches\":[{\"worldId\"");
         var f = TuningFixture.Load();
 

@@ -17,7 +17,10 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
     private const string FirstBought =
         """{"openWorldId":1,"branches":[{"worldId":0,"branchId":0,"upgradeId":0},{"worldId":1,"branchId":1,"upgradeId":1}]}""";
 
-    private readonly RecordingAnalyticsProvider m_events = new();
+    // Made once the host exists: the bridge it joins is the host's.
+    private readonly RecordingAnalyticsProvider m_events;
+
+    public TuningPurchaseTests() => m_events = new RecordingAnalyticsProvider();
 
     private List<string> Analytics => m_events.Lines.ToList();
 
@@ -134,6 +137,7 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         var screens = new List<(GUIScreenType, bool)>();
         Action<LootGenerator> onGenerator = generators.Add;
         Action<GUIScreenType, bool> onScreen = (s, c) => screens.Add((s, c));
+        ExpectError("Can't grant upgrade, because it is null.");
         KorvathTuningManager.SetLootGenerator += onGenerator;
         KorvathTuningManager.OpenLootGenerator += onScreen;
         try
@@ -214,6 +218,7 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         f.Tuning.LoadOfflineTuningProgress();
         var node = f.Node(1, Sign.A, 1);
         node.Path.Upgrade!.m_definition = new OtherUpgrade { Name = "Mystery" };
+        ExpectError("Unsuported upgrade Mystery");
 
         f.Tuning.TryBuyUpgrade(node, null);
 
