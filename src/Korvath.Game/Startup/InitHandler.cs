@@ -7,6 +7,7 @@ using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Offers;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Startup;
@@ -60,12 +61,15 @@ public class InitHandler : Component
     {
         Step("settings", static () => SettingsManager.Instance?.InitManager());
         Step("audio", static () => AudioManager.Instance?.Initialize());
-        // This edition has no review prompt, no timed offers, no quests and no notifications: those steps are absent.
+        // This edition has no review prompt, no quests: those steps are absent.
         Step("pool warm-up", StartPoolWarmUp);
+        Step("offers", static () => SceneObject.FindObjectOfType<AppOffersHandler>()?.Init());
         Step("connection", static () => ConnectionManager.Instance?.Initialize());
 
         while (!(m_connectionReady && m_objectPoolsReady))
             yield return null;
+
+        Step("notifications", static () => SceneObject.FindObjectOfType<NotificationsManager>()?.Initialize());
 
         GC.Collect();
         IsFinished = true;

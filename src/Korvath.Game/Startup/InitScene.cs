@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
@@ -9,6 +10,10 @@ using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Platform;
+using Korvath.Game.Platform.Content;
+using Korvath.Game.Progression;
+using Korvath.Game.Progression.Offers;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
 
@@ -38,9 +43,25 @@ public static class InitScene
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
+        AddOffers(managers, GameServices.Content);
+        managers.AddComponent<NotificationsManager>();
 
         BuildPersistentCanvas(scene);
         scene.CreateObject("Init").AddComponent<InitHandler>();
+    }
+
+    /// <summary>The offers handler with the content's set-up; without one the game runs with no offers (logged).</summary>
+    private static void AddOffers(SceneObject managers, GameContent content)
+    {
+        var handler = managers.AddComponent<KorvathOffersHandler>();
+        var setups = content.GetAll<KorvathOffersSetup>();
+        if (setups.Count == 0)
+        {
+            Log.Error("The content has no offers set-up: the game runs without offers.");
+            return;
+        }
+        var configs = content.GetAll<RemoteConfigData>();
+        setups[0].Apply(handler, configs.Count > 0 ? configs[0] : null);
     }
 
     /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts).</summary>

@@ -22,7 +22,13 @@ public static class ContentLoader
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private static readonly IReadOnlyList<ContentSection> s_sections = [.. DefinitionsContent.Sections, .. ItemsContent.Sections];
+    // One line a content file's sections, so files added side by side merge cleanly.
+    private static readonly IReadOnlyList<ContentSection> s_sections =
+    [
+        .. DefinitionsContent.Sections,
+        .. ItemsContent.Sections,
+        .. OffersContent.Sections,
+    ];
 
     internal static IReadOnlyList<ContentSection> Sections => s_sections;
 
@@ -170,6 +176,7 @@ public static class ContentLoader
 
         DefinitionsValidator.Validate(context);
         ItemsValidator.Validate(context);
+        OffersValidator.Validate(context);
     }
 
     private static void Declare(ContentContext context, ContentSection section, string file, JsonElement list,
