@@ -1,4 +1,5 @@
 using Korvath.Engine.Assets;
+using Korvath.Engine.UI;
 
 namespace Korvath.Game.Progression.Wheel;
 
@@ -6,9 +7,9 @@ namespace Korvath.Game.Progression.Wheel;
 public sealed class RewardImageWrapper : DataAsset
 {
     internal DataAsset? m_wrappedObject;
-    internal string m_objectImage = string.Empty;
+    internal UiIcon m_objectImage;
 
     public DataAsset? WrappedObject => m_wrappedObject;
 
-    public string ObjectImage => m_objectImage;
+    public UiIcon ObjectImage => m_objectImage;
 }
