@@ -27,6 +27,8 @@ public static class ContentLoader
     [
         .. DefinitionsContent.Sections,
         .. ItemsContent.Sections,
+        .. MergingContent.Sections,
+        .. LootContent.Sections,
         .. OffersContent.Sections,
     ];
 
@@ -176,6 +178,8 @@ public static class ContentLoader
 
         DefinitionsValidator.Validate(context);
         ItemsValidator.Validate(context);
+        MergingValidator.Validate(context);
+        LootValidator.Validate(context);
         OffersValidator.Validate(context);
     }
 

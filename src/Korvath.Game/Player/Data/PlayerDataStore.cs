@@ -37,6 +37,13 @@ public static class PlayerDataStore
 
     private static PrefsStore Prefs => EngineHost.Current.Prefs;
 
+    // Open save batches and whether a save waits for the outermost one to end.
+    private static int s_batchDepth;
+    private static bool s_batchPending;
+
+    /// <summary>True while a save batch is open: saves set their documents and the flush waits for its end.</summary>
+    public static bool InBatch => s_batchDepth > 0;
+
     /// <summary>The key an owner keeps, or its default when the owner's field was left empty.</summary>
     public static string KeyOrDefault(string? key, string defaultKey) => string.IsNullOrEmpty(key) ? defaultKey : key;
 
@@ -48,7 +55,7 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetString(key, document ?? string.Empty);
         StampModificationDate(date);
-        prefs.Save();
+        Flush(prefs);
     }
 
     /// <summary>Writes an integer document (the coin balance) with the save sequence.</summary>
@@ -59,6 +66,37 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetInt(key, value);
         StampModificationDate(date);
+        Flush(prefs);
+    }
+
+    /// <summary>
+    /// Opens a save batch: every document saved until the batch is disposed is set at once, and the store is flushed
+    /// once at the end of the outermost batch. One player action that changes several documents (a merge, a box
+    /// bought with coins) thereby reaches the disk whole or not at all.
+    /// </summary>
+    public static SaveBatch Batch()
+    {
+        s_batchDepth++;
+        return new SaveBatch(true);
+    }
+
+    internal static void EndBatch()
+    {
+        if (s_batchDepth == 0)
+            return;
+        if (--s_batchDepth > 0 || !s_batchPending)
+            return;
+        s_batchPending = false;
+        Prefs.Save();
+    }
+
+    private static void Flush(PrefsStore prefs)
+    {
+        if (s_batchDepth > 0)
+        {
+            s_batchPending = true;
+            return;
+        }
         prefs.Save();
     }
 

@@ -31,6 +31,12 @@ public static class CAnalytics
 
     public static void DodgeFail(EDodgeType type) => Send("DodgeFailed", ("Type", type));
 
+    /// <summary>A single merge, or a merge-all that merged something.</summary>
+    public static void Merge(EMergeType type) => Send("Merge", ("Merge", type));
+
+    /// <summary>One merged pair, by the level value of the merged items.</summary>
+    public static void MergeLevel(int level) => Send("MergeLevel", ("Level", level));
+
     public static void SpendGoldCoins(int amount, ESpendGoldCoinsSource source) =>
         Send("SpendGoldCoins", ("Amount", amount), ("Source", source));
 
