@@ -30,6 +30,7 @@ public static class ContentLoader
         .. MergingContent.Sections,
         .. LootContent.Sections,
         .. OffersContent.Sections,
+        .. WheelContent.Sections,
     ];
 
     internal static IReadOnlyList<ContentSection> Sections => s_sections;
@@ -181,6 +182,7 @@ public static class ContentLoader
         MergingValidator.Validate(context);
         LootValidator.Validate(context);
         OffersValidator.Validate(context);
+        WheelValidator.Validate(context);
     }
 
     private static void Declare(ContentContext context, ContentSection section, string file, JsonElement list,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Mathematics;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 
