@@ -20,6 +20,11 @@ public static class KorvathAppRewardsHandler
     /// <summary>The bonus offer was taken: the loot box screen grants its pending bonus items.</summary>
     public static event Action? GiveBonusItems;
 
+    /// <summary>A spin was earned: the lucky wheel turns.</summary>
+    public static event Action? SpinLuckyWheel;
+
+    public static void RaiseSpinLuckyWheel() => SpinLuckyWheel?.Invoke();
+
     public static void GrantRevive() => ReviveAdWatched?.Invoke();
 
     /// <summary>Hands a box to the loot box screen, which opens it.</summary>
