@@ -8,13 +8,16 @@ using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Progression.Offers;
+using Korvath.Game.Progression.Quests;
+using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Startup;
 
 /// <summary>
-/// The start of the game, run when the init scene starts: settings, audio, the pool warm-up, the player data, and
-/// then the first scene. Every step is guarded, so a step that fails is logged and the start still reaches a scene.
+/// The start of the game, run when the init scene starts: settings, audio, the review handler, the pool warm-up, the
+/// player data, and then the first scene. Every step is guarded, so a step that fails is logged and the start still
+/// reaches a scene.
 /// </summary>
 public class InitHandler : Component
 {
@@ -26,7 +29,6 @@ public class InitHandler : Component
     internal readonly List<IPoolable> m_poolableObjects = new();
     private Routine? m_warmUpRoutine;
     private Routine? m_startUpRoutine;
-    private Action? m_onConnected;
 
     public bool ConnectionReady => m_connectionReady;
 
@@ -45,13 +47,14 @@ public class InitHandler : Component
         m_warmUpRoutine = StartRoutine(WarmUpPools());
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onConnected ??= OnConnected;
-        ConnectionManager.UnauthenticatedConnectionSuccess += m_onConnected;
+        base.Awake();
+        Subscribe(ConnectionManager.UnauthenticatedConnectionSuccessEvent, OnConnected);
+        // The update check is heard, never waited for: the start goes on whatever it says.
+        Subscribe(ApplicationUpdater.UpdateCheckSuccessEvent, static () => Log.Info("Update check finished."));
+        Subscribe(ApplicationUpdater.UpdateCheckErrorEvent, static error => Log.Warning("Update check failed: {0}", error));
     }
-
-    protected override void OnDisable() => ConnectionManager.UnauthenticatedConnectionSuccess -= m_onConnected;
 
     protected override void Start() => m_startUpRoutine = StartRoutine(StartUp());
 
@@ -61,7 +64,7 @@ public class InitHandler : Component
     {
         Step("settings", static () => SettingsManager.Instance?.InitManager());
         Step("audio", static () => AudioManager.Instance?.Initialize());
-        // This edition has no review prompt, no quests: those steps are absent.
+        Step("review", static () => InAppReviewHandler.Instance?.Initialization());
         Step("pool warm-up", StartPoolWarmUp);
         Step("offers", static () => SceneObject.FindObjectOfType<AppOffersHandler>()?.Init());
         Step("connection", static () => ConnectionManager.Instance?.Initialize());
@@ -69,6 +72,8 @@ public class InitHandler : Component
         while (!(m_connectionReady && m_objectPoolsReady))
             yield return null;
 
+        // The quests read the player's mission number, so they come after the connection.
+        Step("quests", static () => SceneObject.FindObjectOfType<QuestManager>()?.Initialize());
         Step("notifications", static () => SceneObject.FindObjectOfType<NotificationsManager>()?.Initialize());
 
         GC.Collect();

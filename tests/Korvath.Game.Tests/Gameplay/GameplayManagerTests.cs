@@ -8,24 +8,20 @@ using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Tests.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class GameplayManagerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;
-    private readonly GameplayEvents m_events = new();
+    private readonly GameplayEvents m_events;
 
     public GameplayManagerTests()
     {
+        // Listening before the mission's own objects subscribe, the record shows each event as soon as it is raised.
+        m_events = new GameplayEvents();
         m_f = MissionFixture.Create();
-    }
-
-    public override void Dispose()
-    {
-        m_events.Dispose();
-        base.Dispose();
     }
 
     private GameplayManager Manager => m_f.Manager;
@@ -66,17 +62,9 @@ public sealed class GameplayManagerTests : HeadlessGameTest
     [Fact]
     public void The_start_raises_its_events_once_in_order_and_reports_the_mission()
     {
-        var composed = new List<string>();
-        Action<string, IReadOnlyDictionary<string, object>> record = (name, data) => composed.Add($"{name}:{data["Mission"]}");
-        CAnalytics.EventComposed += record;
-        try
-        {
-            Start(m_f.Mission(3, 80, new[] { 50, 50 }, new[] { 60 }));
-        }
-        finally
-        {
-            CAnalytics.EventComposed -= record;
-        }
+        using var analytics = new RecordingAnalyticsProvider();
+        Start(m_f.Mission(3, 80, new[] { 50, 50 }, new[] { 60 }));
+        var composed = analytics.Events.Select(e => $"{e.Name}:{e.Parameters.Single(p => p.Key == "Mission").Value}").ToList();
         Assert.Equal(new[] { "MoneyUpdated(0)", "MissionStarted(3)", "EncounterStarted", "AfterMissionStarted" }, m_events.Names);
         Assert.Equal(new[] { "MissionStart:3" }, composed);
         Assert.Equal(0, Manager.EncounterIndex);
@@ -388,6 +376,7 @@ public sealed class GameplayManagerTests : HeadlessGameTest
     [Fact]
     public void An_enemy_type_without_spawn_points_stops_the_loading_with_an_error()
     {
+        ExpectError("has no spawn and target point");
         var mission = m_f.Mission(19, 100, new[] { 40 }, new[] { 50, 50, 50, 50 });
         Start(mission);
         Assert.Contains(Host.LogCapture.Errors, e => e.Message == "Mission 19 can't be loaded: enemy type Bike has no spawn and target point 4.");

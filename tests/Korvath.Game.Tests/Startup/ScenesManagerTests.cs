@@ -7,7 +7,6 @@ using Korvath.Game.Tests.Player;
 
 namespace Korvath.Game.Tests.Startup;
 
-[Collection("Game")]
 public sealed class ScenesManagerTests : HeadlessGameTest
 {
     private const int Environment = 4;
@@ -194,6 +193,7 @@ public sealed class ScenesManagerTests : HeadlessGameTest
         var scenes = Start(withTutorial: true);
 
         scenes.SetTutorialSeen();
+        Host.Step();
 
         Assert.True(scenes.HasSeenTutorial);
         Assert.Equal(1, ((Korvath.Engine.Storage.MemoryPrefsStore)Host.Store).Saved[ScenesManager.TutorialPrefs].Int);
@@ -202,6 +202,7 @@ public sealed class ScenesManagerTests : HeadlessGameTest
     [Fact]
     public void A_scene_missing_from_the_build_list_is_reported_instead_of_loaded()
     {
+        ExpectError("is not in the build list.");
         Scenes.Register(SceneIndexes.Init, "Init", _ => { });
         Host.LoadScene(SceneIndexes.Init);
         var scenes = new SceneObject("Scenes").AddComponent<ScenesManager>();

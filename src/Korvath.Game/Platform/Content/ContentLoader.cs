@@ -31,6 +31,7 @@ public static class ContentLoader
         .. LootContent.Sections,
         .. OffersContent.Sections,
         .. WheelContent.Sections,
+        .. QuestsContent.Sections,
     ];
 
     internal static IReadOnlyList<ContentSection> Sections => s_sections;
@@ -183,6 +184,7 @@ public static class ContentLoader
         LootValidator.Validate(context);
         OffersValidator.Validate(context);
         WheelValidator.Validate(context);
+        QuestsValidator.Validate(context);
     }
 
     private static void Declare(ContentContext context, ContentSection section, string file, JsonElement list,

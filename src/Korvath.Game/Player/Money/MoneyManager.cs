@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Storage;
@@ -13,9 +14,21 @@ public class MoneyManager : Singleton<MoneyManager>
     internal string m_moneyKey = PlayerDataStore.OfflineMoney;
     internal int m_offlineMoney;
 
-    public static event Action<int>? AddMoneySuccess;
+    public static readonly ClassEvent<int> AddMoneySuccessEvent = new("MoneyManager.AddMoneySuccess");
 
-    public static event Action<int>? SubstractMoneySuccess;
+    public static event Action<int>? AddMoneySuccess
+    {
+        add => AddMoneySuccessEvent.Add(value);
+        remove => AddMoneySuccessEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent<int> SubstractMoneySuccessEvent = new("MoneyManager.SubstractMoneySuccess");
+
+    public static event Action<int>? SubstractMoneySuccess
+    {
+        add => SubstractMoneySuccessEvent.Add(value);
+        remove => SubstractMoneySuccessEvent.Remove(value);
+    }
 
     public int MoneyAmount => m_moneyAmount;
 
@@ -47,18 +60,19 @@ public class MoneyManager : Singleton<MoneyManager>
         // A balance stored as something else than an integer is kept aside before it can be overwritten.
         if (prefs.Values.TryGetValue(key, out var stored) && stored.Kind != PrefsValueKind.Int)
             PlayerDataStore.KeepAsideStoredValue(key, "the balance is not an integer");
-        m_offlineMoney = prefs.GetInt(key, 0);
+        // Spending is checked before it happens, so a stored balance below 0 was edited or damaged.
+        m_offlineMoney = PlayerDataStore.Clamp(key, "the balance", prefs.GetInt(key, 0), 0, int.MaxValue);
         m_moneyAmount = m_offlineMoney;
     }
 
-    /// <summary>Writes the balance under its key (the caller flushes).</summary>
+    /// <summary>Writes the balance under its key, without the save sequence (it goes out with the frame's snapshot).</summary>
     public void SaveOfflineMoney(int value) => EngineHost.Current.Prefs.SetInt(MoneyKey, value);
 
     public void DeleteOfflineMoney() => EngineHost.Current.Prefs.DeleteKey(MoneyKey);
 
-    protected static void RaiseAddMoneySuccess(int balance) => AddMoneySuccess?.Invoke(balance);
+    protected static void RaiseAddMoneySuccess(int balance) => AddMoneySuccessEvent.Invoke(balance);
 
-    protected static void RaiseSubstractMoneySuccess(int balance) => SubstractMoneySuccess?.Invoke(balance);
+    protected static void RaiseSubstractMoneySuccess(int balance) => SubstractMoneySuccessEvent.Invoke(balance);
 
     private void SetAndSave(int balance)
     {

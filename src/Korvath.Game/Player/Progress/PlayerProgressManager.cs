@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
@@ -45,12 +46,22 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     private MissionGenerator? m_generator;
     private bool m_contentBound;
     private Routine? m_progressRoutine;
-    private Action<int>? m_onMissionSuccess;
-    private Action<int>? m_onAfterSceneActivation;
 
-    public static event Action<int>? BoxRewardCounterUpdated;
+    public static readonly ClassEvent<int> BoxRewardCounterUpdatedEvent = new("PlayerProgressManager.BoxRewardCounterUpdated");
 
-    public static event Action? CurrentWorldWasSet;
+    public static event Action<int>? BoxRewardCounterUpdated
+    {
+        add => BoxRewardCounterUpdatedEvent.Add(value);
+        remove => BoxRewardCounterUpdatedEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent CurrentWorldWasSetEvent = new("PlayerProgressManager.CurrentWorldWasSet");
+
+    public static event Action? CurrentWorldWasSet
+    {
+        add => CurrentWorldWasSetEvent.Add(value);
+        remove => CurrentWorldWasSetEvent.Remove(value);
+    }
 
     public World? CurrentWorld
     {
@@ -343,12 +354,25 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     /// kept aside and its default is used; the other document still loads.</summary>
     public void LoadOfflinePlayerProgressAndBoxReward()
     {
-        PlayerDataStore.TryLoadRecord<StoredPlayerProgressData>(PlayerProgressKey, PlayerDataStore.DefaultPlayerProgress,
-            out var progress, out m_offlinePlayerProgress);
-        PlayerDataStore.TryLoadRecord<StoredBoxRewardData>(BoxRewardKey, PlayerDataStore.DefaultBoxReward,
-            out var box, out m_offlineBoxReward);
+        if (PlayerDataStore.TryLoadRecord<StoredPlayerProgressData>(PlayerProgressKey, PlayerDataStore.DefaultPlayerProgress,
+                out var progress, out m_offlinePlayerProgress))
+            PlayerDataStore.WarnAboutMembers<StoredPlayerProgressData>(PlayerProgressKey, m_offlinePlayerProgress);
+        if (PlayerDataStore.TryLoadRecord<StoredBoxRewardData>(BoxRewardKey, PlayerDataStore.DefaultBoxReward,
+                out var box, out m_offlineBoxReward))
+            PlayerDataStore.WarnAboutMembers<StoredBoxRewardData>(BoxRewardKey, m_offlineBoxReward);
         Log.Info("Offline progress: " + m_offlinePlayerProgress);
         Log.Info("Offline box: " + m_offlineBoxReward);
+        progress.missionId = PlayerDataStore.Clamp(PlayerProgressKey, "the mission number", progress.missionId, 1, MissionNumbering.MaxMissionNumber);
+        box.counter = PlayerDataStore.Clamp(BoxRewardKey, "the box counter", box.counter, 0, BoxRewardCounterMaxValue);
+        // A designer mission belongs to one world; a stored pair that disagrees was edited or damaged, and the number
+        // is the part that says how far the player got.
+        var home = MissionNumbering.GetWorldId(progress.missionId);
+        if (MissionNumbering.IsDesignerMission(progress.missionId) && progress.worldId != home)
+        {
+            Log.Warning("The stored \"{0}\": world {1} does not hold mission {2}; world {3} is used.",
+                PlayerProgressKey, progress.worldId, progress.missionId, home);
+            progress.worldId = home;
+        }
         Apply(progress, box);
     }
 
@@ -361,26 +385,21 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
 
     // ---- lifecycle ----
 
-    protected override void Awake() => BindContent();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onMissionSuccess ??= UpdateProgressAfterSuccesfulMission;
-        m_onAfterSceneActivation ??= OnAfterSceneActivation;
-        GameplayManager.MissionSuccess += m_onMissionSuccess;
-        ScenesManager.AfterSceneActivation += m_onAfterSceneActivation;
+        BindContent();
+        Subscribe(GameplayManager.MissionSuccessEvent, UpdateProgressAfterSuccesfulMission);
+        Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
     }
 
     protected override void OnDisable()
     {
-        GameplayManager.MissionSuccess -= m_onMissionSuccess;
-        ScenesManager.AfterSceneActivation -= m_onAfterSceneActivation;
         m_progressRoutine = null;
     }
 
-    protected static void RaiseBoxRewardCounterUpdated(int counter) => BoxRewardCounterUpdated?.Invoke(counter);
+    protected static void RaiseBoxRewardCounterUpdated(int counter) => BoxRewardCounterUpdatedEvent.Invoke(counter);
 
-    protected static void RaiseCurrentWorldWasSet() => CurrentWorldWasSet?.Invoke();
+    protected static void RaiseCurrentWorldWasSet() => CurrentWorldWasSetEvent.Invoke();
 
     private MissionGenerator? Generator
     {

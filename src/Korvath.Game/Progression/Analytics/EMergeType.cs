@@ -1,5 +1,6 @@
 namespace Korvath.Game.Progression.Analytics;
 
+/// <summary>A single merge of a pair, or a merge of everything that can merge.</summary>
 public enum EMergeType
 {
     None = 0,

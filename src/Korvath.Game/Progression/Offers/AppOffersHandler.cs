@@ -21,8 +21,8 @@ public class AppOffersHandler : Singleton<AppOffersHandler>
 
     private static readonly DateTime s_defaultDate = new(2000, 1, 1);
     private static readonly WaitForSecondsRealtime s_oneSecond = new(1f);
-    private static readonly ClassEvent<DayTimerType> s_timerStarted = new();
-    private static readonly ClassEvent<DayTimerType> s_timerEnded = new();
+    public static readonly ClassEvent<DayTimerType> TimerStartedEvent = new("AppOffersHandler.TimerStarted");
+    public static readonly ClassEvent<DayTimerType> TimerEndedEvent = new("AppOffersHandler.TimerEnded");
 
     internal List<AppOffer> appOffers = new();
     internal List<DayTimer> timers = new();
@@ -30,14 +30,14 @@ public class AppOffersHandler : Singleton<AppOffersHandler>
 
     public static event Action<DayTimerType>? TimerStarted
     {
-        add => s_timerStarted.Add(value);
-        remove => s_timerStarted.Remove(value);
+        add => TimerStartedEvent.Add(value);
+        remove => TimerStartedEvent.Remove(value);
     }
 
     public static event Action<DayTimerType>? TimerEnded
     {
-        add => s_timerEnded.Add(value);
-        remove => s_timerEnded.Remove(value);
+        add => TimerEndedEvent.Add(value);
+        remove => TimerEndedEvent.Remove(value);
     }
 
     public IReadOnlyList<AppOffer> AppOffers => appOffers;
@@ -93,7 +93,7 @@ public class AppOffersHandler : Singleton<AppOffersHandler>
         var timer = new DayTimer(type);
         timers.Add(timer);
         timerRoutines.Add((type, StartRoutine(Countdown(timer, goal))));
-        s_timerStarted.Invoke(type);
+        TimerStartedEvent.Invoke(type);
     }
 
     public void StopTimerRoutine(DayTimerType type)
@@ -135,7 +135,7 @@ public class AppOffersHandler : Singleton<AppOffersHandler>
                 break;
             }
         }
-        s_timerEnded.Invoke(timer.type);
+        TimerEndedEvent.Invoke(timer.type);
     }
 
     /// <summary>Adds a claim to the offer of that reward (not saved).</summary>

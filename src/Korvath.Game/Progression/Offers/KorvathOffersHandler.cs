@@ -20,9 +20,9 @@ public sealed class KorvathOffersHandler : AppOffersHandler
     public const string RememberedItemsPrefs = "RememberedItems";
     public const string CurrentDailyItemPrefs = "CurrentDailyItem";
 
-    private static readonly ClassEvent<AppRewardType> s_offerClaimed = new();
-    private static readonly ClassEvent s_dailyItemClaimed = new();
-    private static readonly ClassEvent s_offersInitiated = new();
+    public static readonly ClassEvent<AppRewardType> OfferClaimedEvent = new("KorvathOffersHandler.OfferClaimed");
+    public static readonly ClassEvent DailyItemClaimedEvent = new("KorvathOffersHandler.DailyItemClaimed");
+    public static readonly ClassEvent OffersInitiatedEvent = new("KorvathOffersHandler.OffersInitiated");
 
     internal AppRewardType? m_dailyMoneyRewardType;
     internal AppRewardType? m_dailyItemRewardType;
@@ -38,24 +38,23 @@ public sealed class KorvathOffersHandler : AppOffersHandler
     internal int m_numberOfDailyItemsToRemember = 4;
     internal Queue<int> rememberedItemsQueue = new();
     private Item? m_currentDailyItem;
-    private Action<DayTimerType>? m_onTimerEnded;
 
     public static event Action<AppRewardType>? OfferClaimed
     {
-        add => s_offerClaimed.Add(value);
-        remove => s_offerClaimed.Remove(value);
+        add => OfferClaimedEvent.Add(value);
+        remove => OfferClaimedEvent.Remove(value);
     }
 
     public static event Action? DailyItemClaimed
     {
-        add => s_dailyItemClaimed.Add(value);
-        remove => s_dailyItemClaimed.Remove(value);
+        add => DailyItemClaimedEvent.Add(value);
+        remove => DailyItemClaimedEvent.Remove(value);
     }
 
     public static event Action? OffersInitiated
     {
-        add => s_offersInitiated.Add(value);
-        remove => s_offersInitiated.Remove(value);
+        add => OffersInitiatedEvent.Add(value);
+        remove => OffersInitiatedEvent.Remove(value);
     }
 
     public Item? CurrentDailyItem => m_currentDailyItem;
@@ -80,16 +79,10 @@ public sealed class KorvathOffersHandler : AppOffersHandler
 
     public DayTimerType? EpicBoxTimerType => m_epicBoxTimerType;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onTimerEnded ??= OnTimerEnded;
-        TimerEnded += m_onTimerEnded;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        TimerEnded -= m_onTimerEnded;
+        base.Awake();
+        Subscribe(TimerEndedEvent, OnTimerEnded);
     }
 
     public override void Init()
@@ -101,7 +94,7 @@ public sealed class KorvathOffersHandler : AppOffersHandler
             CreateTimer(dailyTimerType, 0);
         if (m_epicBoxTimerType is not null && GetOffer(m_epicBoxRewardType) is { } epic && epic.Claimed())
             CreateTimer(m_epicBoxTimerType, DaysSince(epic.currentDate));
-        s_offersInitiated.Invoke();
+        OffersInitiatedEvent.Invoke();
     }
 
     // The day's countdown ended at midnight: the periods move on, a new deal is drawn, a new day's countdown starts.
@@ -189,7 +182,7 @@ public sealed class KorvathOffersHandler : AppOffersHandler
         inventory.AddItem(item, 1);
         ClaimAndSave(m_dailyItemRewardType);
         RaiseOfferClaimed(m_dailyItemRewardType);
-        s_dailyItemClaimed.Invoke();
+        DailyItemClaimedEvent.Invoke();
     }
 
     private void ClaimAndSave(AppRewardType? type)
@@ -207,7 +200,7 @@ public sealed class KorvathOffersHandler : AppOffersHandler
     private static void RaiseOfferClaimed(AppRewardType? type)
     {
         if (type is not null)
-            s_offerClaimed.Invoke(type);
+            OfferClaimedEvent.Invoke(type);
     }
 
     // ---- the daily deal ----

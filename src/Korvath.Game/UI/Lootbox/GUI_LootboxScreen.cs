@@ -56,16 +56,40 @@ public class GUI_LootboxScreen : Component
     private Action? m_onAnimationEnded;
 
     /// <summary>A box was handed to the screen; the menu shows the loot box screen.</summary>
-    public static event Action? LootGeneratorSet;
+    public static readonly ClassEvent LootGeneratorSetEvent = new("GUI_LootboxScreen.LootGeneratorSet");
+
+    public static event Action? LootGeneratorSet
+    {
+        add => LootGeneratorSetEvent.Add(value);
+        remove => LootGeneratorSetEvent.Remove(value);
+    }
 
     /// <summary>The main items of an opening were generated (and granted).</summary>
-    public static event Action? LootGranted;
+    public static readonly ClassEvent LootGrantedEvent = new("GUI_LootboxScreen.LootGranted");
+
+    public static event Action? LootGranted
+    {
+        add => LootGrantedEvent.Add(value);
+        remove => LootGrantedEvent.Remove(value);
+    }
 
     /// <summary>The pending bonus items were granted.</summary>
-    public static event Action? BonusLootGranted;
+    public static readonly ClassEvent BonusLootGrantedEvent = new("GUI_LootboxScreen.BonusLootGranted");
+
+    public static event Action? BonusLootGranted
+    {
+        add => BonusLootGrantedEvent.Add(value);
+        remove => BonusLootGrantedEvent.Remove(value);
+    }
 
     /// <summary>The screen closed.</summary>
-    public static event Action? LootboxScreenClosed;
+    public static readonly ClassEvent LootboxScreenClosedEvent = new("GUI_LootboxScreen.LootboxScreenClosed");
+
+    public static event Action? LootboxScreenClosed
+    {
+        add => LootboxScreenClosedEvent.Add(value);
+        remove => LootboxScreenClosedEvent.Remove(value);
+    }
 
     /// <summary>The rewards are on show, with or without a bonus row: the view plays its bonus or normal sequence.</summary>
     public event Action<bool>? RewardsShown;
@@ -94,7 +118,7 @@ public class GUI_LootboxScreen : Component
     {
         m_lootGenerator = generator;
         m_handOverPending = generator is not null;
-        LootGeneratorSet?.Invoke();
+        LootGeneratorSetEvent.Invoke();
     }
 
     /// <summary>
@@ -129,8 +153,7 @@ public class GUI_LootboxScreen : Component
 
         m_pendingBonus = null;
         (Item[] Main, Item[] Bonus) loot;
-        using (PlayerDataStore.Batch())
-            loot = generator.GenerateLoot(LootGenerator.OwnCount);
+        loot = generator.GenerateLoot(LootGenerator.OwnCount);
         m_mainItems = loot.Main ?? Array.Empty<Item>();
         m_bonusItems = loot.Bonus ?? Array.Empty<Item>();
 
@@ -138,12 +161,14 @@ public class GUI_LootboxScreen : Component
         LayOut(m_mainItems, m_rewardContainer);
         LayOut(m_bonusItems, m_bonusContainer);
         m_state = LootboxScreenState.Opening;
-        m_lootboxAnimationHandler?.ShowLootbox(generator.LootboxMaterial);
+        // A box that is not on screen could never report its end; the rewards then show at once.
+        var animation = m_lootboxAnimationHandler is { IsActiveAndEnabled: true } handler ? handler : null;
+        animation?.ShowLootbox(generator.LootboxMaterial);
         PlayUiSound(m_lootboxOpeningClip);
 
-        LootGranted?.Invoke();
+        LootGrantedEvent.Invoke();
         m_pendingBonus = m_bonusItems.Length > 0 ? m_bonusItems : null;
-        if (m_lootboxAnimationHandler is null)
+        if (animation is null)
             ShowRewards();
     }
 
@@ -160,12 +185,9 @@ public class GUI_LootboxScreen : Component
             Log.Error("The bonus items of box {0} can't be granted: there is no inventory.", m_lootGenerator);
             return;
         }
-        using (PlayerDataStore.Batch())
-        {
-            foreach (var item in bonus)
-                inventory.AddItem(item, 1);
-        }
-        BonusLootGranted?.Invoke();
+        foreach (var item in bonus)
+            inventory.AddItem(item, 1);
+        BonusLootGrantedEvent.Invoke();
     }
 
     /// <summary>Closes the screen once its rewards are shown, granting the bonus items not granted yet.</summary>
@@ -178,7 +200,7 @@ public class GUI_LootboxScreen : Component
         m_myCanvasGroup?.Hide();
         AudioManager.Instance?.SetHighMusicLowpass();
         GivePlayerBonusItems();
-        LootboxScreenClosed?.Invoke();
+        LootboxScreenClosedEvent.Invoke();
         foreach (var action in m_eventsToDoOnClose)
             action?.Invoke();
     }
@@ -211,13 +233,10 @@ public class GUI_LootboxScreen : Component
                 progress.BoxRewardMissionCount, PlayerProgressManager.BoxRewardCounterMaxValue);
             return false;
         }
-        using (PlayerDataStore.Batch())
-        {
-            SetLootGenerator(generator);
-            InitLootboxSequence();
-            m_myCanvasGroup?.Show();
-            progress.ResetBoxRewardCounter();
-        }
+        SetLootGenerator(generator);
+        InitLootboxSequence();
+        m_myCanvasGroup?.Show();
+        progress.ResetBoxRewardCounter();
         CAnalytics.ProgressRewardBox(progress.CurrentMissionId.ToString(CultureInfo.InvariantCulture));
         return true;
     }

@@ -22,9 +22,9 @@ namespace Korvath.Game.UI.LuckyWheel;
 /// </summary>
 public sealed class GUI_KorvathLuckyWheel : GUI_LuckyWheel
 {
-    private static readonly ClassEvent s_itemAddedToInventory = new();
-    private static readonly ClassEvent<LootGenerator> s_setLootGenerator = new();
-    private static readonly ClassEvent s_openLootGenerator = new();
+    public static readonly ClassEvent ItemAddedToInventoryEvent = new("GUI_KorvathLuckyWheel.ItemAddedToInventory");
+    public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("GUI_KorvathLuckyWheel.SetLootGenerator");
+    public static readonly ClassEvent OpenLootGeneratorEvent = new("GUI_KorvathLuckyWheel.OpenLootGenerator");
     private static readonly float[] s_rampUp = { 0.26f, 0.24f, 0.21f, 0.16f, 0.13f, 0.125f };
     private static readonly float[] s_rampDown = { 0.13f, 0.16f, 0.21f, 0.24f, 0.26f };
 
@@ -36,29 +36,27 @@ public sealed class GUI_KorvathLuckyWheel : GUI_LuckyWheel
     internal AudioClip? m_coinRewardClip;
     internal readonly List<float> m_spinDurations = new();
     internal int m_spinDrationsCounter;
-    private Action? m_onSpin;
-    private Action? m_onSpinFinished;
     private Routine? m_tickRoutine;
 
     /// <summary>A wheel prize was put into the inventory.</summary>
     public static event Action? ItemAddedToInventory
     {
-        add => s_itemAddedToInventory.Add(value);
-        remove => s_itemAddedToInventory.Remove(value);
+        add => ItemAddedToInventoryEvent.Add(value);
+        remove => ItemAddedToInventoryEvent.Remove(value);
     }
 
     /// <summary>A wheel prize is a box: the loot box screen takes it.</summary>
     public static event Action<LootGenerator>? SetLootGenerator
     {
-        add => s_setLootGenerator.Add(value);
-        remove => s_setLootGenerator.Remove(value);
+        add => SetLootGeneratorEvent.Add(value);
+        remove => SetLootGeneratorEvent.Remove(value);
     }
 
     /// <summary>After a box prize was handed over: the menu opens the loot box screen.</summary>
     public static event Action? OpenLootGenerator
     {
-        add => s_openLootGenerator.Add(value);
-        remove => s_openLootGenerator.Remove(value);
+        add => OpenLootGeneratorEvent.Add(value);
+        remove => OpenLootGeneratorEvent.Remove(value);
     }
 
     public IReadOnlyList<float> SpinDurations => m_spinDurations;
@@ -68,21 +66,9 @@ public sealed class GUI_KorvathLuckyWheel : GUI_LuckyWheel
         m_wheelSpinningClip ??= SoundLibrary.TryGet(SoundNames.WheelTick, out var tick) ? tick : null;
         m_coinRewardClip ??= SoundLibrary.TryGet(SoundNames.WheelCoins, out var coins) ? coins : null;
         base.Awake();
+        Subscribe(KorvathAppRewardsHandler.SpinLuckyWheelEvent, OnSpinEarned);
+        Subscribe(SpinFinishedEvent, EnableCanvasGroups);
         HideLuckyWheel();
-    }
-
-    protected override void OnEnable()
-    {
-        m_onSpin ??= OnSpinEarned;
-        m_onSpinFinished ??= EnableCanvasGroups;
-        KorvathAppRewardsHandler.SpinLuckyWheel += m_onSpin;
-        SpinFinished += m_onSpinFinished;
-    }
-
-    protected override void OnDisable()
-    {
-        KorvathAppRewardsHandler.SpinLuckyWheel -= m_onSpin;
-        SpinFinished -= m_onSpinFinished;
     }
 
     private void OnSpinEarned()
@@ -156,11 +142,11 @@ public sealed class GUI_KorvathLuckyWheel : GUI_LuckyWheel
                 case Item item when PlayerInventory.Instance is { } inventory:
                     inventory.NewItemsInInventory = true;
                     inventory.AddItem(item, definition.Amount);
-                    s_itemAddedToInventory.Invoke();
+                    ItemAddedToInventoryEvent.Invoke();
                     break;
                 case LootGenerator box:
-                    s_setLootGenerator.Invoke(box);
-                    s_openLootGenerator.Invoke();
+                    SetLootGeneratorEvent.Invoke(box);
+                    OpenLootGeneratorEvent.Invoke();
                     break;
             }
         }

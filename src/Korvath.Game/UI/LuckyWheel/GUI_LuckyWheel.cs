@@ -20,7 +20,7 @@ public class GUI_LuckyWheel : Component
     public const float FullCircleDegrees = 360f;
     public const string LuckyWheelRewardsKey = LuckyWheelRewardsDocument.LuckyWheelRewardsKey;
 
-    private static readonly ClassEvent s_spinFinished = new();
+    public static readonly ClassEvent SpinFinishedEvent = new("GUI_LuckyWheel.SpinFinished");
 
     internal LuckyWheelReward[] guiRewards = Array.Empty<LuckyWheelReward>();
     internal Transform? wheel;
@@ -39,8 +39,8 @@ public class GUI_LuckyWheel : Component
     /// <summary>A spin came to rest (its prize is granted right after).</summary>
     public static event Action? SpinFinished
     {
-        add => s_spinFinished.Add(value);
-        remove => s_spinFinished.Remove(value);
+        add => SpinFinishedEvent.Add(value);
+        remove => SpinFinishedEvent.Remove(value);
     }
 
     public IReadOnlyList<BundleToGeneratorPair> RewardBundles => rewardBundles;
@@ -219,7 +219,7 @@ public class GUI_LuckyWheel : Component
         {
             // Nothing to land on: the spin ends at once, so the menu is never left blocked.
             isSpinning = false;
-            s_spinFinished.Invoke();
+            SpinFinishedEvent.Invoke();
             yield break;
         }
         lastRewardIndex = slot;
@@ -228,7 +228,7 @@ public class GUI_LuckyWheel : Component
         while (animation.IsActive)
             yield return null;
         isSpinning = false;
-        s_spinFinished.Invoke();
+        SpinFinishedEvent.Invoke();
         GrantRewardToPlayer(lastRewardIndex);
         StartWinHighlight(lastRewardIndex);
     }

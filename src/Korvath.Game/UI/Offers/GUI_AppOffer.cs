@@ -17,8 +17,6 @@ public class GUI_AppOffer : Component
     internal SceneObject? m_claimedBar;
     private AppOffer? m_offer;
     private bool m_oneTimeClaimed;
-    private Action<AppRewardType>? m_onOfferClaimed;
-    private Action? m_onOffersInitiated;
 
     public AppRewardType? RewardType => m_rewardType;
 
@@ -48,22 +46,11 @@ public class GUI_AppOffer : Component
     {
         SetActive(m_unclaimedBar, false);
         SetActive(m_claimedBar, false);
+        Subscribe(KorvathOffersHandler.OfferClaimedEvent, OfferClaimed);
+        Subscribe(KorvathOffersHandler.OffersInitiatedEvent, CheckButtonAvailability);
     }
 
-    protected override void OnEnable()
-    {
-        m_onOfferClaimed ??= OfferClaimed;
-        m_onOffersInitiated ??= CheckButtonAvailability;
-        KorvathOffersHandler.OfferClaimed += m_onOfferClaimed;
-        KorvathOffersHandler.OffersInitiated += m_onOffersInitiated;
-        CheckButtonAvailability();
-    }
-
-    protected override void OnDisable()
-    {
-        KorvathOffersHandler.OfferClaimed -= m_onOfferClaimed;
-        KorvathOffersHandler.OffersInitiated -= m_onOffersInitiated;
-    }
+    protected override void OnEnable() => CheckButtonAvailability();
 
     public virtual void OfferClaimed(AppRewardType type)
     {

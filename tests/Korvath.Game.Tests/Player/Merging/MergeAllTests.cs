@@ -1,7 +1,7 @@
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Merging;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Tests.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Player.Merging;
 
@@ -13,16 +13,15 @@ public sealed class MergeAllTests : HeadlessGameTest
     private readonly List<string> m_events = new();
     private readonly Action<List<Item>> m_onItemsMerged;
     private readonly Action<int> m_onAllItemsMerged;
-    private readonly Action<string, IReadOnlyDictionary<string, object>> m_onAnalytics;
+    private readonly RecordingAnalyticsProvider m_analytics;
 
     public MergeAllTests()
     {
         m_onItemsMerged = items => m_events.Add("ItemsMerged " + string.Join(",", items.Select(i => i.Name)));
         m_onAllItemsMerged = count => m_events.Add("AllItemsMerged " + count);
-        m_onAnalytics = (name, data) => m_events.Add(name + " " + string.Join(",", data.Values));
         ItemMerging.ItemsMerged += m_onItemsMerged;
         ItemMerging.AllItemsMerged += m_onAllItemsMerged;
-        CAnalytics.EventComposed += m_onAnalytics;
+        m_analytics = new RecordingAnalyticsProvider((name, values) => m_events.Add(name + " " + values));
     }
 
     private static PlayerInventory Inventory => PlayerInventory.Instance!;
@@ -35,7 +34,7 @@ public sealed class MergeAllTests : HeadlessGameTest
     {
         ItemMerging.ItemsMerged -= m_onItemsMerged;
         ItemMerging.AllItemsMerged -= m_onAllItemsMerged;
-        CAnalytics.EventComposed -= m_onAnalytics;
+        m_analytics.Dispose();
         base.Dispose();
     }
 
@@ -47,9 +46,11 @@ public sealed class MergeAllTests : HeadlessGameTest
     public void Five_commons_cascade_into_one_common_and_one_rare_in_one_press_and_one_save()
     {
         Hold("""[{"id":"1","quantity":"5"}]""");
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Merging.MergeAllItems();
+        Host.Step();
 
         Assert.Equal(
         [
@@ -58,6 +59,7 @@ public sealed class MergeAllTests : HeadlessGameTest
             "AllItemsMerged 3", "Merge All",
         ], m_events);
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"3","quantity":"1"}]""", Stored(PlayerDataStore.OfflineInventory));
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Empty(Host.Errors);
     }
@@ -69,11 +71,14 @@ public sealed class MergeAllTests : HeadlessGameTest
     public void Nothing_to_merge_raises_nothing_and_saves_nothing(string inventory)
     {
         Hold(inventory);
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Merging.MergeAllItems();
+        Host.Step();
 
         Assert.Empty(m_events);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves, Host.Store.SaveCount);
         Assert.Equal(Inventory.GetJsonInventory(), inventory);
     }
@@ -88,6 +93,19 @@ public sealed class MergeAllTests : HeadlessGameTest
         Assert.Same(Inventory.GetItem(2002), Equipment.engineSlot);
         Assert.Equal("""[{"id":"1"},{"id":"2002"}]""", Stored(PlayerDataStore.OfflineEquipment));
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"2002","quantity":"1"}]""", Stored(PlayerDataStore.OfflineInventory));
+    }
+
+    [Fact]
+    public void A_players_mixed_inventory_merges_every_type_and_keeps_the_car_on_what_it_now_holds()
+    {
+        Hold("""[{"id":"1","quantity":"5"},{"id":"32","quantity":"1"},{"id":"2001","quantity":"2"}]""", """[{"id":"32"},{"id":"2001"}]""");
+
+        Merging.MergeAllItems();
+
+        Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"3","quantity":"1"},{"id":"32","quantity":"1"},{"id":"2002","quantity":"1"}]""",
+            Stored(PlayerDataStore.OfflineInventory));
+        Assert.Equal("""[{"id":"32"},{"id":"2002"}]""", Stored(PlayerDataStore.OfflineEquipment));
+        Assert.Contains("AllItemsMerged 4", m_events);
     }
 
     [Fact]
@@ -163,6 +181,8 @@ public sealed class MergeAllTests : HeadlessGameTest
     [Fact]
     public void A_removal_that_fails_is_not_counted_as_a_merge()
     {
+        ExpectError("Can't remove Stranger.");
+        ExpectError("Error by trying to merge all in the list");
         Hold("[]");
         // A list entry the inventory does not hold: its removal fails, so nothing may be reported as merged.
         var stranger = Inventory.GetItem(1)!.Copy<WeaponItem>();

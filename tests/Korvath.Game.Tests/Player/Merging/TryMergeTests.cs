@@ -1,7 +1,7 @@
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Merging;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Tests.Player.Merging;
@@ -13,16 +13,15 @@ public sealed class TryMergeTests : HeadlessGameTest
     private readonly List<string> m_events = new();
     private readonly Action m_onSingle;
     private readonly Action m_onTutorial;
-    private readonly Action<string, IReadOnlyDictionary<string, object>> m_onAnalytics;
+    private readonly RecordingAnalyticsProvider m_analytics;
 
     public TryMergeTests()
     {
         m_onSingle = () => m_events.Add("SingleMerge");
         m_onTutorial = () => m_events.Add("TutorialMerge");
-        m_onAnalytics = (name, data) => m_events.Add(name + " " + string.Join(",", data.Values));
         ItemMerging.SingleMerge += m_onSingle;
         ItemMerging.TutorialMerge += m_onTutorial;
-        CAnalytics.EventComposed += m_onAnalytics;
+        m_analytics = new RecordingAnalyticsProvider((name, values) => m_events.Add(name + " " + values));
         Inventory.SetData("""[{"id":"1","quantity":"1"},{"id":"8","quantity":"2"},{"id":"2001","quantity":"2"}]""", "[]");
     }
 
@@ -34,7 +33,7 @@ public sealed class TryMergeTests : HeadlessGameTest
     {
         ItemMerging.SingleMerge -= m_onSingle;
         ItemMerging.TutorialMerge -= m_onTutorial;
-        CAnalytics.EventComposed -= m_onAnalytics;
+        m_analytics.Dispose();
         TutorialHandler.Reset();
         base.Dispose();
     }
@@ -46,12 +45,15 @@ public sealed class TryMergeTests : HeadlessGameTest
     {
         TutorialHandler.IsTutorialRunning = inTutorial;
         var engine = Inventory.GetItem(2001)!;
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Assert.True(Merging.TryMerge(engine, engine, out var merged));
+        Host.Step();
 
         Assert.Same(Inventory.GetItem(2002), merged);
         Assert.Equal(expected, m_events);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"8","quantity":"2"},{"id":"2002","quantity":"1"}]""",
             Host.Store.GetString(PlayerDataStore.OfflineInventory));
@@ -64,14 +66,19 @@ public sealed class TryMergeTests : HeadlessGameTest
         "Items can merge, but player for some reason does not have 2 of them in the inventory." })]
     public void A_pair_that_cannot_merge_is_refused_with_its_reasons_and_nothing_changes(int id1, int id2, string[] messages)
     {
+        foreach (var message in messages)
+            ExpectError(message);
         var before = Inventory.GetJsonInventory();
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Assert.False(Merging.TryMerge(Inventory.GetItem(id1)!, Inventory.GetItem(id2)!, out var merged));
+        Host.Step();
 
         Assert.Null(merged);
         Assert.Empty(m_events);
         Assert.Equal(before, Inventory.GetJsonInventory());
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves, Host.Store.SaveCount);
         Assert.Equal(messages, Host.LogCapture.Entries.Select(e => e.Message).Where(messages.Contains));
     }
@@ -79,6 +86,7 @@ public sealed class TryMergeTests : HeadlessGameTest
     [Fact]
     public void A_missing_rule_gives_the_two_copies_back()
     {
+        ExpectError("Items can merge, but couldn't find merge rule!");
         var engine = Inventory.GetItem(2001)!;
         Merging.Use(new TallonMergingRules { Name = "NoRules", highestLevel = Merging.ItemLevels!.EvenMoreMythic }, Merging.ItemLevels);
 
