@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
@@ -7,6 +6,7 @@ using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
+using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Car;
@@ -475,6 +475,8 @@ public class GameplayManager : Singleton<GameplayManager>
         else
             RandomMissionSuccessEvent.Invoke(id);
         MissionSuccessEvent.Invoke(m_moneyEarned);
+        // The win's coins and progress reach the disk before the result screen, all in this frame's snapshot.
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The car was destroyed: the mission fails and the money earned is not granted.</summary>
@@ -487,6 +489,7 @@ public class GameplayManager : Singleton<GameplayManager>
         MissionFailedEvent.Invoke();
         if (m_currentMission is { } mission)
             CAnalytics.MissionFail(IdText(mission));
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The mission from its first encounter again, with a repaired car and no money.</summary>
@@ -561,6 +564,8 @@ public class GameplayManager : Singleton<GameplayManager>
             Time.TimeScale = pause ? 0f : 1f;
         m_isGamePaused = pause;
         GamePauseChangedEvent.Invoke(pause);
+        if (pause)
+            EngineHost.Current.Prefs.FlushAtFrameEnd("the pause");
     }
 
     // ---- leaving ----
@@ -641,7 +646,8 @@ public class GameplayManager : Singleton<GameplayManager>
 
     private int EncounterCount => Math.Min(m_encounters?.Count ?? 0, m_currentMission?.Encounters.Count ?? 0);
 
-    private static string IdText(Mission mission) => mission.Id.ToString(CultureInfo.InvariantCulture);
+    // Cached texts: the analytics events of a mission make no garbage.
+    private static string IdText(Mission mission) => NumberTexts.Of(mission.Id);
 
     private static System.Numerics.Vector3 PositionOf(Transform? point) => point?.Position ?? System.Numerics.Vector3.Zero;
 }

@@ -7,6 +7,7 @@ using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Singletons;
+using Korvath.Game.UI.Lootbox;
 
 namespace Korvath.Game.Player.Items;
 
@@ -132,7 +133,12 @@ public class PlayerInventory : Singleton<PlayerInventory>
     /// <summary>The equipment document last read from the preferences.</summary>
     public string OfflineEquipment => m_offlineEquipment;
 
-    protected override void Awake() => EnsureCatalogue();
+    protected override void Awake()
+    {
+        EnsureCatalogue();
+        Subscribe(GUI_LootboxScreen.LootGrantedEvent, LootGranted);
+        Subscribe(GUI_LootboxScreen.BonusLootGrantedEvent, LootGranted);
+    }
 
     /// <summary>
     /// Fills the four lists with one empty entry per catalogue item of the content (in its order), and takes a copy
@@ -303,16 +309,25 @@ public class PlayerInventory : Singleton<PlayerInventory>
     {
         EnsureCatalogue();
         var inventory = LoadOfflineInventory();
-        if (!TryReadInventory(inventory, out _, out var error))
+        if (!TryReadInventory(inventory, out var entries, out var error))
         {
             PlayerDataStore.KeepAside(InventoryKey, inventory, error);
             inventory = DefaultInventoryDocument;
+        }
+        else
+        {
+            PlayerDataStore.WarnAboutMembers<List<JsonInventoryItem>>(InventoryKey, inventory);
+            InventoryDocuments.WarnAboutNegativeCounts(InventoryKey, entries);
         }
         var equipment = LoadOfflineEquipment();
         if (!TryReadEquipment(equipment, out _, out error))
         {
             PlayerDataStore.KeepAside(EquipmentKey, equipment, error);
             equipment = DefaultEquipmentDocument;
+        }
+        else
+        {
+            PlayerDataStore.WarnAboutMembers<List<JsonPlayerEquipment>>(EquipmentKey, equipment);
         }
         m_offlineInventory = inventory;
         m_offlineEquipment = equipment;

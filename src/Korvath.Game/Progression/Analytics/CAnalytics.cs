@@ -1,55 +1,260 @@
+using Korvath.Engine;
 using Korvath.Engine.Core;
+using Korvath.Engine.Logging;
+using Korvath.Engine.UI;
+
 namespace Korvath.Game.Progression.Analytics;
 
 /// <summary>
-/// Composes the game's analytics events (a name and named parameters). No event leaves the device in this edition:
-/// the composed event is only offered to <see cref="EventComposed"/> listeners, which tests and diagnostics use.
+/// What the player does, as analytics events: one operation per event, each filling the shared parameter map and
+/// handing name and map to the bridge, which passes them to the providers. Composing an event makes no garbage (the
+/// map is reused, numbers come from cached texts), since dodges and coin spends happen in the middle of a fight.
+/// Runs on the main thread only: the shared map makes it not re-entrant.
 /// </summary>
 public static class CAnalytics
 {
-    // The parameters of the event being composed, reused from event to event within a host.
-    private static readonly HostLocal<Dictionary<string, object>> temp_eventData = new("CAnalytics.temp_eventData");
+    public const string FIRST_START = "fs";
+    public const string IN_GAME_TUTORIAL_START = "igts";
+    public const string IN_GAME_TUTORIAL_FINISH = "igtf";
+    public const string FIRST_TIME_GAME_PROGRESS = "ftgp";
+    public const string FIRST_TECHNICAL_FLOW = "ftf";
 
-    /// <summary>Every composed event with a snapshot of its parameters.</summary>
-    public static readonly ClassEvent<string, IReadOnlyDictionary<string, object>> EventComposedEvent = new("CAnalytics.EventComposed");
+    // The shared parameter map, the bridge and the tutorial progress read from the store belong to the running
+    // host: a new host (a restarted game, each test) starts with its own.
+    private static readonly HostLocal<AnalyticsState> s_state = new("CAnalytics.State");
 
-    public static event Action<string, IReadOnlyDictionary<string, object>>? EventComposed
+    // "PlayerDodged - 3" and its siblings, made once.
+    private static readonly string[] s_stepTexts = MakeStepTexts();
+
+    /// <summary>The bridge, made on first use with the analytics-service provider and the engine provider, in that order.</summary>
+    public static CAnalyticsBridge Bridge => State.Bridge;
+
+    // Without a host (nothing runs), an event goes to a bridge of its own and is forgotten.
+    private static AnalyticsState State => s_state.Current ?? new AnalyticsState();
+
+    public static void MissionStart(string nameMission) => SendMission("MissionStart", nameMission);
+
+    public static void RandomMission(string nameMission) => SendMission("RandomMission", nameMission);
+
+    public static void MissionComplete(string nameMission) => SendMission("MissionComplete", nameMission);
+
+    public static void MissionFail(string nameMission) => SendMission("MissionFail", nameMission);
+
+    public static void MissionExit(string nameMission) => SendMission("MissionExit", nameMission);
+
+    public static void ReviveUsed(string nameMission) => SendMission("ReviveUsed", nameMission);
+
+    /// <summary>The progress box was opened; <paramref name="nameMission"/> is the player's current mission number.</summary>
+    public static void ProgressRewardBox(string nameMission) => SendMission("ProgressRewardBox", nameMission);
+
+    public static void Merge(EMergeType type)
     {
-        add => EventComposedEvent.Add(value);
-        remove => EventComposedEvent.Remove(value);
+        Begin().AddEnum("Merge", type);
+        Send("Merge");
     }
 
-    public static void MissionStart(string nameMission) => Send("MissionStart", ("Mission", nameMission));
-
-    public static void RandomMission(string nameMission) => Send("RandomMission", ("Mission", nameMission));
-
-    public static void MissionComplete(string nameMission) => Send("MissionComplete", ("Mission", nameMission));
-
-    public static void MissionFail(string nameMission) => Send("MissionFail", ("Mission", nameMission));
-
-    public static void MissionExit(string nameMission) => Send("MissionExit", ("Mission", nameMission));
-
-    public static void ReviveUsed(string nameMission) => Send("ReviveUsed", ("Mission", nameMission));
-
-    public static void ProgressRewardBox(string nameMission) => Send("ProgressRewardBox", ("Mission", nameMission));
-
-    public static void HelperUsed(string helperName) => Send("HelperUsed", ("HelperType", helperName));
-
-    public static void DodgeSuccess(EDodgeType type) => Send("DodgeSuccess", ("Type", type));
-
-    public static void DodgeFail(EDodgeType type) => Send("DodgeFailed", ("Type", type));
-
-    public static void SpendGoldCoins(int amount, ESpendGoldCoinsSource source) =>
-        Send("SpendGoldCoins", ("Amount", amount), ("Source", source));
-
-    private static void Send(string name, params (string Key, object Value)[] parameters)
+    /// <summary>A pair was merged; <paramref name="level"/> is the merged items' level value.</summary>
+    public static void MergeLevel(int level)
     {
-        if (temp_eventData.Current is not { } eventData)
+        Begin().Add("Level", level);
+        Send("MergeLevel");
+    }
+
+    public static void HelperUsed(string helperName)
+    {
+        Begin().Add("HelperType", helperName);
+        Send("HelperUsed");
+    }
+
+    public static void DodgeSuccess(EDodgeType type)
+    {
+        Begin().AddEnum("Type", type);
+        Send("DodgeSuccess");
+    }
+
+    public static void DodgeFail(EDodgeType type)
+    {
+        Begin().AddEnum("Type", type);
+        Send("DodgeFailed");
+    }
+
+    public static void FinishRewardedVideo(ERewardedVideoSource pPlacement)
+    {
+        Begin().AddEnum("Placement", pPlacement);
+        Send("FinishRewardedVideo");
+    }
+
+    public static void SpendGoldCoins(int amount, ESpendGoldCoinsSource source)
+    {
+        var data = Begin();
+        data.Add("Amount", amount);
+        data.AddEnum("Source", source);
+        Send("SpendGoldCoins");
+    }
+
+    public static void TuningUpgradeBought(int upgradeId)
+    {
+        Begin().Add("UpgradeId", upgradeId);
+        Send("TuningUpgradeBought");
+    }
+
+    /// <summary>A classic quest was claimed; <paramref name="questName"/> is the quest data's asset name.</summary>
+    public static void QuestCompleted(string questName)
+    {
+        Begin().Add("Quest", questName);
+        Send("QuestCompleted");
+    }
+
+    public static void DailyQuestCompleted()
+    {
+        Begin();
+        Send("DailyQuestCompleted");
+    }
+
+    /// <summary>An unfinished daily quest of an earlier day was replaced at <paramref name="progress"/>.</summary>
+    public static void DailyQuestFailed(int progress)
+    {
+        Begin().Add("Progress", NumberTexts.Of(progress));
+        Send("DailyQuestFailed");
+    }
+
+    /// <summary>The stored tutorial progress ("ftgp", 0 when missing), read once.</summary>
+    public static int FirstTimeGameProgressValue
+    {
+        get
+        {
+            var state = State;
+            if (state.FirstTimeGameProgress < 0)
+                state.FirstTimeGameProgress = EngineHost.CurrentOrNull?.Prefs.GetInt(FIRST_TIME_GAME_PROGRESS, 0) ?? 0;
+            return state.FirstTimeGameProgress;
+        }
+    }
+
+    /// <summary>Reports a tutorial milestone once: only a step beyond the stored one is sent and then stored.</summary>
+    public static void FirstTimeGameProgress(EFirstTimeGameProgress step)
+    {
+        var value = (int)step;
+        if (value <= FirstTimeGameProgressValue)
             return;
-        eventData.Clear();
-        foreach (var (key, value) in parameters)
-            eventData[key] = value;
-        if (EventComposedEvent.Count > 0)
-            EventComposedEvent.Invoke(name, new Dictionary<string, object>(eventData));
+        Begin().Add("Step", StepText(step));
+        Send("TutorialProgress");
+        State.FirstTimeGameProgress = value;
+        if (EngineHost.CurrentOrNull is { } host)
+        {
+            host.Prefs.SetInt(FIRST_TIME_GAME_PROGRESS, value);
+            host.Prefs.Save();
+        }
+    }
+
+    public static void TutorialFinished()
+    {
+        Begin();
+        Send("TutorialFinished");
+    }
+
+    public static void FifhtMissionFinished()
+    {
+        Begin();
+        Send("FifthMissionFinished");
+    }
+
+    public static void FifteenthMissionFinished()
+    {
+        Begin();
+        Send("FifteenthMissionFinished");
+    }
+
+    /// <summary>The dodge counts of a tracked mission; the event is named after the tracking member.</summary>
+    public static void SpecificMissionDodgeTracking(MissionDodgeTracking missionTracked, int inputs, int successes, int fails)
+    {
+        var data = Begin();
+        data.Add("Inputs", NumberTexts.Of(inputs));
+        data.Add("Successes", NumberTexts.Of(successes));
+        data.Add("Fails", NumberTexts.Of(fails));
+        Send(EnumNames<MissionDodgeTracking>.Of(missionTracked, (int)missionTracked));
+    }
+
+    /// <summary>A new installation; the desktop does not say which store installed the game, so the name is empty.</summary>
+    public static void NewInstallation()
+    {
+        Begin().Add("InstallerName", string.Empty);
+        Send("NewInstallation");
+    }
+
+    public static void RateUsSuccess(ERateUsSuccessSource pSource)
+    {
+        Begin().AddEnum("Source", pSource);
+        Send("RateUsSuccess");
+    }
+
+    public static void NotificationPressed(NotificationType notifictionType)
+    {
+        Begin().AddEnum("Type", notifictionType);
+        Send("NotificationPressed");
+    }
+
+    public static void ConversionTracker(EConversionTracker pConversionTracker)
+    {
+        var name = pConversionTracker switch
+        {
+            EConversionTracker.TutorialGameFinish => "F_TutorialGameFinish",
+            EConversionTracker.PlayerMission2 => "F_PlayerMission2",
+            EConversionTracker.PlayerMission10 => "F_PlayerMission10",
+            _ => null,
+        };
+        if (name is null)
+        {
+            Log.Error("Neznamy parametr: {0}", (int)pConversionTracker);
+            return;
+        }
+        Begin();
+        Send(name);
+    }
+
+    /// <summary>Whether a start has been recorded at "fs" (0 when missing).</summary>
+    public static bool IsFirstStart => EngineHost.CurrentOrNull?.Prefs.GetInt(FIRST_START, 0) != 0;
+
+    /// <summary>Records the first start and reports the installation, once.</summary>
+    public static void FirstStart()
+    {
+        if (IsFirstStart || EngineHost.CurrentOrNull is not { } host)
+            return;
+        host.Prefs.SetInt(FIRST_START, 1);
+        host.Prefs.Save();
+        NewInstallation();
+    }
+
+    internal static string StepText(EFirstTimeGameProgress step)
+    {
+        var value = (int)step;
+        return (uint)value < (uint)s_stepTexts.Length ? s_stepTexts[value] : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} - {1}", step, value);
+    }
+
+    private static string[] MakeStepTexts()
+    {
+        var members = Enum.GetValues<EFirstTimeGameProgress>();
+        var texts = new string[(int)members[^1] + 1];
+        foreach (var member in members)
+            texts[(int)member] = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0} - {1}", member, (int)member);
+        return texts;
+    }
+
+    private static void SendMission(string eventName, string nameMission)
+    {
+        Begin().Add("Mission", nameMission);
+        Send(eventName);
+    }
+
+    private static AnalyticsEventData Begin()
+    {
+        var data = State.EventData;
+        data.Clear();
+        return data;
+    }
+
+    private static void Send(string eventName)
+    {
+        var state = State;
+        state.Bridge.SendData(eventName, state.EventData, true);
     }
 }

@@ -1,4 +1,6 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Player.LootBoxes;
+
 namespace Korvath.Game.Progression.Rewards;
 
 /// <summary>Routes the rewards of the reward buttons; this edition grants them at once.</summary>
@@ -31,7 +33,35 @@ public static class KorvathAppRewardsHandler
         remove => DailyCoinsGrantedEvent.Remove(value);
     }
 
+    /// <summary>An offer hands a box (the free box, the epic box) to the loot box screen.</summary>
+    public static readonly ClassEvent<LootGenerator> BoxGeneratorSetterEvent = new("KorvathAppRewardsHandler.BoxGeneratorSetter");
+
+    public static event Action<LootGenerator>? BoxGeneratorSetter
+    {
+        add => BoxGeneratorSetterEvent.Add(value);
+        remove => BoxGeneratorSetterEvent.Remove(value);
+    }
+
+    /// <summary>The bonus offer was taken: the loot box screen grants its pending bonus items.</summary>
+    public static readonly ClassEvent GiveBonusItemsEvent = new("KorvathAppRewardsHandler.GiveBonusItems");
+
+    public static event Action? GiveBonusItems
+    {
+        add => GiveBonusItemsEvent.Add(value);
+        remove => GiveBonusItemsEvent.Remove(value);
+    }
+
     public static void GrantRevive() => ReviveAdWatchedEvent.Invoke();
+
+    /// <summary>Hands a box to the loot box screen, which opens it.</summary>
+    public static void RaiseBoxGeneratorSetter(LootGenerator generator)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        BoxGeneratorSetterEvent.Invoke(generator);
+    }
+
+    /// <summary>Grants the bonus items of the box on screen.</summary>
+    public static void RaiseGiveBonusItems() => GiveBonusItemsEvent.Invoke();
 
     public static void GrantArcReward() => ArcRewardGrantedEvent.Invoke();
 

@@ -1,7 +1,9 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Progression.Tuning;
@@ -23,6 +25,15 @@ public class TuningManager : Singleton<TuningManager>
     internal UpgradeAggregation maximumUpgradeAggregation = new() { Name = "MaximumUpgrades" };
     internal string m_tuningProgressKey = DefaultTuningProgressKey;
     private TuningProgressJson? m_progress;
+
+    /// <summary>A bought upgrade is a box: the loot box screen takes it and opens it.</summary>
+    public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("TuningManager.SetLootGenerator");
+
+    public static event Action<LootGenerator>? SetLootGenerator
+    {
+        add => SetLootGeneratorEvent.Add(value);
+        remove => SetLootGeneratorEvent.Remove(value);
+    }
 
     /// <summary>The bought sum (the player's equipment reads the same asset).</summary>
     public UpgradeAggregation UpgradeAggregation => upgradeAggregation;
@@ -72,4 +83,7 @@ public class TuningManager : Singleton<TuningManager>
 
     /// <summary>Saves the progress with the save sequence of every player document.</summary>
     public virtual void SaveTuningProgress() => PlayerDataStore.SaveDocument(TuningProgressKey, GetJsonTuningProgress());
+
+    /// <summary>Hands a box bought in the tuning tree to the loot box screen.</summary>
+    protected static void RaiseSetLootGenerator(LootGenerator generator) => SetLootGeneratorEvent.Invoke(generator);
 }
