@@ -33,7 +33,6 @@ public sealed class TryMergeTests : HeadlessGameTest
         ItemMerging.SingleMerge -= m_onSingle;
         ItemMerging.TutorialMerge -= m_onTutorial;
         m_analytics.Dispose();
-        TutorialHandler.Reset();
         base.Dispose();
     }
 
