@@ -135,6 +135,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
 
     protected override void Awake()
     {
+        base.Awake();
         EnsureCatalogue();
         Subscribe(GUI_LootboxScreen.LootGrantedEvent, LootGranted);
         Subscribe(GUI_LootboxScreen.BonusLootGrantedEvent, LootGranted);
@@ -335,8 +336,10 @@ public class PlayerInventory : Singleton<PlayerInventory>
     }
 
     /// <summary>
-    /// Puts the best owned item that is not yet on the car into every empty slot (see <see cref="LoadoutRule"/>), and
-    /// saves the equipment when that changed anything. Returns the slots filled.
+    /// Puts the best owned item that is not yet on the car into every empty slot, and saves the equipment when that
+    /// changed anything (see <see cref="LoadoutRule"/>): a new player's first loadout (see <c>PlayReadiness</c>) and the
+    /// diagnostic mission start.
+    /// Returns the slots filled.
     /// </summary>
     public int EquipBestOwnedItemsInEmptySlots()
     {

@@ -1,5 +1,5 @@
-using Korvath.Engine;
 using Korvath.Engine.Core;
+using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.UI;
 
@@ -19,9 +19,13 @@ public static class CAnalytics
     public const string FIRST_TIME_GAME_PROGRESS = "ftgp";
     public const string FIRST_TECHNICAL_FLOW = "ftf";
 
-    // The shared parameter map, the bridge and the tutorial progress read from the store belong to the running
-    // host: a new host (a restarted game, each test) starts with its own.
-    private static readonly HostLocal<AnalyticsState> s_state = new("CAnalytics.State");
+    // The event being composed, the bridge and the tutorial progress belong to the host that runs the game, so
+    // hosts side by side (tests) never hear or overwrite each other's events.
+    private static readonly HostLocal<AnalyticsState> s_state = new("CAnalytics.state");
+
+    // Without a host (a tool composing text) the events go to a bridge of their own.
+    [ProcessWide("only used where no host runs, never by two threads at once")]
+    private static readonly AnalyticsState s_hostless = new();
 
     // "PlayerDodged - 3" and its siblings, made once.
     private static readonly string[] s_stepTexts = MakeStepTexts();
@@ -29,8 +33,7 @@ public static class CAnalytics
     /// <summary>The bridge, made on first use with the analytics-service provider and the engine provider, in that order.</summary>
     public static CAnalyticsBridge Bridge => State.Bridge;
 
-    // Without a host (nothing runs), an event goes to a bridge of its own and is forgotten.
-    private static AnalyticsState State => s_state.Current ?? new AnalyticsState();
+    private static AnalyticsState State => s_state.Current ?? s_hostless;
 
     public static void MissionStart(string nameMission) => SendMission("MissionStart", nameMission);
 
@@ -252,9 +255,14 @@ public static class CAnalytics
         return data;
     }
 
-    private static void Send(string eventName)
+    private static void Send(string eventName) => Bridge.SendData(eventName, State.EventData, true);
+
+    private sealed class AnalyticsState
     {
-        var state = State;
-        state.Bridge.SendData(eventName, state.EventData, true);
+        public readonly AnalyticsEventData EventData = new();
+        public readonly CAnalyticsBridge Bridge = new(new CAnalyticsProviderService(), new CAnalyticsProviderEngine());
+
+        // The stored tutorial progress, read on first use.
+        public int FirstTimeGameProgress = -1;
     }
 }

@@ -6,9 +6,9 @@ namespace Korvath.Game.Tests.Progression.Analytics;
 
 public sealed class CAnalyticsTests : HeadlessGameTest
 {
+    // Made once the host exists: the bridge it joins is the host's.
     private readonly RecordingAnalyticsProvider m_events;
 
-    // The provider joins the bridge of this test's host, so it is made once the host runs.
     public CAnalyticsTests() => m_events = new RecordingAnalyticsProvider();
 
     public override void Dispose()

@@ -12,6 +12,7 @@ namespace Korvath.Game.Tests.Progression.Analytics;
 public sealed class GameplayAnalyticsHandlerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;
+    // Made once the host exists: the bridge it joins is the host's.
     private readonly RecordingAnalyticsProvider m_events;
     private readonly GameplayAnalyticsHandler m_handler;
 
@@ -23,8 +24,8 @@ public sealed class GameplayAnalyticsHandlerTests : HeadlessGameTest
 
     public GameplayAnalyticsHandlerTests()
     {
-        m_f = MissionFixture.Create();
         m_events = new RecordingAnalyticsProvider();
+        m_f = MissionFixture.Create();
         m_handler = new SceneObject("Gameplay Analytics").AddComponent<GameplayAnalyticsHandler>();
     }
 

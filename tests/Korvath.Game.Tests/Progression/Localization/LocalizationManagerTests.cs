@@ -83,7 +83,7 @@ public sealed class LocalizationManagerTests : HeadlessGameTest
     [Fact]
     public void A_repeated_key_keeps_the_first_text_and_the_rest_of_the_table_loads()
     {
-        ExpectError("appears more than once; the first text is used.");
+        ExpectError("appears more than once");
         var manager = NewManager(new LocalizationLocale(SystemLanguage.English, "locKey,value\na,first\n\na,second\nb,2\n", "en.csv"));
 
         Assert.Equal("first", manager.GetLocalizedText("a"));
