@@ -52,6 +52,17 @@ public static class KorvathAppRewardsHandler
         remove => GiveBonusItemsEvent.Remove(value);
     }
 
+    /// <summary>A spin was earned: the lucky wheel turns.</summary>
+    public static readonly ClassEvent SpinLuckyWheelEvent = new("KorvathAppRewardsHandler.SpinLuckyWheel");
+
+    public static event Action? SpinLuckyWheel
+    {
+        add => SpinLuckyWheelEvent.Add(value);
+        remove => SpinLuckyWheelEvent.Remove(value);
+    }
+
+    public static void RaiseSpinLuckyWheel() => SpinLuckyWheelEvent.Invoke();
+
     /// <summary>The placement price of a tuning upgrade was paid (the tuning manager grants the upgrade).</summary>
     public static readonly ClassEvent AdTuningCostPaidEvent = new("KorvathAppRewardsHandler.AdTuningCostPaid");
 
