@@ -1,14 +1,14 @@
 using System.Globalization;
 using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
+using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Platform;
-using Korvath.Game.Definitions;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Progression.Placements;
+using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;
 

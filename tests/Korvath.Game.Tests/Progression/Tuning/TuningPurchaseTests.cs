@@ -2,11 +2,10 @@ using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
-using Korvath.Game.Tests.Progression.Analytics;
-using Korvath.Game.Tests.UI.Lootbox;
-using Korvath.Game.Progression.Placements;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
+using Korvath.Game.Tests.Progression.Analytics;
+using Korvath.Game.Tests.UI.Lootbox;
 using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Tests.Progression.Tuning;

@@ -1,4 +1,4 @@
-namespace Korvath.Game.Progression.Placements;
+namespace Korvath.Game.Progression.Rewards;
 
 /// <summary>
 /// A reward placement: a button whose reward comes through the rewards handler once the placement has been shown.

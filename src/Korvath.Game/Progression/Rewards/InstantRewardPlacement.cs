@@ -1,4 +1,4 @@
-namespace Korvath.Game.Progression.Placements;
+namespace Korvath.Game.Progression.Rewards;
 
 /// <summary>A placement of this edition, which shows no advertisement: showing it grants its reward at once.</summary>
 public sealed class InstantRewardPlacement : IRewardPlacement
@@ -9,7 +9,7 @@ public sealed class InstantRewardPlacement : IRewardPlacement
     public InstantRewardPlacement(Action grantReward) => m_grantReward = grantReward ?? throw new ArgumentNullException(nameof(grantReward));
 
     /// <summary>The tuning placement price: its reward grants the pending tuning upgrade.</summary>
-    public static InstantRewardPlacement Tuning { get; } = new(Rewards.KorvathAppRewardsHandler.GetTuningRewardForAd);
+    public static InstantRewardPlacement Tuning { get; } = new(KorvathAppRewardsHandler.GetTuningRewardForAd);
 
     public void ShowRewardVideo() => m_grantReward();
 }
