@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
@@ -7,6 +6,7 @@ using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
+using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Car;
@@ -307,7 +307,8 @@ public class GameplayManager : Singleton<GameplayManager>
 
     private IEnumerator StartMissionRoutine(World world, Mission mission)
     {
-        var startTime = Time.TimeSinceStartPrecise;
+        // Real time: a pause (time scale 0) near the end of loading must not keep the loading screen up.
+        var startTime = Time.UnscaledTime;
         m_currentChunkData = SceneObject.FindObjectOfType<ChunkInitializationDataClass>();
         var boss = IsBossMission(mission.MissionType);
         if (boss)
@@ -365,9 +366,9 @@ public class GameplayManager : Singleton<GameplayManager>
         CAnalytics.MissionStart(id);
         if (!IsNormalMissionRunning())
             CAnalytics.RandomMission(id);
-        var elapsed = Time.TimeSinceStartPrecise - startTime;
+        var elapsed = Time.UnscaledTime - startTime;
         if (elapsed < m_minimalLoadingTime)
-            yield return new WaitForSeconds((float)(m_minimalLoadingTime - elapsed));
+            yield return new WaitForSecondsRealtime(m_minimalLoadingTime - elapsed);
 
         m_startMissionRoutine = null;
         s_afterMissionStarted.Invoke();
@@ -485,6 +486,8 @@ public class GameplayManager : Singleton<GameplayManager>
         else
             s_randomMissionSuccess.Invoke(id);
         s_missionSuccess.Invoke(m_moneyEarned);
+        // The win's coins and progress reach the disk before the result screen, all in this frame's snapshot.
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The car was destroyed: the mission fails and the money earned is not granted.</summary>
@@ -497,6 +500,7 @@ public class GameplayManager : Singleton<GameplayManager>
         s_missionFailed.Invoke();
         if (m_currentMission is { } mission)
             CAnalytics.MissionFail(IdText(mission));
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The mission from its first encounter again, with a repaired car and no money.</summary>
@@ -571,6 +575,8 @@ public class GameplayManager : Singleton<GameplayManager>
             Time.TimeScale = pause ? 0f : 1f;
         m_isGamePaused = pause;
         s_gamePauseChanged.Invoke(pause);
+        if (pause)
+            EngineHost.Current.Prefs.FlushAtFrameEnd("the pause");
     }
 
     // ---- leaving ----
@@ -651,7 +657,8 @@ public class GameplayManager : Singleton<GameplayManager>
 
     private int EncounterCount => Math.Min(m_encounters?.Count ?? 0, m_currentMission?.Encounters.Count ?? 0);
 
-    private static string IdText(Mission mission) => mission.Id.ToString(CultureInfo.InvariantCulture);
+    // Cached texts: the analytics events of a mission make no garbage.
+    private static string IdText(Mission mission) => NumberTexts.Of(mission.Id);
 
     private static System.Numerics.Vector3 PositionOf(Transform? point) => point?.Position ?? System.Numerics.Vector3.Zero;
 }

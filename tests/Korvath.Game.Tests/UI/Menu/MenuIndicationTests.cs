@@ -101,16 +101,16 @@ public sealed class MenuIndicationTests : MenuTest
     }
 
     [Fact]
-    public void A_box_handed_to_the_loot_screen_skips_one_garage_refresh_and_closing_the_screen_checks_again()
+    public void A_box_handed_to_the_loot_screen_skips_garage_refreshes_until_all_marks_are_checked_again()
     {
         StartMenu();
         var inventory = PlayerInventory.Instance!;
-        GUI_LootboxScreen.RaiseLootGeneratorSet();
+        new SceneObject("Loot Box Screen").AddComponent<GUI_LootboxScreen>().SetLootGenerator(null);
         inventory.NewItemsInInventory = true;
         GUI_Garage.RaiseInventoryRefreshed();
         Assert.False(Navigation.GarageIndication!.IsShown);
 
-        GUI_LootboxScreen.RaiseLootboxScreenClosed();
+        Navigation.CheckAllIndications();
         Assert.True(Navigation.GarageIndication.IsShown);
     }
 }

@@ -51,18 +51,20 @@ public sealed class SettingsScreenTests : MenuTest
         Assert.False(read);
     }
 
+    // A stored sensitivity outside the slider is brought to its nearer end with a warning; not a number reads as 1.
     [Theory]
-    [InlineData(0.5f, 0.5f)]
-    [InlineData(3f, 3f)]
-    [InlineData(float.NaN, 1f)]
-    [InlineData(-2f, 1f)]
-    [InlineData(0f, 1f)]
-    public void The_stored_sensitivity_is_used_when_it_is_a_positive_number(float stored, float used)
+    [InlineData(0.5f, 0.5f, false)]
+    [InlineData(3f, 3f, false)]
+    [InlineData(float.NaN, 1f, true)]
+    [InlineData(-2f, 0.2f, true)]
+    [InlineData(0f, 0.2f, true)]
+    [InlineData(40f, 3f, true)]
+    public void The_stored_sensitivity_is_read_within_the_slider(float stored, float used, bool warned)
     {
         StartMenu(() => Host.Store.SetFloat("sensitivitySetting", stored));
 
         Assert.Equal(used, SettingsManager.Instance!.SensitivityValue);
-        Assert.Equal(float.IsFinite(stored) && stored > 0f, !Host.LogCapture.Entries.Any(e => e.Message.Contains("sensitivity")));
+        Assert.Equal(warned, Host.LogCapture.Entries.Any(e => e.Message.Contains("sensitivitySetting")));
     }
 
     [Fact]
@@ -77,6 +79,7 @@ public sealed class SettingsScreenTests : MenuTest
         try
         {
             Switch("settings_music").IsOn = false;
+            Host.Step();
         }
         finally
         {
@@ -138,8 +141,10 @@ public sealed class SettingsScreenTests : MenuTest
 
         Assert.Equal(2f, SettingsManager.Instance!.SensitivityValue);
         Assert.Equal(2f, Host.Store.GetFloat("sensitivitySetting", 0f));
-        SettingsManager.Instance.SetSensitivitySetting(float.PositiveInfinity);
+        SettingsManager.Instance.SetSensitivitySetting(float.NaN);
         Assert.Equal(2f, SettingsManager.Instance.SensitivityValue);
+        SettingsManager.Instance.SetSensitivitySetting(50f);
+        Assert.Equal(3f, SettingsManager.Instance.SensitivityValue);
     }
 
     [Fact]
