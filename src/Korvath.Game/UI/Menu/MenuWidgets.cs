@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Tweens;
 
@@ -124,17 +125,9 @@ public static class MenuWidgets
     public static Text KeyLabel(Transform parent, string name, string key, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize, Color color, UiAlignment alignment = UiAlignment.MiddleCenter)
     {
-        var text = Label(parent, name, MenuTexts.Get(key), anchor, position, size, fontSize, color, alignment);
-        Localize(text, key);
+        var text = Label(parent, name, string.Empty, anchor, position, size, fontSize, color, alignment);
+        LocalizedText.Attach(text, key);
         return text;
-    }
-
-    /// <summary>Makes a text show a localization key from now on.</summary>
-    public static MenuLabel Localize(Text text, string key)
-    {
-        var label = text.GetComponent<MenuLabel>() ?? text.SceneObject.AddComponent<MenuLabel>();
-        label.SetKey(key);
-        return label;
     }
 
     /// <summary>
