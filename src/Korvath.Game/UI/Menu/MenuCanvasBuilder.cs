@@ -85,10 +85,10 @@ public static class MenuCanvasBuilder
             MenuWidgets.Gold);
         shell.m_coins = coins.SceneObject.AddComponent(new GUI_CoinsDisplay { m_amountText = amount });
 
-        var wheel = MenuWidgets.RoundButton(bar.Transform, "nav:luckywheel", UiIcon.Wheel, MenuWidgets.Purple, new Vector2(1f, 0.5f),
+        var wheel = MenuWidgets.RoundButton(bar.Transform, "nav:luckywheel", UiIcon.None, MenuWidgets.Purple, new Vector2(1f, 0.5f),
             new Vector2(-200f, 0f), 92f);
         wheel.SceneObject.AddComponent(new GUI_NavigationButton { m_buttonType = GUIScreenType.LuckyWheel });
-        var wheelIcon = wheel.Transform.Find("Icon");
+        var wheelIcon = MenuWidgets.WheelPicture(wheel.Transform, "Wheel", 70f);
         wheel.SceneObject.AddComponent(new GUI_TweenedLuckyWheelIconRotation { m_objectToRotate = wheelIcon });
         var settings = MenuWidgets.RoundButton(bar.Transform, "nav:settings", UiIcon.Gear, MenuWidgets.Slate, new Vector2(1f, 0.5f),
             new Vector2(-80f, 0f), 92f);

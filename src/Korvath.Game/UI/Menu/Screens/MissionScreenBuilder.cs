@@ -66,7 +66,7 @@ public static class MissionScreenBuilder
         if (setup?.BossMission is { } boss)
             frames.frames.Add(new MissionFrame { type = boss, frame = new Color(0.86f, 0.22f, 0.24f), icon = UiIcon.Skull });
         if (setup?.MoneyMission is { } money)
-            frames.frames.Add(new MissionFrame { type = money, frame = new Color(0.95f, 0.66f, 0.12f), icon = UiIcon.Coin });
+            frames.frames.Add(new MissionFrame { type = money, frame = new Color(0.95f, 0.66f, 0.12f), icon = UiIcon.Coin, iconColor = new Color(1f, 0.9f, 0.45f) });
         if (setup?.ClassicMission is { } classic)
             frames.frames.Add(new MissionFrame { type = classic, frame = new Color(0.22f, 0.46f, 0.92f) });
         return frames;

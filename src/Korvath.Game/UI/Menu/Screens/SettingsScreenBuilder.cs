@@ -86,8 +86,8 @@ public static class SettingsScreenBuilder
         for (var i = 0; i < roles.Length; i++)
         {
             var y = -250f - i * 78f;
-            MenuWidgets.KeyLabel(card, "Role", roles[i], s_top, new Vector2(-210f, y), new Vector2(560f, 50f), 30f, MenuWidgets.Muted, UiAlignment.MiddleRight);
-            MenuWidgets.KeyLabel(card, "Name", MenuLocKeys.CreditsTeam, s_top, new Vector2(270f, y), new Vector2(400f, 50f), 34f, MenuWidgets.Ink, UiAlignment.MiddleLeft);
+            MenuWidgets.KeyLabel(card, "Role", roles[i], s_top, new Vector2(-230f, y), new Vector2(560f, 50f), 30f, MenuWidgets.Muted, UiAlignment.MiddleRight);
+            MenuWidgets.KeyLabel(card, "Name", MenuLocKeys.CreditsTeam, s_top, new Vector2(290f, y), new Vector2(400f, 50f), 34f, MenuWidgets.Ink, UiAlignment.MiddleLeft);
         }
         MenuWidgets.KeyLabel(card, "Thanks", MenuLocKeys.CreditsThanks, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 60f), 40f, MenuWidgets.Gold);
 
