@@ -192,6 +192,7 @@ public sealed class MenuNavigationTests : MenuTest
     [Fact]
     public void An_unknown_start_screen_is_reported_with_the_valid_names_and_the_menu_opens_as_usual()
     {
+        ExpectError("Unknown start screen");
         StartMenu(startScreen: "options");
 
         Assert.Equal(GUIScreenType.Mission, Visible);

@@ -50,13 +50,31 @@ public class GUI_MenuNavigation : Component
     private Action? m_onLootGeneratorSet;
 
     /// <summary>Raised before any screen but the garage opens (the garage lesson of the tutorial hears it).</summary>
-    public static event Action? TutorialMainScreen;
+    public static readonly ClassEvent TutorialMainScreenEvent = new("GUI_MenuNavigation.TutorialMainScreen");
+
+    public static event Action? TutorialMainScreen
+    {
+        add => TutorialMainScreenEvent.Add(value);
+        remove => TutorialMainScreenEvent.Remove(value);
+    }
 
     /// <summary>Back was pressed on a main screen: the leave-game window asks whether to quit.</summary>
-    public static event Action? ShowLeaveGameWindowEvent;
+    public static readonly ClassEvent ShowLeaveGameWindowEventEvent = new("GUI_MenuNavigation.ShowLeaveGameWindowEvent");
+
+    public static event Action? ShowLeaveGameWindowEvent
+    {
+        add => ShowLeaveGameWindowEventEvent.Add(value);
+        remove => ShowLeaveGameWindowEventEvent.Remove(value);
+    }
 
     /// <summary>A screen was opened.</summary>
-    public static event Action<GUIScreenType>? NavigationChanged;
+    public static readonly ClassEvent<GUIScreenType> NavigationChangedEvent = new("GUI_MenuNavigation.NavigationChanged");
+
+    public static event Action<GUIScreenType>? NavigationChanged
+    {
+        add => NavigationChangedEvent.Add(value);
+        remove => NavigationChangedEvent.Remove(value);
+    }
 
     /// <summary>Whether a quest is complete and unclaimed (the quest manager).</summary>
     public Func<bool>? HasUnclaimedQuest { get; set; }
@@ -197,7 +215,7 @@ public class GUI_MenuNavigation : Component
     public void ChangeNavigationGroup(GUIScreenType section)
     {
         if (section != GUIScreenType.Garage)
-            TutorialMainScreen?.Invoke();
+            TutorialMainScreenEvent.Invoke();
         foreach (var group in m_navigationCanvasGroups)
         {
             if (group.screenType == section)
@@ -225,7 +243,7 @@ public class GUI_MenuNavigation : Component
             group.Disable();
             group.disabledEvent.Invoke();
         }
-        NavigationChanged?.Invoke(section);
+        NavigationChangedEvent.Invoke(section);
     }
 
     /// <summary>Back to the screen before (the mission map when there is none), and the mission map after that.</summary>
@@ -253,7 +271,7 @@ public class GUI_MenuNavigation : Component
         if (ScreenNames.IsMainScreen(VisibleScreen))
         {
             MenuInputHandler.TakeBack();
-            ShowLeaveGameWindowEvent?.Invoke();
+            ShowLeaveGameWindowEventEvent.Invoke();
         }
     }
 
