@@ -13,7 +13,6 @@ namespace Korvath.Game.Tests.UI.Lootbox;
 
 /// <summary>The loot box screen's sequence: one opening per hand-over, cells from the pool, rewards after the box
 /// animation, and bonus items granted exactly once.</summary>
-[Collection("Game")]
 public sealed class LootboxScreenTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();
@@ -162,7 +161,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     {
         var screen = LootboxWorld.CreateScreen();
 
-        GUI_KorvathLuckyWheel.GrantLootPrize(LootboxWorld.Basic([9], 2));
+        GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(LootboxWorld.Basic([9], 2));
         screen.Show();
         screen.InitLootboxSequence();
         screen.Show();
@@ -181,7 +180,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var box = LootboxWorld.Basic([9], 1);
 
         KorvathAppRewardsHandler.RaiseBoxGeneratorSetter(box);
-        GUI_KorvathLuckyWheel.GrantLootPrize(box);
+        GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(box);
         KorvathRewardsHandler.SetLootEvent.Invoke(box);
 
         Assert.Equal(3, Held(9));
