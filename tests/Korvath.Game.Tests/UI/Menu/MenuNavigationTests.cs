@@ -7,7 +7,6 @@ using Korvath.Game.UI.Menu.Screens;
 
 namespace Korvath.Game.Tests.UI.Menu;
 
-[Collection("Game")]
 public sealed class MenuNavigationTests : MenuTest
 {
     [Fact]
