@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Offers;
+using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Progression.Rewards;
 
@@ -33,6 +34,7 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
     public static readonly ClassEvent GiveBonusItemsEvent = new("KorvathAppRewardsHandler.GiveBonusItems");
     public static readonly ClassEvent SpinLuckyWheelEvent = new("KorvathAppRewardsHandler.SpinLuckyWheel");
     public static readonly ClassEvent AdTuningCostPaidEvent = new("KorvathAppRewardsHandler.AdTuningCostPaid");
+    public static readonly ClassEvent<GUIScreenType, bool> GivePlayerRewardLootboxEvent = new("KorvathAppRewardsHandler.GivePlayerRewardLootbox");
 
     internal LootGenerator? m_freeBoxGenerator;
     internal LootGenerator? m_epicBoxGenerator;
@@ -80,6 +82,13 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
         remove => SpinLuckyWheelEvent.Remove(value);
     }
 
+    /// <summary>A box was granted: the menu opens the named screen (the loot box screen) to show it.</summary>
+    public static event Action<GUIScreenType, bool>? GivePlayerRewardLootbox
+    {
+        add => GivePlayerRewardLootboxEvent.Add(value);
+        remove => GivePlayerRewardLootboxEvent.Remove(value);
+    }
+
     /// <summary>A tuning upgrade's gift price was paid: the tuning grants the upgrade waiting for it.</summary>
     public static event Action? AdTuningCostPaid
     {
@@ -112,6 +121,7 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
         if (m_freeBoxGenerator is not null)
             BoxGeneratorSetterEvent.Invoke(m_freeBoxGenerator);
         CAnalytics.FinishRewardedVideo(ERewardedVideoSource.ShopFreeBox);
+        GivePlayerRewardLootboxEvent.Invoke(GUIScreenType.Lootbox, false);
         Offers?.ClaimStandardBox();
     }
 
@@ -134,6 +144,7 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
         if (m_epicBoxGenerator is not null)
             BoxGeneratorSetterEvent.Invoke(m_epicBoxGenerator);
         CAnalytics.FinishRewardedVideo(ERewardedVideoSource.EpicBox);
+        GivePlayerRewardLootboxEvent.Invoke(GUIScreenType.Lootbox, false);
         Offers?.ClaimEpicBox();
     }
 
