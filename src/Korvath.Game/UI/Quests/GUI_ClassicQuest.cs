@@ -27,6 +27,9 @@ public sealed class GUI_ClassicQuest : Component
 
     public int QuestIndex => questIndex;
 
+    /// <summary>The stable name of the claim button of a quest.</summary>
+    public static string ClaimName(int questId) => "claim:" + questId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public Button? ClaimButton => m_button;
 
     public bool IsPulsing => m_pulse?.IsPulsing ?? false;
@@ -82,6 +85,9 @@ public sealed class GUI_ClassicQuest : Component
                 m_button.Interactable = false;
             return;
         }
+        // Input scripts press a quest's claim by its id.
+        if (m_button is not null)
+            m_button.SceneObject.Name = ClaimName(quest.QuestData.Id);
         var rewardSprite = quest.QuestData.Reward?.RewardSprite;
         if (quest.IsCompleted())
         {
