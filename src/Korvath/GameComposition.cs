@@ -7,6 +7,7 @@ using Korvath.Engine.Storage;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
 using Korvath.Gallery;
+using Korvath.Game.Startup;
 
 namespace Korvath;
 

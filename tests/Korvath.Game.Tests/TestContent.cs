@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Tests;
 

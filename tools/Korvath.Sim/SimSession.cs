@@ -7,6 +7,7 @@ using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Startup;
 
 namespace Korvath.Sim;
 

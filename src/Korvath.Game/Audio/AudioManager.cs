@@ -12,6 +12,7 @@ using Korvath.Game.Gameplay;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.Startup;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Audio;
 

@@ -5,6 +5,7 @@ using Korvath.Engine.Timing;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
 using Korvath.Game.Startup;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Cameras;
 

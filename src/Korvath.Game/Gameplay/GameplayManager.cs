@@ -19,10 +19,11 @@ using Korvath.Game.Player.Progress;
 using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Runtime.Road;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.Startup;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Gameplay;
 

@@ -1,5 +1,7 @@
 using Korvath.Engine.Logging;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Startup;
+using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Platform;
 

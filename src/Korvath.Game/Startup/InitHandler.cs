@@ -8,6 +8,8 @@ using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Gameplay.Effects;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Startup;
 

@@ -11,6 +11,7 @@ using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Startup;
 

@@ -6,6 +6,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Startup;
 

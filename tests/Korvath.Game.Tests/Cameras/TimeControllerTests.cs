@@ -4,6 +4,7 @@ using Korvath.Engine.Timing;
 using Korvath.Game.Cameras;
 using Korvath.Game.Platform;
 using Korvath.Game.Startup;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Tests.Cameras;
 

@@ -10,9 +10,9 @@ using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Movement;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Runtime.Road;
 using Korvath.Game.Runtime.Timers;
-using Korvath.Game.Tests.Runtime.Road;
+using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Tests.Gameplay.Road;
 
 namespace Korvath.Game.Tests.Gameplay;
 

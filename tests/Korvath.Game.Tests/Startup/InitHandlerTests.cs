@@ -9,6 +9,7 @@ using Korvath.Game.Player.Settings;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Startup;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.Tests.Startup;
 

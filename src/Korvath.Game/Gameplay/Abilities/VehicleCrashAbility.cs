@@ -5,7 +5,7 @@ using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Movement;
 using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Runtime.Timers;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Gameplay.Abilities;
 

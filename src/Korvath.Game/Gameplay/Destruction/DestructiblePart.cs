@@ -4,7 +4,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Randomness;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Platform;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Gameplay.Road;
 
 namespace Korvath.Game.Gameplay.Destruction;
 

@@ -4,7 +4,7 @@ using Korvath.Engine.Randomness;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Movement;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Gameplay.Guns;
 

@@ -2,7 +2,7 @@ using Korvath.Engine;
 using Korvath.Engine.Input;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Car;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Gameplay.Guns;
 

@@ -4,8 +4,9 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Runtime.Road;
 using Korvath.Engine.Timing;
+using Korvath.Game.Gameplay.Effects;
+using Korvath.Game.Gameplay.Road;
 
 namespace Korvath.Game.Gameplay.Guns;
 

@@ -2,6 +2,7 @@ using Korvath.Game.Audio;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.Gameplay.Helpers;
 

@@ -12,7 +12,8 @@ using Korvath.Game.Player.Data;
 using Korvath.Game.Progression;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.Startup;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Player.Progress;
 

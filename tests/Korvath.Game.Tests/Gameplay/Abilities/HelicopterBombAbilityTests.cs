@@ -11,7 +11,8 @@ using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 

@@ -12,8 +12,9 @@ using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Movement;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Runtime.Road;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Player.Tutorial;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 

@@ -5,6 +5,7 @@ using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Autoplay;
 

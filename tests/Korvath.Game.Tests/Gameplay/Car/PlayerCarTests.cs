@@ -6,7 +6,7 @@ using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Tests.Gameplay.Car;
 

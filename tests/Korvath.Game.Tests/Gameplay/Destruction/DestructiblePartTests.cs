@@ -4,7 +4,8 @@ using Korvath.Engine.Physics;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Platform;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 

@@ -6,7 +6,7 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Player.Settings;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Gameplay.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 

@@ -8,6 +8,7 @@ using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.Tests.Gameplay.Effects;
 

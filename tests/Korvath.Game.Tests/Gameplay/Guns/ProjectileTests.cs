@@ -5,6 +5,7 @@ using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.Tests.Gameplay.Guns;
 

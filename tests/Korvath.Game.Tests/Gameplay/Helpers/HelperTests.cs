@@ -9,8 +9,9 @@ using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Runtime.Road;
 using Korvath.Game.UI.Gameplay;
+using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Helpers;
 

@@ -12,6 +12,7 @@ using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Gameplay.Movement;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Models;
 

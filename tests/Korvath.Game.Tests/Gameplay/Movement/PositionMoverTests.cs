@@ -6,8 +6,8 @@ using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Movement;
-using Korvath.Game.Runtime.Road;
 using Korvath.Game.Runtime.Timers;
+using Korvath.Game.Gameplay.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Movement;
 

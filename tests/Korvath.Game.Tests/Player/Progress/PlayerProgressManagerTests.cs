@@ -4,7 +4,8 @@ using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Startup;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Tests.Player.Progress;
 

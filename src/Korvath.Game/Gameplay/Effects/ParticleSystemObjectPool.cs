@@ -1,0 +1,7 @@
+using Korvath.Game.Runtime;
+using Korvath.Game.Runtime.Pools;
+namespace Korvath.Game.Gameplay.Effects;
+
+public sealed class ParticleSystemObjectPool : ObjectPool<PoolableParticleSystem>
+{
+}

@@ -1,0 +1,10 @@
+using Korvath.Game.Gameplay.Enemies;
+using Korvath.Game.Runtime;
+using Korvath.Game.Runtime.Pools;
+
+namespace Korvath.Game.Gameplay.Enemies;
+
+/// <summary>Hands out enemies by the pool identifier of their definition.</summary>
+public sealed class EnemyObjectPoolManager : ObjectPoolManager<EnemyObjectPool, EnemyObjectPoolIdentifier, EnemyController>
+{
+}

@@ -1,0 +1,94 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Gameplay;
+using Korvath.Game.Platform;
+using Korvath.Game.Platform.Content;
+using Korvath.Game.Tests.Gameplay;
+using Korvath.Game.Tests.Platform;
+using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Startup;
+
+namespace Korvath.Game.Tests.Startup;
+
+[Collection("Game")]
+public sealed class GameLaunchTests : HeadlessGameTest
+{
+    private readonly GameContent m_shipped;
+
+    public GameLaunchTests()
+    {
+        m_shipped = GameServices.Content;
+    }
+
+    public override void Dispose()
+    {
+        GameServices.UseContent(m_shipped);
+        base.Dispose();
+    }
+
+    // The shipped records with plain stand-in models for the car and the enemies of the first missions.
+    private static GameContent ContentWithPlainModels()
+    {
+        var content = TestContent.Load();
+        content.Templates.Register(GameplayScene.PlayerCarTemplate, new Template("PlayerCar", root => root.Tag = "Player"));
+        content.Templates.Register("Motorbike", MissionFixture.EnemyTemplate());
+        content.Templates.Register("EnemyCar", MissionFixture.EnemyTemplate());
+        content.Templates.Register("Helicopter", MissionFixture.EnemyTemplate());
+        return content;
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1)]
+    [InlineData(30, 3, 30)]
+    [InlineData(45, 5, 45)]
+    [InlineData(130, 3, 130)]
+    public void A_mission_number_names_its_world_and_its_designer_or_generated_mission(int number, int world, int id)
+    {
+        Assert.True(GameLaunch.TryResolveMission(GameServices.Content, number, out var w, out var m));
+        Assert.Equal(world, w!.Id);
+        Assert.Equal(id, m!.Id);
+        Assert.NotEmpty(m.Encounters);
+    }
+
+    [Fact]
+    public void A_mission_number_below_one_is_refused_with_an_error()
+    {
+        Assert.False(GameLaunch.TryResolveMission(GameServices.Content, 0, out _, out _));
+        Assert.Contains(Host.LogCapture.Errors, e => e.Message == "There is no mission 0: missions are numbered from 1.");
+        var launch = GameLaunch.LaunchMission(Host.Engine, -3);
+        Host.Step();
+        Assert.True(launch.IsDone);
+        Assert.False(launch.Started);
+        Assert.Equal("Mission -3 can't be found or made.", launch.Error);
+    }
+
+    [Fact]
+    public void A_launch_loads_the_gameplay_and_world_scenes_starts_the_mission_and_the_key_plays_it_through()
+    {
+        GameServices.UseContent(ContentWithPlainModels());
+        var launch = GameLaunch.LaunchMission(Host.Engine, 1);
+        Assert.True(Host.RunUntil(() => launch.IsDone, 1200), "the launch did not end");
+        Assert.True(launch.Started, launch.Error);
+
+        var manager = GameplayManager.Instance!;
+        Assert.Equal(SceneIndexes.Gameplay, Host.Scenes.ActiveScene.BuildIndex);
+        Assert.True(Host.Scenes.IsLoaded(launch.World!.SceneIndex.Index));
+        Assert.Same(launch.Mission, manager.CurrentMission);
+        Assert.NotNull(manager.PlayerInstance);
+        Assert.All(manager.Encounters[0].Enemies, e => Assert.True(e.IsEnemyAlive()));
+        var road = SceneObject.FindObjectOfType<ChunkManager>()!;
+        Assert.Equal(6, road.CurrentChunks.Count(c => c is not null));
+        Assert.False(SceneObject.FindObjectOfType<EnvironmentManager>()!.StopMotion);
+
+        using var events = new GameplayEvents();
+        for (var encounter = 0; encounter < launch.Mission!.Encounters.Count; encounter++)
+        {
+            Host.StepSeconds(1f);
+            Host.Input.Press(MissionDiagnostics.DamageEncounterAction);
+            Host.Step();
+            Host.Input.Release(MissionDiagnostics.DamageEncounterAction);
+        }
+        Host.Step();
+        Assert.Equal(1, events.Count($"MissionSuccess({launch.Mission.MoneyReward})"));
+        Assert.True(SceneObject.FindObjectOfType<EnvironmentManager>()!.StopMotion);
+    }
+}
