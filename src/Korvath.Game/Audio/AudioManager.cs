@@ -8,10 +8,10 @@ using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
-using Korvath.Game.Gameplay;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.Startup;
+using Korvath.Game.Platform;
 using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Audio;
@@ -19,7 +19,8 @@ namespace Korvath.Game.Audio;
 /// <summary>
 /// Music (menu and mission, cross-faded, with a low-pass sweep) and sound effects. Music plays on two sources whose
 /// mixer groups are blended; effects go through a UI source, a gameplay source or a growing pool of random-pitch
-/// sources. A manager made without designer references builds the standard mixer, sources and clips itself.
+/// sources. A manager made without designer references builds the standard mixer, sources and clips itself. The
+/// gameplay manager muffles and clears the music as a mission pauses, ends and goes on.
 /// </summary>
 public class AudioManager : Singleton<AudioManager>
 {
@@ -64,11 +65,7 @@ public class AudioManager : Singleton<AudioManager>
     private Tween? m_musicLowpassTween;
     private float m_lowpassGoal = float.NaN;
     private bool m_initialized;
-
-    private Action<int>? m_onMissionSuccess;
-    private Action? m_onMissionFailed;
-    private Action<bool>? m_onPauseChanged;
-    private Action? m_onMissionResumed;
+    private Action<int>? m_onSceneActivated;
 
     public AudioMixer? Mixer => m_audioMixer;
 
@@ -160,25 +157,22 @@ public class AudioManager : Singleton<AudioManager>
 
     protected override void OnEnable()
     {
-        m_onMissionSuccess ??= _ => SetLowMusicLowpass();
-        m_onMissionFailed ??= SetLowMusicLowpass;
-        m_onPauseChanged ??= OnGamePauseChanged;
-        m_onMissionResumed ??= SetHighMusicLowpass;
-        GameplayManager.MissionSuccess += m_onMissionSuccess;
-        GameplayManager.MissionFailed += m_onMissionFailed;
-        GameplayManager.GamePauseChanged += m_onPauseChanged;
-        GameplayManager.MissionRestarted += m_onMissionResumed;
-        GameplayManager.MissionContinuation += m_onMissionResumed;
+        m_onSceneActivated ??= OnAfterSceneActivation;
+        ScenesManager.AfterSceneActivation += m_onSceneActivated;
     }
 
     protected override void OnDisable()
     {
-        GameplayManager.MissionSuccess -= m_onMissionSuccess;
-        GameplayManager.MissionFailed -= m_onMissionFailed;
-        GameplayManager.GamePauseChanged -= m_onPauseChanged;
-        GameplayManager.MissionRestarted -= m_onMissionResumed;
-        GameplayManager.MissionContinuation -= m_onMissionResumed;
+        ScenesManager.AfterSceneActivation -= m_onSceneActivated;
         m_fadeMusicRoutine = null;
+    }
+
+    // Back in the menu the music is clear again, however the mission left it.
+    private void OnAfterSceneActivation(int index)
+    {
+        var menu = ScenesManager.HasInstance ? ScenesManager.Instance!.MenuSceneIndex : SceneIndexes.Menu;
+        if (index == menu)
+            SetHighMusicLowpass();
     }
 
     protected override void Update()
@@ -201,14 +195,6 @@ public class AudioManager : Singleton<AudioManager>
     {
         m_musicLowpassTween?.Kill();
         base.OnDestroy();
-    }
-
-    private void OnGamePauseChanged(bool paused)
-    {
-        if (paused)
-            SetLowMusicLowpass();
-        else
-            SetHighMusicLowpass();
     }
 
     private void PlayMusic(AudioSource? source, AudioClip? clip, string group)

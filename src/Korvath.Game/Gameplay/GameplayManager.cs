@@ -485,6 +485,10 @@ public class GameplayManager : Singleton<GameplayManager>
             s_missionCompleted.Invoke(id);
         else
             s_randomMissionSuccess.Invoke(id);
+        MuffleMusic(true);
+        // The progress moves on before anyone else hears of the success, as the mission flow expects.
+        if (PlayerProgressManager.HasInstance && PlayerProgressManager.Instance is { IsActiveAndEnabled: true } progress)
+            progress.UpdateProgressAfterSuccesfulMission(m_moneyEarned);
         s_missionSuccess.Invoke(m_moneyEarned);
     }
 
@@ -495,6 +499,7 @@ public class GameplayManager : Singleton<GameplayManager>
             return;
         m_missionEnded = true;
         m_missionFailed = true;
+        MuffleMusic(true);
         s_missionFailed.Invoke();
         if (m_currentMission is { } mission)
             CAnalytics.MissionFail(IdText(mission));
@@ -520,6 +525,7 @@ public class GameplayManager : Singleton<GameplayManager>
         SetMoney(0);
         m_missionEnded = false;
         m_missionFailed = false;
+        MuffleMusic(false);
         s_missionRestarted.Invoke();
         if (mission.Encounters.Count > 0)
             StartEncounter(encounters[0].m_enemies, mission.Encounters[0], false);
@@ -535,6 +541,7 @@ public class GameplayManager : Singleton<GameplayManager>
         m_playerController?.RepairPlayer();
         m_missionEnded = false;
         m_missionFailed = false;
+        MuffleMusic(false);
         s_missionContinuation.Invoke();
         if (EncounterController is { } controller && controller.TryContinueEncounter())
             s_encounterStarted.Invoke();
@@ -571,7 +578,20 @@ public class GameplayManager : Singleton<GameplayManager>
         if (!TutorialHandler.TutorialBlocks)
             Time.TimeScale = pause ? 0f : 1f;
         m_isGamePaused = pause;
+        MuffleMusic(pause);
         s_gamePauseChanged.Invoke(pause);
+    }
+
+    // The music is muffled while the mission is paused or over and clears when it goes on. The audio manager lives
+    // below gameplay, so gameplay tells it rather than it listening to gameplay.
+    private static void MuffleMusic(bool muffled)
+    {
+        if (!AudioManager.HasInstance || AudioManager.Instance is not { IsActiveAndEnabled: true } audio)
+            return;
+        if (muffled)
+            audio.SetLowMusicLowpass();
+        else
+            audio.SetHighMusicLowpass();
     }
 
     // ---- leaving ----
@@ -589,6 +609,7 @@ public class GameplayManager : Singleton<GameplayManager>
         if (m_isGamePaused)
         {
             m_isGamePaused = false;
+            MuffleMusic(false);
             s_gamePauseChanged.Invoke(false);
         }
         AudioManager.Instance?.PlayMenuMusic();

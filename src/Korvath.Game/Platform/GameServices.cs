@@ -1,7 +1,4 @@
-using Korvath.Engine.Logging;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Startup;
-using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Platform;
 
@@ -21,13 +18,12 @@ public static class GameServices
     /// <summary>Replaces the content (tests with their own records).</summary>
     public static void UseContent(GameContent content) => s_content = content;
 
-    private static GameContent LoadShippedContent()
-    {
-        var content = ContentLoader.LoadDirectory();
-        GameTemplates.RegisterAll(content);
-        content.LogProblems();
-        foreach (var problem in content.CheckTemplates())
-            Log.Error("{0}", problem);
-        return content;
-    }
+    /// <summary>
+    /// Loads the shipped content and registers the game's templates on it. The start-up installs it as the assembly
+    /// loads, because the loader knows every record family and template of the game and this layer knows none.
+    /// </summary>
+    public static Func<GameContent>? ShippedContentLoader { get; set; }
+
+    private static GameContent LoadShippedContent() =>
+        ShippedContentLoader?.Invoke() ?? throw new InvalidOperationException("No loader for the shipped content is installed.");
 }

@@ -1,4 +1,5 @@
 using Korvath.Engine.Scenes;
+using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Startup;
 using Korvath.Game.Platform;

@@ -4,6 +4,7 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
+using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
 using Korvath.Game.UI.Menu;
 using Korvath.Game.Platform.Scenes;

@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
+using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
@@ -52,7 +53,7 @@ public sealed class GameplaySceneTests : HeadlessGameTest
         Assert.NotNull(manager.HelperLocationTransforms.Spawn);
         Assert.Equal(2f, manager.m_minimalLoadingTime);
         Assert.Same(GameServices.Content.MissionGeneratorSetup!.BossMission, manager.m_bossMissionType);
-        Assert.True(manager.IsMoneyMission(GameServices.Content.MissionGeneratorSetup.MoneyMission));
+        Assert.True(manager.IsMoneyMission(GameServices.Content.MissionGeneratorSetup!.MoneyMission));
         Assert.NotNull(manager.GetComponent<MissionDiagnostics>());
     }
 

@@ -1,14 +1,10 @@
 using System.Collections;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
-using Korvath.Game.Audio;
-using Korvath.Game.Platform;
-using Korvath.Game.Player.Data;
-using Korvath.Game.Player.Progress;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.Startup;
 
 namespace Korvath.Game.Platform.Scenes;
 
@@ -107,7 +103,7 @@ public class ScenesManager : Singleton<ScenesManager>
 
     public void SwitchToGameplay()
     {
-        m_currentWorldScene = EnvironmentSceneOf(PlayerProgressManager.Instance);
+        m_currentWorldScene = EnvironmentSceneOf(SceneObject.FindObjectOfType<IMissionWorldSource>());
         if (IsSceneLoaded(m_gameplaySceneIndex) && IsEnvironmentReady())
         {
             MakeSceneActive(m_gameplaySceneIndex);
@@ -152,12 +148,9 @@ public class ScenesManager : Singleton<ScenesManager>
         RaiseAfterSceneActivation(index);
         if (index != m_menuSceneIndex)
             return;
-        if (m_previousScene != m_initSceneIndex && m_previousScene != m_tutorialSceneIndex)
-            ConnectionManager.Instance?.CheckPlayerNetworkConnection(null);
         // The menu never runs paused or in slow motion, whatever state the mission was left in.
         if (Time.TimeScale != 1f)
             Time.TimeScale = 1f;
-        AudioManager.Instance?.SetHighMusicLowpass();
     }
 
     /// <summary>Loads a scene beside the others; a routine to run or wait for.</summary>
@@ -272,10 +265,10 @@ public class ScenesManager : Singleton<ScenesManager>
     }
 
     // The world's environment scene; -1 (none) when the world names no scene the build list has.
-    private int EnvironmentSceneOf(PlayerProgressManager? progress)
+    private static int EnvironmentSceneOf(IMissionWorldSource? source)
     {
-        var world = progress?.GetCurrentWorldForGameplay();
-        var index = world?.SceneIndex?.Index ?? -1;
+        var world = source?.MissionWorld;
+        var index = source?.MissionEnvironmentScene ?? -1;
         if (index >= 0 && Scenes.IsInBuildList(index))
             return index;
         Log.Warning("World {0} has no environment scene; the mission plays without one.", world);

@@ -1,11 +1,12 @@
 using System.Collections;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Routines;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.Runtime.Timers;
 
@@ -21,6 +22,7 @@ public class ConnectionManager : Singleton<ConnectionManager>
     internal string m_modificationDateKey = PlayerDataStore.OfflineModificationDate;
     internal string m_offlineModificationDate = string.Empty;
     private Routine? m_unauthenticatedRoutine;
+    private Action<int>? m_onAfterSceneActivation;
 
     /// <summary>Raised once per unauthenticated start, the frame after it began, with every owner loaded.</summary>
     public static event Action? UnauthenticatedConnectionSuccess;
@@ -58,6 +60,24 @@ public class ConnectionManager : Singleton<ConnectionManager>
 
     public bool IsPlayerConnectedToNetwork() => true;
 
+    protected override void OnEnable()
+    {
+        m_onAfterSceneActivation ??= OnAfterSceneActivation;
+        ScenesManager.AfterSceneActivation += m_onAfterSceneActivation;
+    }
+
+    protected override void OnDisable() => ScenesManager.AfterSceneActivation -= m_onAfterSceneActivation;
+
+    // Back in the menu from a mission the connection is checked again; not on the way in from the start or the tutorial.
+    private void OnAfterSceneActivation(int index)
+    {
+        if (!ScenesManager.HasInstance)
+            return;
+        var scenes = ScenesManager.Instance!;
+        if (index == scenes.MenuSceneIndex && scenes.PreviousScene != scenes.InitSceneIndex && scenes.PreviousScene != scenes.TutorialSceneIndex)
+            CheckPlayerNetworkConnection(null);
+    }
+
     /// <summary>There is no network in this edition, so the callback is never called.</summary>
     public void CheckPlayerNetworkConnection(Action? callback)
     {
@@ -73,7 +93,9 @@ public class ConnectionManager : Singleton<ConnectionManager>
         Guard("inventory", static () => PlayerInventory.Instance?.LoadOfflineInventoryAndEquipment());
         Guard("progress", static () => PlayerProgressManager.Instance?.LoadOfflinePlayerProgressAndBoxReward());
         Guard("coins", static () => MoneyManager.Instance?.LoadOfflineMoney());
-        Guard("tuning", static () => TuningManager.Instance?.LoadOfflineTuningProgress());
+        // The documents of the managers above the player data (tuning first) load after the coins, in scene order.
+        foreach (var owner in SceneObject.FindObjectsOfType<IOfflineDataOwner>())
+            Guard(owner.OfflineDataName, owner.LoadOfflineData);
         Guard("modification date", LoadOfflineModificationDate);
     }
 

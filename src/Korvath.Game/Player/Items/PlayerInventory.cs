@@ -1,10 +1,10 @@
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Data;
-using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Player.Items;
@@ -124,8 +124,9 @@ public class PlayerInventory : Singleton<PlayerInventory>
         ArgumentNullException.ThrowIfNull(content);
         var types = content.GetAll<ItemTypes>();
         var equipment = content.Find<PlayerEquipment>(PlayerEquipmentName)?.Copy<PlayerEquipment>() ?? new PlayerEquipment { Name = PlayerEquipmentName };
-        // The car's stats are raised by what the player bought in the tuning tree: the tuning owner's running sum.
-        equipment.UpgradeAggregation ??= TuningManager.Instance?.UpgradeAggregation;
+        // The car's stats are raised by what the player bought in the tuning tree: the tuning owner's running sum. An
+        // owner that starts later hands its sum over itself.
+        equipment.UpgradeAggregation ??= SceneObject.FindObjectOfType<IEquipmentUpgradesSource>()?.EquipmentUpgrades;
         UseCatalogue(types.Count > 0 ? types[0] : null, content.GetAll<Item>(), equipment);
     }
 

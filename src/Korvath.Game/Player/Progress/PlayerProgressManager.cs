@@ -6,7 +6,6 @@ using Korvath.Engine.Routines;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
-using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Progression;
@@ -18,7 +17,7 @@ using Korvath.Game.Player.Tutorial;
 namespace Korvath.Game.Player.Progress;
 
 /// <summary>Where the player stands: current world and mission, the progress-box counter, a random replay mission.</summary>
-public class PlayerProgressManager : Singleton<PlayerProgressManager>
+public class PlayerProgressManager : Singleton<PlayerProgressManager>, IMissionWorldSource
 {
     public const int MaxSetMissionId = MissionNumbering.MaxSetMissionId;
     public const int MissionsInWorld = MissionNumbering.MissionsInWorld;
@@ -46,7 +45,6 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     private MissionGenerator? m_generator;
     private bool m_contentBound;
     private Routine? m_progressRoutine;
-    private Action<int>? m_onMissionSuccess;
     private Action<int>? m_onAfterSceneActivation;
 
     public static event Action<int>? BoxRewardCounterUpdated;
@@ -89,6 +87,10 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     public Mission? GetMissionForGameplay() => m_lowLevelMission ?? m_currentMissionData;
 
     public World? GetCurrentWorldForGameplay() => m_lowLevelWorld ?? m_currentWorld;
+
+    object? IMissionWorldSource.MissionWorld => GetCurrentWorldForGameplay();
+
+    int IMissionWorldSource.MissionEnvironmentScene => GetCurrentWorldForGameplay()?.SceneIndex?.Index ?? -1;
 
     public bool IsNormalMission() => m_lowLevelMission is null && m_lowLevelWorld is null;
 
@@ -192,7 +194,8 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
 
     // ---- advancing ----
 
-    /// <summary>The mission flow's success: the box counter moves on at once, the mission number at the end of the frame.</summary>
+    /// <summary>A won mission (the gameplay manager calls it first thing): the box counter moves on at once, the mission
+    /// number at the end of the frame.</summary>
     public void UpdateProgressAfterSuccesfulMission(int money)
     {
         if (m_boxRewardCounter < BoxRewardCounterMaxValue)
@@ -365,15 +368,12 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
 
     protected override void OnEnable()
     {
-        m_onMissionSuccess ??= UpdateProgressAfterSuccesfulMission;
         m_onAfterSceneActivation ??= OnAfterSceneActivation;
-        GameplayManager.MissionSuccess += m_onMissionSuccess;
         ScenesManager.AfterSceneActivation += m_onAfterSceneActivation;
     }
 
     protected override void OnDisable()
     {
-        GameplayManager.MissionSuccess -= m_onMissionSuccess;
         ScenesManager.AfterSceneActivation -= m_onAfterSceneActivation;
         m_progressRoutine = null;
     }

@@ -2,6 +2,7 @@ using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Progression.Tuning;
@@ -12,7 +13,7 @@ namespace Korvath.Game.Progression.Tuning;
 /// tree, so both sums stay empty and every value passes through unchanged; the stored progress is still read, kept
 /// and written back as it was.
 /// </summary>
-public class TuningManager : Singleton<TuningManager>
+public class TuningManager : Singleton<TuningManager>, IOfflineDataOwner, IEquipmentUpgradesSource
 {
     public const string DefaultTuningProgressKey = PlayerDataStore.OfflineTuningProgress;
 
@@ -28,6 +29,20 @@ public class TuningManager : Singleton<TuningManager>
     public UpgradeAggregation UpgradeAggregation => upgradeAggregation;
 
     public UpgradeAggregation MaximumUpgradeAggregation => maximumUpgradeAggregation;
+
+    public string OfflineDataName => "tuning";
+
+    public IEquipmentUpgrades EquipmentUpgrades => upgradeAggregation;
+
+    void IOfflineDataOwner.LoadOfflineData() => LoadOfflineTuningProgress();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // An inventory that filled the car's equipment before this owner started gets the bought sum now.
+        if (PlayerInventory.HasInstance && PlayerInventory.Instance!.Equipment is { UpgradeAggregation: null } equipment)
+            equipment.UpgradeAggregation = upgradeAggregation;
+    }
 
     public string TuningProgressKey
     {

@@ -4,6 +4,7 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
+using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.UI.Gameplay;
 
@@ -11,7 +12,7 @@ namespace Korvath.Game.UI.Gameplay;
 /// Coins that burst out where a money box was shot and fly to the coin counter. A fixed set of coin pictures is
 /// reused, so a burst costs nothing to make; when all are in the air, a new burst takes the oldest.
 /// </summary>
-public sealed class FlyingCoins : Component
+public sealed class FlyingCoins : Component, ICoinBurstTarget
 {
     internal UiRect? m_area;
     internal UiRect? m_target;
@@ -70,6 +71,8 @@ public sealed class FlyingCoins : Component
     }
 
     /// <summary>Sends <paramref name="count"/> coins from a screen point to the counter.</summary>
+    public bool IsShowing => !IsDestroyed && IsActiveAndEnabled;
+
     public void Burst(Vector2 screenPoint, int count)
     {
         if (m_area is null || m_coins.Length == 0 || !m_area.ScreenPointToLocal(screenPoint, out var local))
