@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Korvath.Engine.Audio;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib.Diagnostics;
 using Korvath.Engine.Raylib.Input;

@@ -1,9 +1,11 @@
 using Korvath.CommandLine;
 using Korvath.Engine;
+using Korvath.Engine.Audio;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Audio;
 using Korvath.Engine.Storage;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
 using Korvath.Gallery;
@@ -20,7 +22,7 @@ internal static class GameComposition
     /// <summary>The gallery's build index, far past the game's own scenes (init 0 to the worlds' scenes from 4).</summary>
     public const int GallerySceneIndex = 900;
 
-    public static IAudioOutput CreateAudio() => new RaylibAudioOutput();
+    public static IAudioOutput CreateAudio() => new RaylibAudioOutput(SoundLibrary.Prepare);
 
     /// <summary>The player's data, one file in <paramref name="dataFolder"/>; the desktop host saves it on a clean
     /// shutdown. Its load happens before the engine runs, so it reports to <paramref name="log"/>.</summary>

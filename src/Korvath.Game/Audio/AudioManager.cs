@@ -13,6 +13,7 @@ using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.Startup;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Definitions.Sounds;
 
 namespace Korvath.Game.Audio;
 

@@ -6,6 +6,7 @@ using Korvath.Engine.Tweens;
 using Korvath.Game.Audio;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Progression.Rewards;
+using Korvath.Game.Definitions.Sounds;
 
 namespace Korvath.Game.Tests.Audio;
 

@@ -16,6 +16,7 @@ using Korvath.Game.Gameplay.Movement;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Runtime.Timers;
+using Korvath.Game.Definitions.Sounds;
 
 namespace Korvath.Game.Gameplay.Enemies;
 

@@ -8,6 +8,7 @@ using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Definitions.Sounds;
 
 namespace Korvath.Game.Gameplay.Models;
 

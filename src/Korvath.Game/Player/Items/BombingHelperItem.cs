@@ -2,6 +2,7 @@ using Korvath.Engine.Audio;
 using Korvath.Engine.Audio.Synthesis;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Gameplay.Guns;
+using Korvath.Game.Definitions.Sounds;
 
 namespace Korvath.Game.Player.Items;
 

@@ -1,6 +1,7 @@
 using Korvath.Engine.Audio;
 using Korvath.Engine.Audio.Synthesis;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Definitions.Sounds;
 
 namespace Korvath.Game.Player.Items;
 

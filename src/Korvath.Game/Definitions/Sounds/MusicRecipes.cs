@@ -1,4 +1,7 @@
-namespace Korvath.Engine.Audio.Synthesis;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Audio.Synthesis;
+
+namespace Korvath.Game.Definitions.Sounds;
 
 /// <summary>The music loops: bass, chords, a beat and a tune, stereo, written to repeat without a seam.</summary>
 internal static class MusicRecipes

@@ -1,4 +1,7 @@
-namespace Korvath.Engine.Audio.Synthesis;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Audio.Synthesis;
+
+namespace Korvath.Game.Definitions.Sounds;
 
 /// <summary>The names of the clips <see cref="SoundLibrary"/> makes; content records name clips by these.</summary>
 public static class SoundNames

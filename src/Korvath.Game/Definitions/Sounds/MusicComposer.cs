@@ -1,4 +1,7 @@
-namespace Korvath.Engine.Audio.Synthesis;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Audio.Synthesis;
+
+namespace Korvath.Game.Definitions.Sounds;
 
 /// <summary>Writes the instruments of the music loops as notes, with times in beats at one tempo.</summary>
 internal sealed class MusicComposer

@@ -1,4 +1,7 @@
-namespace Korvath.Engine.Audio.Synthesis;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Audio.Synthesis;
+
+namespace Korvath.Game.Definitions.Sounds;
 
 /// <summary>The sound effects of the game, each written as notes for the synthesiser (mono, 44.1 kHz).</summary>
 internal static class SoundEffectRecipes

@@ -1,4 +1,7 @@
-namespace Korvath.Engine.Audio.Synthesis;
+using Korvath.Engine.Audio;
+using Korvath.Engine.Audio.Synthesis;
+
+namespace Korvath.Game.Definitions.Sounds;
 
 /// <summary>
 /// The game's sounds, made in code: one <see cref="AudioClip"/> per name (see <see cref="SoundNames"/>), the same
