@@ -10,6 +10,7 @@ using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
 using Korvath.Gallery;
 using Korvath.Game.Startup;
+using Korvath.Game.UI;
 
 namespace Korvath;
 
@@ -23,6 +24,9 @@ internal static class GameComposition
     public const int GallerySceneIndex = 900;
 
     public static IAudioOutput CreateAudio() => new RaylibAudioOutput(SoundLibrary.Prepare);
+
+    /// <summary>The interface reads sprite names with the game's words and item levels (once the window is open).</summary>
+    public static void UseGameSprites(DesktopHost desktop) => desktop.Renderer.Interface.Sprites.Vocabulary = GameSprites.Vocabulary;
 
     /// <summary>The player's data, one file in <paramref name="dataFolder"/>; the desktop host saves it on a clean
     /// shutdown. Its load happens before the engine runs, so it reports to <paramref name="log"/>.</summary>

@@ -97,6 +97,7 @@ public static class Program
                 Console.Error.WriteLine($"Korvath: {e.Message}");
                 return ExitCodes.Failure;
             }
+            GameComposition.UseGameSprites(desktop);
             using var session = GameComposition.Start(desktop.Engine, options);
             return desktop.Run();
         }

@@ -1,4 +1,4 @@
-namespace Korvath.Engine.Raylib.Interface;
+namespace Korvath.Engine.UI;
 
 /// <summary>How a sprite name is drawn.</summary>
 public enum SpriteKind
