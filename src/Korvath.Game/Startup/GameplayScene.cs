@@ -50,6 +50,18 @@ public static class GameplayScene
             new Vector3[] { new(18f, 8f, 0f), new(16f, 7f, -4f), new(16f, 7f, 4f) }),
     };
 
+    /// <summary>How many spawn points (each with its target point) the scene has for enemies of a type name; 0 for
+    /// a type it has none for.</summary>
+    public static int SpawnPointsOf(string enemyTypeName)
+    {
+        foreach (var (type, spawns, targets) in s_enemyPoints)
+        {
+            if (type == enemyTypeName)
+                return Math.Min(spawns.Length, targets.Length);
+        }
+        return 0;
+    }
+
     public static void Build(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);

@@ -26,6 +26,9 @@ public static class SoundLibrary
     /// <summary>The names of the music loops.</summary>
     public static IReadOnlyList<string> MusicNames { get; } = [SoundNames.MenuTheme, SoundNames.MissionTheme, SoundNames.BossTheme];
 
+    /// <summary>Whether the library makes a clip of that name (without making it).</summary>
+    public static bool Contains(string? name) => !string.IsNullOrEmpty(name) && Names.Contains(name);
+
     /// <summary>The clip of a name, or false for a name the library does not know.</summary>
     public static bool TryGet(string? name, out AudioClip clip)
     {

@@ -172,6 +172,8 @@ public static class ContentLoader
 
         DefinitionsValidator.Validate(context);
         ItemsValidator.Validate(context);
+        SoundClipsValidator.Validate(context);
+        SpawnPointsValidator.Validate(context);
     }
 
     private static void Declare(ContentContext context, ContentSection section, string file, JsonElement list,

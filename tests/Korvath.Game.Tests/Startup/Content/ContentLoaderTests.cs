@@ -79,6 +79,32 @@ public sealed class ContentLoaderTests
             root => TestContent.Record(root, "missionGeneratorSetups", "MissionGeneratorSetup")["worldData"]![4]!.AsObject().Remove("bossEnemy"),
             "MissionGeneratorSetup", "worldData[4].bossEnemy", "world 5 has boss missions but no boss enemy"
         },
+        {
+            "misspelt sound of an enemy gun", "enemy-items.json",
+            root => TestContent.Record(root, "enemyItems", "CarGun_T1")["fireClip"] = "sfx_enemy_gnu",
+            "CarGun_T1", "fireClip", "the game has no sound clip \"sfx_enemy_gnu\""
+        },
+        {
+            "misspelt sound of the player's gun", "items.json",
+            root => TestContent.Record(root, "items", "MachineGun_Rare")["fireClip"] = "sfx_MG",
+            "MachineGun_Rare", "fireClip", "the game has no sound clip \"sfx_MG\""
+        },
+        {
+            "encounter with more enemies of a type than the scene has spawn points", "missions.json",
+            root =>
+            {
+                var enemies = TestContent.Record(root, "missions", "Mission 1")["encounters"]![0]!["enemies"]!.AsArray();
+                enemies.Add(enemies[0]!.DeepClone());
+            },
+            "Mission 1", "encounters[0].enemies[3].enemy",
+            "enemy 4 of the encounter is a Motorbike, but the gameplay scene has 3 spawn point(s) for Motorbike"
+        },
+        {
+            "generated motorbike group larger than the scene's spawn points", "mission-generator.json",
+            root => TestContent.Record(root, "missionGeneratorSetups", "MissionGeneratorSetup")["motorbikeEnemyCount"] = 4,
+            "MissionGeneratorSetup", "motorbikeEnemyCount",
+            "a group of 4 Motorbike needs as many spawn points, but the gameplay scene has 3"
+        },
     };
 
     [Theory]
