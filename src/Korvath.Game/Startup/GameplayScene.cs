@@ -9,11 +9,13 @@ using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Startup;
 using Korvath.Game.UI.Gameplay;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Gameplay.Analytics;
 
 namespace Korvath.Game.Startup;
 
@@ -122,6 +124,7 @@ public static class GameplayScene
             m_minimalLoadingTime = 2f,
         });
         managerObject.AddComponent<MissionDiagnostics>();
+        scene.CreateObject("Gameplay Analytics").AddComponent<GameplayAnalyticsHandler>();
 
         // The camera, the display and the road show only while this scene is the active one.
         scene.CreateObject("Scene Activator").AddComponent(new SceneActivator
