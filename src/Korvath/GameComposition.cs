@@ -5,10 +5,10 @@ using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Audio;
 using Korvath.Engine.Storage;
+using Korvath.Gallery;
 using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
-using Korvath.Gallery;
 using Korvath.Game.Startup;
 using Korvath.Game.UI;
 

@@ -3,7 +3,6 @@ using Korvath.Engine.Logging;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Gameplay.Damage;
-using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;

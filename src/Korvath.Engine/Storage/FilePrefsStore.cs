@@ -34,7 +34,7 @@ public sealed class FilePrefsStore : PrefsStore
     // The bytes of the main file as this store last read or wrote them: the next save keeps them as the backup.
     private byte[]? m_lastGood;
 
-    /// <param name="folder">The data folder (the desktop's --data-dir); null or blank means <see cref="DefaultFolder"/>.</param>
+    /// <param name="folder">The data folder (the desktop's --data-dir); null or blank means <see cref="DefaultFolder()"/>.</param>
     /// <param name="profile">Names the file: ASCII letters, digits, "-" and "_" only (see <see cref="IsValidProfileName"/>).</param>
     /// <param name="log">Where load and save problems go; null means the log of the current host at that moment.</param>
     public FilePrefsStore(string? folder = null, string profile = DefaultProfile, Logger? log = null)

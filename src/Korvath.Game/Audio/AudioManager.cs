@@ -1,19 +1,17 @@
 using System.Collections;
 using Korvath.Engine;
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
-using Korvath.Game.Player.Settings;
-using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.Startup;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Scenes;
-using Korvath.Game.Definitions.Sounds;
+using Korvath.Game.Player.Settings;
+using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Audio;
 

@@ -1,5 +1,4 @@
 using Korvath.Engine.Assets;
-using Korvath.Game.Progression;
 
 namespace Korvath.Game.Definitions;
 

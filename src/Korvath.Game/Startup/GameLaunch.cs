@@ -7,14 +7,12 @@ using Korvath.Engine.Scenes;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
+using Korvath.Game.Gameplay.Enemies;
+using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
-using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Startup;
-using Korvath.Game.Platform;
-using Korvath.Game.Gameplay.Enemies;
-using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Startup;
 

@@ -1,9 +1,7 @@
 using Korvath.Engine.Scenes;
 using Korvath.Game.Definitions;
-using Korvath.Game.Gameplay;
-using Korvath.Game.Startup;
-using Korvath.Game.Platform;
 using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Startup;
 

@@ -1,13 +1,11 @@
+using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Gameplay.Helpers;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Player.Items;
 using Korvath.Game.UI;
-using Korvath.Game.Platform;
-using Korvath.Game.Gameplay.Car;
 
 namespace Korvath.Game.Startup;
 

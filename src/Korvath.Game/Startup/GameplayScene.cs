@@ -5,17 +5,15 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Game.Cameras;
 using Korvath.Game.Definitions;
+using Korvath.Game.Gameplay;
+using Korvath.Game.Gameplay.Analytics;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Progression.Analytics;
-using Korvath.Game.Startup;
-using Korvath.Game.UI.Gameplay;
-using Korvath.Game.Gameplay;
-using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform.Scenes;
-using Korvath.Game.Gameplay.Analytics;
+using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Startup;
 

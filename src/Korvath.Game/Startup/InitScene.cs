@@ -1,9 +1,9 @@
 using System.Numerics;
-using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
@@ -13,7 +13,6 @@ using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
-using Korvath.Game.Platform.Scenes;
 using Korvath.Game.UI.Prompts;
 
 namespace Korvath.Game.Startup;

@@ -6,8 +6,8 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
-using Korvath.Game.UI.Menu;
 using Korvath.Game.Platform.Scenes;
+using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Startup;
 

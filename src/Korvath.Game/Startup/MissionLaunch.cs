@@ -1,5 +1,4 @@
 using Korvath.Game.Definitions;
-using Korvath.Game.Platform;
 
 namespace Korvath.Game.Startup;
 

@@ -1,11 +1,10 @@
 using Korvath.Engine.Core;
-using Korvath.Game.Platform.Content;
-using Korvath.Game.Runtime;
-using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Gameplay.Items;
+using Korvath.Game.Platform.Content;
+using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Startup;
 

@@ -1,7 +1,7 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
-using Korvath.Game.Player.Items;
 using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Player.Items;
 
 namespace Korvath.Game.Startup;
 

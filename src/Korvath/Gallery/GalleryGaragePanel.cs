@@ -1,12 +1,10 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
-using Korvath.Engine.Raylib.Interface;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
-using static Korvath.Gallery.GalleryKit;
-
 using Korvath.Game.UI;
+using static Korvath.Gallery.GalleryKit;
 
 namespace Korvath.Gallery;
 

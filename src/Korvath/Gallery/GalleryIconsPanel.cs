@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
-using Korvath.Engine.Raylib.Interface;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using static Korvath.Gallery.GalleryKit;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Timing;
@@ -7,7 +6,6 @@ using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Tests.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay;

@@ -1,11 +1,10 @@
 using Korvath.Engine.Core;
 using Korvath.Game.Gameplay;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Tests.Gameplay;
-using Korvath.Game.Tests.Platform;
-using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Startup;
+using Korvath.Game.Tests.Gameplay;
 
 namespace Korvath.Game.Tests.Startup;
 

@@ -1,4 +1,3 @@
-using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
@@ -6,12 +5,11 @@ using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Startup;
 using Korvath.Game.UI.Gameplay;
-using Korvath.Game.Tests.Gameplay;
-using Korvath.Game.Gameplay.Road;
-using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Tests.Startup;
 

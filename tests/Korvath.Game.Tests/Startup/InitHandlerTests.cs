@@ -1,6 +1,6 @@
 using Korvath.Engine.Core;
-using Korvath.Engine.UI;
 using Korvath.Game.Audio;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Money;
@@ -9,7 +9,6 @@ using Korvath.Game.Player.Settings;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Startup;
 using Korvath.Game.UI.Menu;
-using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.Tests.Startup;
 

@@ -1,4 +1,3 @@
-using Korvath.Engine.Audio;
 using Korvath.Engine.Audio.Synthesis;
 
 namespace Korvath.Game.Definitions.Sounds;

@@ -1,6 +1,3 @@
-using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
-
 namespace Korvath.Game.Definitions.Sounds;
 
 /// <summary>The names of the clips <see cref="SoundLibrary"/> makes; content records name clips by these.</summary>

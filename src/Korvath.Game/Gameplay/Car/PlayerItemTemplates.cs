@@ -4,15 +4,12 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Definitions;
-using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Runtime.Timers;
-using Korvath.Game.Player;
-using Korvath.Game.Player.Items;
 
 namespace Korvath.Game.Gameplay.Car;
 

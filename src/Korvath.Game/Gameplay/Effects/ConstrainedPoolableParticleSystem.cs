@@ -1,7 +1,5 @@
 using Korvath.Engine.Animation;
 using Korvath.Engine.Core;
-using Korvath.Game.Runtime;
-using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Gameplay.Effects;
 

@@ -1,5 +1,4 @@
 using Korvath.Game.Player.Settings;
-using Korvath.Game.Runtime;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Gameplay.Effects;

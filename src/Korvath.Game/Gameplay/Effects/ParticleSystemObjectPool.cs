@@ -1,4 +1,3 @@
-using Korvath.Game.Runtime;
 using Korvath.Game.Runtime.Pools;
 namespace Korvath.Game.Gameplay.Effects;
 

@@ -1,6 +1,4 @@
 using Korvath.Engine.Rendering.Effects;
-using Korvath.Game.Gameplay;
-using Korvath.Game.Runtime;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Gameplay.Effects;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
@@ -16,7 +16,6 @@ using Korvath.Game.Gameplay.Movement;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Runtime.Timers;
-using Korvath.Game.Definitions.Sounds;
 
 namespace Korvath.Game.Gameplay.Enemies;
 

@@ -1,5 +1,3 @@
-using Korvath.Game.Gameplay.Enemies;
-using Korvath.Game.Runtime;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Gameplay.Enemies;

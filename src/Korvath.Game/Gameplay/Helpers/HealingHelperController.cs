@@ -1,8 +1,7 @@
 using Korvath.Game.Audio;
 using Korvath.Game.Gameplay.Car;
-using Korvath.Game.Player.Items;
-using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Gameplay.Effects;
+using Korvath.Game.Player.Items;
 
 namespace Korvath.Game.Gameplay.Helpers;
 

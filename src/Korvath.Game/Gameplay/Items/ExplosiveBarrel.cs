@@ -1,6 +1,6 @@
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.Gameplay.Items;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.UI.Gameplay;
-using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.Gameplay.Items;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Engine.Core;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

@@ -1,6 +1,5 @@
 using Korvath.Engine.Assets;
 using Korvath.Engine.Core;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

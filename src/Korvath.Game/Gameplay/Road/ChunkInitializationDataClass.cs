@@ -1,5 +1,4 @@
 using Korvath.Engine.Core;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

@@ -1,7 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

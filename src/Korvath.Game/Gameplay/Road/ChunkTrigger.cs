@@ -1,6 +1,5 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

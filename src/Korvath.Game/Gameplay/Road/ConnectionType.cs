@@ -1,5 +1,4 @@
 using Korvath.Engine.Assets;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

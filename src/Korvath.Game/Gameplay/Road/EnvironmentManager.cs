@@ -1,10 +1,8 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Timing;
-using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

@@ -4,7 +4,6 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Platform;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

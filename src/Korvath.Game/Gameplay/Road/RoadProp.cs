@@ -1,4 +1,3 @@
-using Korvath.Game.Runtime;
 namespace Korvath.Game.Gameplay.Road;
 
 /// <summary>The kinds of scenery a world strews along its road.</summary>

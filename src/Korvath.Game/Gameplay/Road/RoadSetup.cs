@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Engine.Assets;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

@@ -1,5 +1,4 @@
 using Korvath.Engine.Mathematics;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

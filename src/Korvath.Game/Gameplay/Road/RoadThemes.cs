@@ -1,6 +1,4 @@
-using Korvath.Engine.Mathematics;
 using Korvath.Game.Platform;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

@@ -1,6 +1,4 @@
 using Korvath.Engine.Physics;
-using Korvath.Game.Gameplay;
-using Korvath.Game.Runtime;
 
 namespace Korvath.Game.Gameplay.Road;
 

@@ -1,5 +1,4 @@
 using Korvath.Engine.Core;
-using Korvath.Game.Startup;
 
 namespace Korvath.Game.Platform.Scenes;
 

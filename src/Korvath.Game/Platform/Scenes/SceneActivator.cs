@@ -1,6 +1,5 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Scenes;
-using Korvath.Game.Startup;
 
 namespace Korvath.Game.Platform.Scenes;
 

@@ -1,4 +1,3 @@
-using Korvath.Game.Startup;
 namespace Korvath.Game.Platform.Scenes;
 
 /// <summary>Where a scene button leads.</summary>

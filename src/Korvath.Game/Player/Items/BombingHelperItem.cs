@@ -1,8 +1,6 @@
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
-using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Definitions.Sounds;
+using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Player.Items;
 

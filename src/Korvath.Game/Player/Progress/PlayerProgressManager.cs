@@ -7,12 +7,10 @@ using Korvath.Engine.Serialization;
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
 using Korvath.Game.Platform;
-using Korvath.Game.Player.Data;
-using Korvath.Game.Progression;
-using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.Startup;
 using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Tutorial;
+using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Player.Progress;
 

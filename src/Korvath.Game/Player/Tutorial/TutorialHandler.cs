@@ -1,5 +1,4 @@
 using Korvath.Engine.Core;
-using Korvath.Game.UI;
 
 namespace Korvath.Game.Player.Tutorial;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.UI;
@@ -10,6 +11,7 @@ namespace Korvath.Game.Progression.Analytics;
 /// map is reused, numbers come from cached texts), since dodges and coin spends happen in the middle of a fight.
 /// Runs on the main thread only: the shared map makes it not re-entrant.
 /// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The fields keep the names their design gives them.")]
 public static class CAnalytics
 {
     public const string FIRST_START = "fs";

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
@@ -8,6 +9,7 @@ namespace Korvath.Game.Progression.Analytics;
 /// Hands composed events to the analytics providers, in provider order. With the launcher's analytics log on, each
 /// event is also written to the log as one line, "[Analytics] name | parameter - value | ".
 /// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The fields keep the names their design gives them.")]
 public sealed class CAnalyticsBridge
 {
     private IAnalyticsProvider[] providers;

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Korvath.Engine.Assets;
-using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Startup.Content;

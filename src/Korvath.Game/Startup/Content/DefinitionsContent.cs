@@ -2,10 +2,9 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
-using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Platform;
-using Korvath.Game.Platform.Content;
 using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Platform.Content;
+using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Startup.Content;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using Korvath.Engine.Assets;
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
-using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Startup.Content;

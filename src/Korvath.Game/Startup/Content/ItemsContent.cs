@@ -1,9 +1,8 @@
 using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
+using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Platform;
-using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Startup.Content;
 

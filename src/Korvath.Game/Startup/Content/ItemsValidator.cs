@@ -1,8 +1,7 @@
 using System.Globalization;
 using Korvath.Engine.Assets;
-using Korvath.Game.Player.Items;
-using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Player.Items;
 
 namespace Korvath.Game.Startup.Content;
 

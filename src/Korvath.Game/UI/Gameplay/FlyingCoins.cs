@@ -70,9 +70,9 @@ public sealed class FlyingCoins : Component, ICoinBurstTarget
         }
     }
 
-    /// <summary>Sends <paramref name="count"/> coins from a screen point to the counter.</summary>
     public bool IsShowing => !IsDestroyed && IsActiveAndEnabled;
 
+    /// <summary>Sends <paramref name="count"/> coins from a screen point to the counter.</summary>
     public void Burst(Vector2 screenPoint, int count)
     {
         if (m_area is null || m_coins.Length == 0 || !m_area.ScreenPointToLocal(screenPoint, out var local))

@@ -3,9 +3,8 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.UI;
 using Korvath.Game.Progression.Localization;
-using Korvath.Game.UI.Menu;
-using Korvath.Game.Progression;
 using Korvath.Game.Progression.Prompts;
+using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.UI.Prompts;
 

@@ -2,7 +2,6 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Physics;
-using Korvath.Engine.Raylib.Interface;
 using Korvath.Engine.UI;
 using Korvath.Gallery;
 using Korvath.Game.UI;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Korvath.Engine.Raylib.Interface;
 using Korvath.Game.UI;
 
 namespace Korvath.Desktop.Tests.Backend.Interface;

@@ -1,14 +1,9 @@
 using Korvath.Engine.Core;
-using Korvath.Game.Definitions;
-using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Abilities;
+using Korvath.Game.Gameplay.Analytics;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Player.Items;
-using Korvath.Game.Progression.Analytics;
-using Korvath.Game.Tests.Gameplay;
-using Korvath.Game.Tests.Progression;
 using Korvath.Game.Tests.Progression.Analytics;
-using Korvath.Game.Gameplay.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay.Analytics;
 

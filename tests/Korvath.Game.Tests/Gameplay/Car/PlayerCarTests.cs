@@ -1,5 +1,4 @@
 using Korvath.Engine.Core;
-using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Damage;

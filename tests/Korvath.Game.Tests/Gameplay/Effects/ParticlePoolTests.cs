@@ -1,10 +1,9 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Tests.Runtime;
-using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.Tests.Gameplay.Effects;
 

@@ -5,13 +5,12 @@ using Korvath.Engine.Logging;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Helpers;
-using Korvath.Game.Platform;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
-using Korvath.Game.UI.Gameplay;
-using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Startup;
+using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Gameplay.Helpers;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Korvath.Engine.Core;
-using Korvath.Game.Platform;
-using Korvath.Game.Tests.Runtime;
 using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Startup;
 

@@ -1,7 +1,4 @@
 using Korvath.Engine.Physics;
-using Korvath.Game.Platform;
-using Korvath.Game.Tests.Gameplay;
-using Korvath.Game.Tests.Runtime;
 using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Startup;
 

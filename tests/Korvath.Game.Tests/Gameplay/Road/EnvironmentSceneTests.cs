@@ -4,9 +4,8 @@ using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Game.Definitions;
-using Korvath.Game.Platform;
-using Korvath.Game.Tests.Runtime;
 using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Platform;
 using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Road;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
-using Korvath.Game.Platform;
-using Korvath.Game.Tests.Runtime;
 using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Tests.Gameplay.Road;
 

@@ -2,10 +2,8 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Game.Platform;
-using Korvath.Game.Startup;
-using Korvath.Game.Tests.Player;
-using Korvath.Game.Tests.Startup;
 using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Tests.Player;
 
 namespace Korvath.Game.Tests.Platform.Scenes;
 

@@ -1,10 +1,9 @@
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Startup;
-using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Tests.Player.Progress;

@@ -1,8 +1,6 @@
 using System.Text.Json.Nodes;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Tests.Platform;
-using Korvath.Game.Tests.Platform.Content;
 using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Tests.Startup.Content;

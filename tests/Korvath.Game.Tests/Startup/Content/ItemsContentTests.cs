@@ -3,8 +3,6 @@ using Korvath.Engine.UI;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Tests.Platform;
-using Korvath.Game.Tests.Platform.Content;
 using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Tests.Startup.Content;

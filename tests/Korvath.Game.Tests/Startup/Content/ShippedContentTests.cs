@@ -1,8 +1,5 @@
 using Korvath.Game.Definitions;
-using Korvath.Game.Platform.Content;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Tests.Platform;
-using Korvath.Game.Tests.Platform.Content;
 using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Tests.Startup.Content;
