@@ -182,7 +182,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
                 FramePresenter.Flush();
                 if (screenshotKey)
-                    m_screenshots!.Write(m_screenshots.NextPath(DateTime.Now));
+                    m_screenshots!.Write(m_screenshots.NextPath(Engine.DeviceClock.Now));
                 if (last && exitShot is not null)
                 {
                     exitShotWritten = true;

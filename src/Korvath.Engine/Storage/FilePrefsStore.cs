@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Korvath.Engine.Logging;
+using Korvath.Engine.Timing;
 
 namespace Korvath.Engine.Storage;
 
@@ -233,7 +234,7 @@ public sealed class FilePrefsStore : PrefsStore
     // Puts the file (or, without move, a copy of it) under a name of its own, so that no save ever overwrites it.
     private static bool TrySetAside(string path, bool move, out string target, out string error)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = SystemClock.Instance.Now.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         error = string.Empty;
         for (var attempt = 1; attempt <= 100; attempt++)
         {

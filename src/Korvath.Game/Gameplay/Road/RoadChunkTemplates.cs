@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
+using Korvath.Engine.Randomness;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Platform;
 
@@ -336,15 +337,15 @@ public static class RoadChunkTemplates
     /// <summary>A small seeded generator for scenery, apart from the game's shared one, whose sequence a mission fixes.</summary>
     private sealed class Scatter
     {
-        private readonly Random m_random;
+        private readonly GameRandom m_random;
 
         public Scatter(int seed, float start)
         {
-            m_random = new Random(seed);
+            m_random = new GameRandom(seed);
             Start = start;
         }
 
-        private Scatter(Random random, float start)
+        private Scatter(GameRandom random, float start)
         {
             m_random = random;
             Start = start;
@@ -354,9 +355,9 @@ public static class RoadChunkTemplates
 
         public Scatter From(float start) => new(m_random, start);
 
-        public float Range(float min, float max) => min + (float)m_random.NextDouble() * (max - min);
+        public float Range(float min, float max) => m_random.Range(min, max);
 
-        public int Next(int count) => m_random.Next(count);
+        public int Next(int count) => m_random.Range(0, count);
     }
 
     private sealed class ThemeMaterials

@@ -43,6 +43,8 @@ public static class ContentLoader
     }
 
     /// <summary>Loads every content file of a folder (the shipped one by default); JSON files no reader knows are reported.</summary>
+    // The one place the game reads designer files; everything else reaches them through the content.
+#pragma warning disable RS0030
     public static GameContent LoadDirectory(string? directory = null)
     {
         directory ??= DefaultDirectory;
@@ -76,6 +78,7 @@ public static class ContentLoader
         }
         return Load(texts, problems);
     }
+#pragma warning restore RS0030
 
     /// <summary>Loads content from texts by file name ("enemies.json" → its JSON).</summary>
     public static GameContent Load(IReadOnlyDictionary<string, string> files) => Load(files, null);
