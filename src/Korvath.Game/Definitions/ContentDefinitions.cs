@@ -4,7 +4,7 @@ using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Definitions;
 
-/// <summary>The records of this folder that the content holds once: the world list and the generator's setup.</summary>
+/// <summary>The records of this folder that the content holds once: the world list, the generator's setup, the configuration.</summary>
 public static class ContentDefinitions
 {
     extension(GameContent content)
@@ -12,6 +12,9 @@ public static class ContentDefinitions
         public WorldList? WorldList => content.First<WorldList>();
 
         public MissionGeneratorSetup? MissionGeneratorSetup => content.First<MissionGeneratorSetup>();
+
+        /// <summary>The game configuration record.</summary>
+        public RemoteConfigData? RemoteConfigData => content.First<RemoteConfigData>();
 
         /// <summary>The generator over this content's setup and worlds; nothing after an error line when either is missing.</summary>
         public MissionGenerator? CreateMissionGenerator()

@@ -13,12 +13,12 @@ using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Tutorial;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Runtime.Singletons;
 
@@ -488,6 +488,8 @@ public class GameplayManager : Singleton<GameplayManager>
         if (PlayerProgressManager.HasInstance && PlayerProgressManager.Instance is { IsActiveAndEnabled: true } progress)
             progress.UpdateProgressAfterSuccesfulMission(m_moneyEarned);
         s_missionSuccess.Invoke(m_moneyEarned);
+        // The win's coins and progress reach the disk before the result screen, all in this frame's snapshot.
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The car was destroyed: the mission fails and the money earned is not granted.</summary>
@@ -501,6 +503,7 @@ public class GameplayManager : Singleton<GameplayManager>
         s_missionFailed.Invoke();
         if (m_currentMission is { } mission)
             CAnalytics.MissionFail(IdText(mission));
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The mission from its first encounter again, with a repaired car and no money.</summary>
@@ -578,6 +581,8 @@ public class GameplayManager : Singleton<GameplayManager>
         m_isGamePaused = pause;
         MuffleMusic(pause);
         s_gamePauseChanged.Invoke(pause);
+        if (pause)
+            EngineHost.Current.Prefs.FlushAtFrameEnd("the pause");
     }
 
     // The music is muffled while the mission is paused or over and clears when it goes on. The audio manager lives

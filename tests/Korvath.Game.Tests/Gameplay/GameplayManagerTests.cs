@@ -6,7 +6,7 @@ using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Tests.Progression.Analytics;
+using Korvath.Game.Tests.Platform.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay;
 

@@ -3,8 +3,8 @@ using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Movement;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Tutorial;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Runtime.Timers;
 
 namespace Korvath.Game.Gameplay.Abilities;

@@ -2,8 +2,8 @@ using Korvath.Engine.Core;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Helpers;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Items;
-using Korvath.Game.Progression.Analytics;
 
 namespace Korvath.Game.Gameplay.Analytics;
 

@@ -23,7 +23,7 @@ public static class ContentLoader
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private static readonly IReadOnlyList<ContentSection> s_sections = [.. DefinitionsContent.Sections, .. ItemsContent.Sections];
+    private static readonly IReadOnlyList<ContentSection> s_sections = [.. DefinitionsContent.Sections, .. ItemsContent.Sections, .. MergingContent.Sections, .. LootContent.Sections];
 
     internal static IReadOnlyList<ContentSection> Sections => s_sections;
 
@@ -174,6 +174,8 @@ public static class ContentLoader
 
         DefinitionsValidator.Validate(context);
         ItemsValidator.Validate(context);
+        MergingValidator.Validate(context);
+        LootValidator.Validate(context);
         SoundClipsValidator.Validate(context);
         SpawnPointsValidator.Validate(context);
     }

@@ -3,7 +3,7 @@ using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Analytics;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Player.Items;
-using Korvath.Game.Tests.Progression.Analytics;
+using Korvath.Game.Tests.Platform.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay.Analytics;
 
