@@ -11,9 +11,6 @@ public sealed class AudioSystem : EngineSystem
     private readonly Stack<AudioVoice> m_free = new(64);
     private long m_nextId;
 
-    // Scratch: the engine finding a game type by its name.
-    internal static Type? GameAudio() => Type.GetType("Korvath.Game.Audio.AudioManager, Korvath.Game");
-
     public AudioSystem()
     {
         for (var i = 0; i < 32; i++)

@@ -7,7 +7,4 @@ public static class MathUtilities
         (float)Math.Round((double)value, Math.Clamp(digits, 0, 15), MidpointRounding.ToEven);
 
     public static float RoundFloatToSingleDigit(float value) => RoundFloat(value, 1);
-
-    // Scratch: a helper in the lowest folder that reaches up into gameplay.
-    public static bool IsMissionRunning() => Gameplay.GameplayManager.HasInstance;
 }
