@@ -318,6 +318,7 @@ public class GameplayManager : Singleton<GameplayManager>
         if (m_playerTemplate is null || m_playerSpawnPosition is null)
         {
             Log.Error("Mission {0} can't start: the gameplay manager has no car template or no spawn point.", mission.Id);
+            AbandonStart(mission);
             yield break;
         }
         m_playerInstnace = m_playerTemplate.Instantiate(m_playerSpawnPosition);
@@ -327,7 +328,7 @@ public class GameplayManager : Singleton<GameplayManager>
         if (!m_preloadComplete)
         {
             // The preload met a data error (logged): an encounter with enemies missing could never be won.
-            m_startMissionRoutine = null;
+            AbandonStart(mission);
             yield break;
         }
 
@@ -370,6 +371,18 @@ public class GameplayManager : Singleton<GameplayManager>
 
         m_startMissionRoutine = null;
         s_afterMissionStarted.Invoke();
+    }
+
+    // A mission that cannot start must not leave the player under the loading screen for good: what was taken for it
+    // goes back and the player returns to the menu.
+    private void AbandonStart(Mission mission)
+    {
+        Log.Warning("Mission {0} could not start; back to the menu.", mission.Id);
+        m_preloadRoutine = null;
+        m_startMissionRoutine = null;
+        ClearGameplayLeftovers();
+        if (ScenesManager.HasInstance)
+            ScenesManager.Instance!.SwitchToMenu();
     }
 
     /// <summary>Every enemy of every encounter taken from its pool into standby, one per frame.</summary>
