@@ -1,5 +1,6 @@
 using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Gameplay.Damage;

@@ -64,7 +64,6 @@ public class AudioManager : Singleton<AudioManager>
     private Tween? m_musicLowpassTween;
     private float m_lowpassGoal = float.NaN;
     private bool m_initialized;
-    private Action<int>? m_onSceneActivated;
 
     public AudioMixer? Mixer => m_audioMixer;
 
@@ -152,26 +151,15 @@ public class AudioManager : Singleton<AudioManager>
     /// <summary>Clears the music again, on real time.</summary>
     public void SetHighMusicLowpass() => SweepLowpass(m_highMusicLowpassValue);
 
-    protected override void Awake() => EnsureSetup();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onSceneActivated ??= OnAfterSceneActivation;
-        ScenesManager.AfterSceneActivation += m_onSceneActivated;
+        EnsureSetup();
+        Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
     }
 
     protected override void OnDisable()
     {
-        ScenesManager.AfterSceneActivation -= m_onSceneActivated;
         m_fadeMusicRoutine = null;
-    }
-
-    // Back in the menu the music is clear again, however the mission left it.
-    private void OnAfterSceneActivation(int index)
-    {
-        var menu = ScenesManager.HasInstance ? ScenesManager.Instance!.MenuSceneIndex : SceneIndexes.Menu;
-        if (index == menu)
-            SetHighMusicLowpass();
     }
 
     protected override void Update()
@@ -194,6 +182,14 @@ public class AudioManager : Singleton<AudioManager>
     {
         m_musicLowpassTween?.Kill();
         base.OnDestroy();
+    }
+
+    // Back in the menu the music is clear again, however the mission left it.
+    private void OnAfterSceneActivation(int index)
+    {
+        var menu = ScenesManager.HasInstance ? ScenesManager.Instance!.MenuSceneIndex : SceneIndexes.Menu;
+        if (index == menu)
+            SetHighMusicLowpass();
     }
 
     private void PlayMusic(AudioSource? source, AudioClip? clip, string group)

@@ -3,7 +3,6 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Physics;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
-using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Startup;
 
@@ -14,7 +13,6 @@ public static class GameSetup
     /// a player's game leaves them off, so no key wins a mission by itself.</param>
     public static void Install(EngineHost host, bool developmentKeys = true)
     {
-        TutorialHandler.Reset();
         AddActions(host.Input, developmentKeys);
         ConfigureLayers(host.RequireSystem<PhysicsWorld>());
         GameScenes.Register(host.Scenes);

@@ -13,7 +13,6 @@ using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Startup;
 
-[Collection("Game")]
 public sealed class GameplaySceneTests : HeadlessGameTest
 {
     private readonly Scene m_scene;

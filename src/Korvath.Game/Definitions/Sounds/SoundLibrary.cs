@@ -1,5 +1,6 @@
 using Korvath.Engine.Audio;
 using Korvath.Engine.Audio.Synthesis;
+using Korvath.Engine.Core;
 
 namespace Korvath.Game.Definitions.Sounds;
 
@@ -10,6 +11,7 @@ namespace Korvath.Game.Definitions.Sounds;
 public static class SoundLibrary
 {
     private static readonly System.Threading.Lock s_gate = new();
+    [ProcessWide("synthesised clips, made once each under its lock and read-only after")]
     private static readonly Dictionary<string, AudioClip> s_clips = new(StringComparer.Ordinal);
 
     /// <summary>Every name the library can make.</summary>

@@ -1,8 +1,8 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Definitions;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Gameplay.Damage;
-using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Gameplay.Enemies;
 
@@ -15,7 +15,13 @@ public class EncounterController : Component
     private ObjectHealth? m_subscribedHealth;
 
     /// <summary>The encounter's pool reached zero.</summary>
-    public static event Action? AllEnemiesDefeated;
+    public static readonly ClassEvent AllEnemiesDefeatedEvent = new("EncounterController.AllEnemiesDefeated");
+
+    public static event Action? AllEnemiesDefeated
+    {
+        add => AllEnemiesDefeatedEvent.Add(value);
+        remove => AllEnemiesDefeatedEvent.Remove(value);
+    }
 
     /// <summary>The encounter's health pool: the sum of its enemies' health.</summary>
     public ObjectHealth? Health => m_health ??= GetComponent<ObjectHealth>();
@@ -51,7 +57,7 @@ public class EncounterController : Component
         {
             var health = enemy.Enemy.BaseHealth;
             if (normal)
-                health = TuningManager.Instance?.MaxEnhanceValue<DamageUpgradeDefinition>(health) ?? health;
+                health = EnemyController.Tuning?.MaxEnhanceValue<DamageUpgradeDefinition>(health) ?? health;
             sum += health;
         }
         Health?.Initialize((int)Math.Min(sum, int.MaxValue));
@@ -143,5 +149,5 @@ public class EncounterController : Component
         return count;
     }
 
-    private Action<int> PoolEmptiedHandler => m_poolEmptiedHandler ??= _ => AllEnemiesDefeated?.Invoke();
+    private Action<int> PoolEmptiedHandler => m_poolEmptiedHandler ??= _ => AllEnemiesDefeatedEvent.Invoke();
 }

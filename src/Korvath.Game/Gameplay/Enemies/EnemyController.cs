@@ -7,13 +7,13 @@ using Korvath.Engine.Rendering;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Sounds;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Gameplay.Movement;
-using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Runtime.Timers;
 
@@ -64,7 +64,13 @@ public class EnemyController : PoolableObject
     private Action? m_standbyCleanupHandler;
 
     /// <summary>Raised once when an enemy is destroyed (the camera and the kill quest listen).</summary>
-    public static event Action<EnemyController>? EnemyDestroyed;
+    public static readonly ClassEvent<EnemyController> EnemyDestroyedEvent = new("EnemyController.EnemyDestroyed");
+
+    public static event Action<EnemyController>? EnemyDestroyed
+    {
+        add => EnemyDestroyedEvent.Add(value);
+        remove => EnemyDestroyedEvent.Remove(value);
+    }
 
     public EnemyAbility? EnemyAbility => m_enemyAbility;
 
@@ -376,7 +382,7 @@ public class EnemyController : PoolableObject
         EngineHost.CurrentOrNull?.Vibration.Vibrate(100, 150, replaceCurrent: true);
         AudioManager.Instance?.PlayExplosion();
         SetState(EnemyState.Destroyed);
-        EnemyDestroyed?.Invoke(this);
+        EnemyDestroyedEvent.Invoke(this);
     }
 
     // ---- stand-down ----
@@ -540,7 +546,10 @@ public class EnemyController : PoolableObject
 
     /// <summary>A value raised by the tuning the player has bought (unchanged with nothing bought).</summary>
     public int EnhanceByTuningValue<T>(int value) where T : UpgradeDefinition =>
-        TuningManager.Instance?.MaxEnhanceValue<T>(value) ?? value;
+        Tuning?.MaxEnhanceValue<T>(value) ?? value;
+
+    /// <summary>The tuning values of the running game (the tuning manager's), or none in a scene without them.</summary>
+    public static ITuningValues? Tuning => SceneObject.FindObjectOfType<ITuningValues>();
 
     /// <summary>A pooled item goes back to its pool: the enemy forgets it.</summary>
     public void RemovePooledItemRefrence(PoolableEnemyItem item)

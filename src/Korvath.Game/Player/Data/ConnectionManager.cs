@@ -22,10 +22,14 @@ public class ConnectionManager : Singleton<ConnectionManager>
     internal string m_modificationDateKey = PlayerDataStore.OfflineModificationDate;
     internal string m_offlineModificationDate = string.Empty;
     private Routine? m_unauthenticatedRoutine;
-    private Action<int>? m_onAfterSceneActivation;
-
     /// <summary>Raised once per unauthenticated start, the frame after it began, with every owner loaded.</summary>
-    public static event Action? UnauthenticatedConnectionSuccess;
+    public static readonly ClassEvent UnauthenticatedConnectionSuccessEvent = new("ConnectionManager.UnauthenticatedConnectionSuccess");
+
+    public static event Action? UnauthenticatedConnectionSuccess
+    {
+        add => UnauthenticatedConnectionSuccessEvent.Add(value);
+        remove => UnauthenticatedConnectionSuccessEvent.Remove(value);
+    }
 
     public ConnectionType Connection
     {
@@ -60,13 +64,11 @@ public class ConnectionManager : Singleton<ConnectionManager>
 
     public bool IsPlayerConnectedToNetwork() => true;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onAfterSceneActivation ??= OnAfterSceneActivation;
-        ScenesManager.AfterSceneActivation += m_onAfterSceneActivation;
+        base.Awake();
+        Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
     }
-
-    protected override void OnDisable() => ScenesManager.AfterSceneActivation -= m_onAfterSceneActivation;
 
     // Back in the menu from a mission the connection is checked again; not on the way in from the start or the tutorial.
     private void OnAfterSceneActivation(int index)
@@ -125,7 +127,7 @@ public class ConnectionManager : Singleton<ConnectionManager>
         base.OnDestroy();
     }
 
-    protected static void RaiseUnauthenticatedConnectionSuccess() => UnauthenticatedConnectionSuccess?.Invoke();
+    protected static void RaiseUnauthenticatedConnectionSuccess() => UnauthenticatedConnectionSuccessEvent.Invoke();
 
     private IEnumerator UnauthenticatedConnection()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
@@ -43,11 +44,22 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>, IMissionW
     private MissionGenerator? m_generator;
     private bool m_contentBound;
     private Routine? m_progressRoutine;
-    private Action<int>? m_onAfterSceneActivation;
 
-    public static event Action<int>? BoxRewardCounterUpdated;
+    public static readonly ClassEvent<int> BoxRewardCounterUpdatedEvent = new("PlayerProgressManager.BoxRewardCounterUpdated");
 
-    public static event Action? CurrentWorldWasSet;
+    public static event Action<int>? BoxRewardCounterUpdated
+    {
+        add => BoxRewardCounterUpdatedEvent.Add(value);
+        remove => BoxRewardCounterUpdatedEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent CurrentWorldWasSetEvent = new("PlayerProgressManager.CurrentWorldWasSet");
+
+    public static event Action? CurrentWorldWasSet
+    {
+        add => CurrentWorldWasSetEvent.Add(value);
+        remove => CurrentWorldWasSetEvent.Remove(value);
+    }
 
     public World? CurrentWorld
     {
@@ -376,23 +388,20 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>, IMissionW
 
     // ---- lifecycle ----
 
-    protected override void Awake() => BindContent();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onAfterSceneActivation ??= OnAfterSceneActivation;
-        ScenesManager.AfterSceneActivation += m_onAfterSceneActivation;
+        BindContent();
+        Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
     }
 
     protected override void OnDisable()
     {
-        ScenesManager.AfterSceneActivation -= m_onAfterSceneActivation;
         m_progressRoutine = null;
     }
 
-    protected static void RaiseBoxRewardCounterUpdated(int counter) => BoxRewardCounterUpdated?.Invoke(counter);
+    protected static void RaiseBoxRewardCounterUpdated(int counter) => BoxRewardCounterUpdatedEvent.Invoke(counter);
 
-    protected static void RaiseCurrentWorldWasSet() => CurrentWorldWasSet?.Invoke();
+    protected static void RaiseCurrentWorldWasSet() => CurrentWorldWasSetEvent.Invoke();
 
     private MissionGenerator? Generator
     {

@@ -1,6 +1,8 @@
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
@@ -14,7 +16,7 @@ namespace Korvath.Game.Progression.Tuning;
 /// tree, so both sums stay empty and every value passes through unchanged; the stored progress is still read, kept
 /// and written back as it was.
 /// </summary>
-public class TuningManager : Singleton<TuningManager>, IOfflineDataOwner, IEquipmentUpgradesSource
+public class TuningManager : Singleton<TuningManager>, IOfflineDataOwner, IEquipmentUpgradesSource, ITuningValues
 {
     public const string DefaultTuningProgressKey = PlayerDataStore.OfflineTuningProgress;
 
@@ -27,7 +29,13 @@ public class TuningManager : Singleton<TuningManager>, IOfflineDataOwner, IEquip
     private TuningProgressJson? m_progress;
 
     /// <summary>A bought upgrade is a box: the loot box screen takes it and opens it.</summary>
-    public static event Action<LootGenerator>? SetLootGenerator;
+    public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("TuningManager.SetLootGenerator");
+
+    public static event Action<LootGenerator>? SetLootGenerator
+    {
+        add => SetLootGeneratorEvent.Add(value);
+        remove => SetLootGeneratorEvent.Remove(value);
+    }
 
     /// <summary>The bought sum (the player's equipment reads the same asset).</summary>
     public UpgradeAggregation UpgradeAggregation => upgradeAggregation;
@@ -93,5 +101,5 @@ public class TuningManager : Singleton<TuningManager>, IOfflineDataOwner, IEquip
     public virtual void SaveTuningProgress() => PlayerDataStore.SaveDocument(TuningProgressKey, GetJsonTuningProgress());
 
     /// <summary>Hands a box bought in the tuning tree to the loot box screen.</summary>
-    protected static void RaiseSetLootGenerator(LootGenerator generator) => SetLootGenerator?.Invoke(generator);
+    protected static void RaiseSetLootGenerator(LootGenerator generator) => SetLootGeneratorEvent.Invoke(generator);
 }

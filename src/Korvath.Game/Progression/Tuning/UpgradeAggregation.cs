@@ -1,5 +1,6 @@
 using Korvath.Engine.Assets;
 using Korvath.Game.Definitions;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Player.Items;
 
 namespace Korvath.Game.Progression.Tuning;

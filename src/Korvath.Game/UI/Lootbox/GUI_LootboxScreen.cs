@@ -55,16 +55,40 @@ public class GUI_LootboxScreen : Component
     private Action? m_onAnimationEnded;
 
     /// <summary>A box was handed to the screen; the menu shows the loot box screen.</summary>
-    public static event Action? LootGeneratorSet;
+    public static readonly ClassEvent LootGeneratorSetEvent = new("GUI_LootboxScreen.LootGeneratorSet");
+
+    public static event Action? LootGeneratorSet
+    {
+        add => LootGeneratorSetEvent.Add(value);
+        remove => LootGeneratorSetEvent.Remove(value);
+    }
 
     /// <summary>The main items of an opening were generated (and granted).</summary>
-    public static event Action? LootGranted;
+    public static readonly ClassEvent LootGrantedEvent = LootboxGrants.LootGrantedEvent;
+
+    public static event Action? LootGranted
+    {
+        add => LootGrantedEvent.Add(value);
+        remove => LootGrantedEvent.Remove(value);
+    }
 
     /// <summary>The pending bonus items were granted.</summary>
-    public static event Action? BonusLootGranted;
+    public static readonly ClassEvent BonusLootGrantedEvent = LootboxGrants.BonusLootGrantedEvent;
+
+    public static event Action? BonusLootGranted
+    {
+        add => BonusLootGrantedEvent.Add(value);
+        remove => BonusLootGrantedEvent.Remove(value);
+    }
 
     /// <summary>The screen closed.</summary>
-    public static event Action? LootboxScreenClosed;
+    public static readonly ClassEvent LootboxScreenClosedEvent = new("GUI_LootboxScreen.LootboxScreenClosed");
+
+    public static event Action? LootboxScreenClosed
+    {
+        add => LootboxScreenClosedEvent.Add(value);
+        remove => LootboxScreenClosedEvent.Remove(value);
+    }
 
     /// <summary>The rewards are on show, with or without a bonus row: the view plays its bonus or normal sequence.</summary>
     public event Action<bool>? RewardsShown;
@@ -93,7 +117,7 @@ public class GUI_LootboxScreen : Component
     {
         m_lootGenerator = generator;
         m_handOverPending = generator is not null;
-        LootGeneratorSet?.Invoke();
+        LootGeneratorSetEvent.Invoke();
     }
 
     /// <summary>
@@ -142,7 +166,7 @@ public class GUI_LootboxScreen : Component
         PlayUiSound(m_lootboxOpeningClip);
 
         TellInventory();
-        LootGranted?.Invoke();
+        LootGrantedEvent.Invoke();
         m_pendingBonus = m_bonusItems.Length > 0 ? m_bonusItems : null;
         if (animation is null)
             ShowRewards();
@@ -164,7 +188,7 @@ public class GUI_LootboxScreen : Component
         foreach (var item in bonus)
             inventory.AddItem(item, 1);
         TellInventory();
-        BonusLootGranted?.Invoke();
+        BonusLootGrantedEvent.Invoke();
     }
 
     /// <summary>Closes the screen once its rewards are shown, granting the bonus items not granted yet.</summary>
@@ -177,7 +201,7 @@ public class GUI_LootboxScreen : Component
         m_myCanvasGroup?.Hide();
         AudioManager.Instance?.SetHighMusicLowpass();
         GivePlayerBonusItems();
-        LootboxScreenClosed?.Invoke();
+        LootboxScreenClosedEvent.Invoke();
         foreach (var action in m_eventsToDoOnClose)
             action?.Invoke();
     }

@@ -16,7 +16,6 @@ using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
-[Collection("Game")]
 public sealed class HelicopterBombAbilityTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();

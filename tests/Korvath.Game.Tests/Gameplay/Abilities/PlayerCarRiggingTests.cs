@@ -9,7 +9,6 @@ using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
-[Collection("Game")]
 public sealed class PlayerCarRiggingTests : HeadlessGameTest
 {
     private static readonly GameContent s_content = LoadWithTemplates();

@@ -9,7 +9,6 @@ using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 
-[Collection("Game")]
 public sealed class DestructiblePartTests : HeadlessGameTest
 {
     private readonly Transform m_road;

@@ -11,7 +11,6 @@ using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 
-[Collection("Game")]
 public sealed class RagdollTests : HeadlessGameTest
 {
     private static readonly GameContent s_content = LoadWithTemplates();

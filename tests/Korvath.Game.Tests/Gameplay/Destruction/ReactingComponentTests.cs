@@ -10,7 +10,6 @@ using Korvath.Game.Player.Settings;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 
-[Collection("Game")]
 public sealed class ReactingComponentTests : HeadlessGameTest
 {
     [Fact]

@@ -9,7 +9,6 @@ using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Tests.Gameplay.Enemies;
 
-[Collection("Game")]
 public sealed class EnemyControllerTests : HeadlessGameTest
 {
     private static readonly Vector3 s_origin = new(-30f, 0f, 3.5f);

@@ -14,7 +14,6 @@ using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Models;
 
-[Collection("Game")]
 public sealed class EnemyModelTests : HeadlessGameTest
 {
     private static readonly GameContent s_content = LoadWithTemplates();

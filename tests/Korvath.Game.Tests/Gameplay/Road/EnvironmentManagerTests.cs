@@ -4,7 +4,6 @@ using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Road;
 
-[Collection("Game")]
 public sealed class EnvironmentManagerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;

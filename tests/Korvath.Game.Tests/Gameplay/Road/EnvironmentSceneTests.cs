@@ -10,7 +10,6 @@ using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Road;
 
-[Collection("Game")]
 public sealed class EnvironmentSceneTests : HeadlessGameTest
 {
     public EnvironmentSceneTests()

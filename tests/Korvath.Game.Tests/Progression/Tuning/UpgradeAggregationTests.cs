@@ -1,9 +1,9 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Tests.Progression.Tuning;
 
-[Collection("Game")]
 public sealed class UpgradeAggregationTests : HeadlessGameTest
 {
     private static readonly UpgradeType Armor = new() { Name = "Armor" };

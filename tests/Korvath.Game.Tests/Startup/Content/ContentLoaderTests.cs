@@ -5,7 +5,6 @@ using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Tests.Startup.Content;
 
-[Collection("Game")]
 public sealed class ContentLoaderTests
 {
     public static TheoryData<string, string, Action<JsonObject>, string, string, string> BrokenRecords => new()

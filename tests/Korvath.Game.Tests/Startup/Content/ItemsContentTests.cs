@@ -7,7 +7,6 @@ using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Tests.Startup.Content;
 
-[Collection("Game")]
 public sealed class ItemsContentTests
 {
     private const string Items = "items.json";

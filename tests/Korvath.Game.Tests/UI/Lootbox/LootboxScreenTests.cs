@@ -51,9 +51,11 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     public void A_basic_box_of_three_from_a_one_item_pool_adds_three_and_raises_one_grant_in_one_save()
     {
         var screen = LootboxWorld.CreateScreen();
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Open(screen, LootboxWorld.Basic([9], 3));
+        Host.Step();
 
         Assert.Equal(3, Held(9));
         Assert.Equal(["LootGranted"], m_events);
@@ -145,6 +147,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
             Host.Engine.NotifyQuit();
         else
             screen.SceneObject.SetActive(false);
+        Host.Step();
 
         // While the game quits the managers answer none; the screen kept hold of the inventory it grants to.
         Assert.Equal(1, inventory.GetItemQuantity(shield));
@@ -166,7 +169,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         Assert.Equal(2, Held(9));
         Assert.Equal(["LootGranted"], m_events);
 
-        KorvathRewardsHandler.GrantLootReward(LootboxWorld.Basic([9], 2));
+        KorvathRewardsHandler.SetLootEvent.Invoke(LootboxWorld.Basic([9], 2));
         Assert.Equal(4, Held(9));
     }
 
@@ -178,7 +181,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
 
         KorvathAppRewardsHandler.RaiseBoxGeneratorSetter(box);
         GUI_KorvathLuckyWheel.GrantLootPrize(box);
-        KorvathRewardsHandler.GrantLootReward(box);
+        KorvathRewardsHandler.SetLootEvent.Invoke(box);
 
         Assert.Equal(3, Held(9));
         Assert.Same(box, screen.CurrentGenerator);
@@ -187,6 +190,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     [Fact]
     public void An_opening_without_a_box_logs_and_grants_nothing()
     {
+        ExpectError("Loot generator is null!");
         var screen = LootboxWorld.CreateScreen();
 
         screen.InitLootboxSequence();
@@ -225,6 +229,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var screen = LootboxWorld.CreateScreen();
         var sent = new List<string>();
         var analytics = new RecordingAnalyticsProvider((name, _) => sent.Add(name));
+        Host.Step();
         var saves = Host.Store.SaveCount;
         try
         {
@@ -235,6 +240,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         {
             analytics.Dispose();
         }
+        Host.Step();
 
         Assert.Equal(3, Held(1));
         Assert.Equal(0, progress.BoxRewardMissionCount);

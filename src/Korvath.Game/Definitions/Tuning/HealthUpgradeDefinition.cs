@@ -1,4 +1,4 @@
-namespace Korvath.Game.Progression.Tuning;
+namespace Korvath.Game.Definitions.Tuning;
 
 /// <summary>A tuning upgrade that raises the car's maximum health.</summary>
 public class HealthUpgradeDefinition : SingleValueUpgradeDefinition

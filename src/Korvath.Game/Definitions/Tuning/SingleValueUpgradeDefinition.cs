@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Korvath.Game.Progression.Tuning;
+namespace Korvath.Game.Definitions.Tuning;
 
 /// <summary>An upgrade that adds a value to one of the car's values, flat or as a percentage.</summary>
 public class SingleValueUpgradeDefinition : UpgradeDefinition

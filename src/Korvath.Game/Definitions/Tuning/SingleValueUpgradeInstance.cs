@@ -1,4 +1,4 @@
-namespace Korvath.Game.Progression.Tuning;
+namespace Korvath.Game.Definitions.Tuning;
 
 /// <summary>A running total of the upgrades of one type and one percent flag.</summary>
 public sealed class SingleValueUpgradeInstance
