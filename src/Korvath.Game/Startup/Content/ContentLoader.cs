@@ -30,6 +30,8 @@ public static class ContentLoader
         .. ItemsContent.Sections,
         .. MergingContent.Sections,
         .. LootContent.Sections,
+        .. OffersContent.Sections,
+        .. WheelContent.Sections,
         .. QuestsContent.Sections,
     ];
 
@@ -184,6 +186,8 @@ public static class ContentLoader
         ItemsValidator.Validate(context);
         MergingValidator.Validate(context);
         LootValidator.Validate(context);
+        OffersValidator.Validate(context);
+        WheelValidator.Validate(context);
         QuestsValidator.Validate(context);
         SoundClipsValidator.Validate(context);
         SpawnPointsValidator.Validate(context);

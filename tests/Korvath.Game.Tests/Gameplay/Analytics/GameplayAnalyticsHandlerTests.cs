@@ -7,7 +7,6 @@ using Korvath.Game.Tests.Platform.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay.Analytics;
 
-[Collection("Game")]
 public sealed class GameplayAnalyticsHandlerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;

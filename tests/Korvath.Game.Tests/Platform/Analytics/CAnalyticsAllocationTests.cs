@@ -2,7 +2,6 @@ using Korvath.Game.Platform.Analytics;
 
 namespace Korvath.Game.Tests.Platform.Analytics;
 
-[Collection("Game")]
 public sealed class CAnalyticsAllocationTests : HeadlessGameTest
 {
     private static void Fight()

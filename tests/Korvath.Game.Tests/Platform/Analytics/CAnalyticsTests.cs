@@ -4,7 +4,6 @@ using Korvath.Game.Platform.Analytics;
 
 namespace Korvath.Game.Tests.Platform.Analytics;
 
-[Collection("Game")]
 public sealed class CAnalyticsTests : HeadlessGameTest
 {
     // Made once the host exists: the bridge it joins is the host's.

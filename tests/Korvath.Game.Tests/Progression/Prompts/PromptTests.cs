@@ -6,7 +6,6 @@ using Korvath.Game.UI.Prompts;
 
 namespace Korvath.Game.Tests.Progression.Prompts;
 
-[Collection("Game")]
 public sealed class PromptTests : HeadlessGameTest
 {
     private (GUI_AskForReview Review, GUI_FlexibleUpdateHandler Update) BuildWindows()

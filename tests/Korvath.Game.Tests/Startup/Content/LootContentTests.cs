@@ -7,7 +7,6 @@ using Korvath.Game.Startup.Content;
 namespace Korvath.Game.Tests.Startup.Content;
 
 /// <summary>The shipped boxes and their sources, and the box records the loader refuses.</summary>
-[Collection("Game")]
 public sealed class LootContentTests
 {
     private const string Loot = "loot.json";

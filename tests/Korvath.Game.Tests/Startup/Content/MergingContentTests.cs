@@ -7,7 +7,6 @@ using Korvath.Game.Startup.Content;
 namespace Korvath.Game.Tests.Startup.Content;
 
 /// <summary>The shipped merge rules, and broken rules reported at load with the rule that is wrong.</summary>
-[Collection("Game")]
 public sealed class MergingContentTests
 {
     private const string Merging = "merging.json";
