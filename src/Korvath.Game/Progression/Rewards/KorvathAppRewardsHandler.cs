@@ -4,7 +4,7 @@ using Korvath.Game.Gameplay;
 using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Progression.Offers;
-using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Progression.Rewards;
 

@@ -7,7 +7,7 @@ using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Progression.Tuning;
 
