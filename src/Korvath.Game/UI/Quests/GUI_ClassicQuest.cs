@@ -45,9 +45,9 @@ public sealed class GUI_ClassicQuest : Component
 
     protected override void OnDisable() => m_pulse?.Stop();
 
-    public void NavigationChanged(Menu.Navigation.GUIScreenType type)
+    public void NavigationChanged(Platform.GUIScreenType type)
     {
-        if (type == Menu.Navigation.GUIScreenType.Quests)
+        if (type == Platform.GUIScreenType.Quests)
             UpdateQuestGUI();
     }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.UI;
-using Korvath.Game.Progression.Quests;
 using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Menu.Screens;
 
