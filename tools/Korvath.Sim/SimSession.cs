@@ -5,12 +5,12 @@ using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Gameplay.Damage;
-using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Startup;
 
 namespace Korvath.Sim;
 
@@ -177,7 +177,8 @@ public sealed class SimSession : IDisposable
                 if (node.Path.Upgrade?.Price is CurrencyPrice price)
                     money.AddMoneyAndSave(price.Amount);
                 var why = tuning.CanBuyUpgrade(node);
-                tuning.TryBuyUpgrade(node, InstantRewardPlacement.Tuning.ShowRewardVideo);
+                // A placement price is paid at once in this edition: its reward arrives with the press.
+                tuning.TryBuyUpgrade(node, KorvathAppRewardsHandler.AdTuningCostPaidEvent.Invoke);
                 if (tuning.AvailableUpgrades?.IsCurrent(node) != false)
                 {
                     error = $"tuning upgrade {node} was not bought: {why}";

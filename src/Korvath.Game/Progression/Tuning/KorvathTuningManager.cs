@@ -1,12 +1,13 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
+using Korvath.Game.Definitions.Tuning;
+using Korvath.Game.Platform;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Rewards;
-using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Progression.Tuning;
 

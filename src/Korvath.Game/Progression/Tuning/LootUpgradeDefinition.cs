@@ -1,3 +1,4 @@
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Player.LootBoxes;
 
 namespace Korvath.Game.Progression.Tuning;

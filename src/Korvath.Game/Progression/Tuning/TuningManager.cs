@@ -2,8 +2,10 @@ using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Progression.Tuning;
@@ -13,7 +15,8 @@ namespace Korvath.Game.Progression.Tuning;
 /// the two running sums, the bought sum the player's car is raised by and the maximum sum (every upgrade up to the
 /// open world) enemies are raised by. The game's manager adds how purchases are paid and granted.
 /// </summary>
-public abstract class TuningManager<T> : Singleton<T> where T : TuningManager<T>, new()
+public abstract class TuningManager<T> : Singleton<T>, IOfflineDataOwner, IEquipmentUpgradesSource, ITuningValues
+    where T : TuningManager<T>, new()
 {
     public const string DefaultTuningProgressKey = PlayerDataStore.OfflineTuningProgress;
 
@@ -64,6 +67,20 @@ public abstract class TuningManager<T> : Singleton<T> where T : TuningManager<T>
     public UpgradeAggregation UpgradeAggregation => upgradeAggregation;
 
     public UpgradeAggregation MaximumUpgradeAggregation => maximumUpgradeAggregation;
+
+    public string OfflineDataName => "tuning";
+
+    public IEquipmentUpgrades EquipmentUpgrades => upgradeAggregation;
+
+    void IOfflineDataOwner.LoadOfflineData() => LoadOfflineTuningProgress();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // An inventory that filled the car's equipment before this owner started gets the bought sum now.
+        if (PlayerInventory.HasInstance && PlayerInventory.Instance!.Equipment is { UpgradeAggregation: null } equipment)
+            equipment.UpgradeAggregation = upgradeAggregation;
+    }
 
     /// <summary>The chains, built on first use and kept.</summary>
     public TuningDataTree DataTree => m_dataTree ??= new TuningDataTree(TuningData);

@@ -1,3 +1,4 @@
+using Korvath.Game.Definitions.Tuning;
 namespace Korvath.Game.Progression.Tuning;
 
 /// <summary>One purchasable step of a branch: what it grants and how it is paid.</summary>

@@ -1,3 +1,4 @@
+using Korvath.Game.Definitions.Tuning;
 namespace Korvath.Game.Progression.Tuning;
 
 /// <summary>What an upgrade button and its price box show of one upgrade, at the moment it was taken.</summary>

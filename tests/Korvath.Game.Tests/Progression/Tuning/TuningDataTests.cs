@@ -1,3 +1,4 @@
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Tests.Progression.Tuning;

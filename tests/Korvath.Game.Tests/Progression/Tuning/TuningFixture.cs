@@ -1,8 +1,10 @@
-using Korvath.Engine.Core;
+using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
+using Korvath.Game.Progression.Offers;
+using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Tests.Player;
 
@@ -12,12 +14,14 @@ namespace Korvath.Game.Tests.Progression.Tuning;
 /// as the connection start loads them.</summary>
 internal sealed class TuningFixture
 {
-    private TuningFixture(ConnectionManager connection, MoneyManager money, PlayerProgressManager progress, KorvathTuningManager tuning)
+    private TuningFixture(ConnectionManager connection, MoneyManager money, PlayerProgressManager progress, KorvathTuningManager tuning,
+        KorvathAppRewardsHandler rewards)
     {
         Connection = connection;
         Money = money;
         Progress = progress;
         Tuning = tuning;
+        Rewards = rewards;
     }
 
     public ConnectionManager Connection { get; }
@@ -28,6 +32,15 @@ internal sealed class TuningFixture
 
     public KorvathTuningManager Tuning { get; }
 
+    /// <summary>The rewards handler with the content's routes: a placement's reward reaches the tuning through it.</summary>
+    public KorvathAppRewardsHandler Rewards { get; }
+
+    /// <summary>What a tuning placement button does when pressed (this edition pays at once): its reward is earned.</summary>
+    public static void ShowTuningPlacement() =>
+        RewardPlacements.NoAdsRewardEvent.Invoke(GameServices.Content.Get<AppRewardType>(TuningRewardName)!.RewardIdName);
+
+    private const string TuningRewardName = "TuningReward";
+
     public PlayerEquipment Equipment => PlayerInventory.Instance!.Equipment!;
 
     public static TuningFixture Load()
@@ -35,8 +48,10 @@ internal sealed class TuningFixture
         var (connection, money, progress) = PlayerDataWorld.Create();
         var tuning = connection.SceneObject.AddComponent<KorvathTuningManager>();
         connection.SceneObject.AddComponent<PlayerInventory>();
+        var rewards = connection.SceneObject.AddComponent<KorvathAppRewardsHandler>();
+        rewards.UseRoutes(GameServices.Content.GetAll<AppRewardsSetup>().Single().Routes);
         connection.LoadOfflineData();
-        return new TuningFixture(connection, money, progress, tuning);
+        return new TuningFixture(connection, money, progress, tuning, rewards);
     }
 
     /// <summary>The node of a shipped upgrade: world, sign, upgrade number (1-5).</summary>

@@ -1,12 +1,12 @@
 using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
+using Korvath.Game.Definitions.Tuning;
+using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
-using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
-using Korvath.Game.Tests.Progression.Analytics;
+using Korvath.Game.Tests.Platform.Analytics;
 using Korvath.Game.Tests.UI.Lootbox;
-using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Tests.Progression.Tuning;
 
@@ -141,11 +141,10 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         KorvathTuningManager.OpenLootGenerator += onScreen;
         try
         {
-            var placement = InstantRewardPlacement.Tuning;
-            f.Tuning.TryBuyUpgrade(box, placement.ShowRewardVideo);
+            f.Tuning.TryBuyUpgrade(box, TuningFixture.ShowTuningPlacement);
             // The same placement shown again (a repeated press) or a stray reward: nothing more is granted.
-            placement.ShowRewardVideo();
-            KorvathAppRewardsHandler.GetTuningRewardForAd();
+            TuningFixture.ShowTuningPlacement();
+            f.Rewards.GetTuningRewardForAd();
         }
         finally
         {
@@ -174,7 +173,7 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         Host.Step();
         var saves = Host.Store.SaveCount;
 
-        f.Tuning.TryBuyUpgrade(box, InstantRewardPlacement.Tuning.ShowRewardVideo);
+        f.Tuning.TryBuyUpgrade(box, TuningFixture.ShowTuningPlacement);
         Host.Step();
 
         Assert.Same(loot, screen.CurrentGenerator);
@@ -199,7 +198,7 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
         f.Tuning.UpdateProgress(box);
         var stored = Host.Store.GetString(PlayerDataStore.OfflineTuningProgress);
 
-        KorvathAppRewardsHandler.GetTuningRewardForAd();
+        f.Rewards.GetTuningRewardForAd();
 
         Assert.Null(f.Tuning.LastUpgradeNode);
         Assert.Equal(stored, Host.Store.GetString(PlayerDataStore.OfflineTuningProgress));
@@ -231,14 +230,13 @@ public sealed class TuningPurchaseTests : HeadlessGameTest
     {
         TuningFixture.Store(Host, tuning: null, world: 10, coins: int.MaxValue);
         var f = TuningFixture.Load();
-        var placement = InstantRewardPlacement.Tuning;
         var bought = 0;
         for (var guard = 0; guard < 200; guard++)
         {
             var next = f.Tuning.AvailableUpgrades!.CurrentUpgradeNodes.FirstOrDefault(n => n is not null);
             if (next is null)
                 break;
-            f.Tuning.TryBuyUpgrade(next, placement.ShowRewardVideo);
+            f.Tuning.TryBuyUpgrade(next, TuningFixture.ShowTuningPlacement);
             bought++;
         }
 

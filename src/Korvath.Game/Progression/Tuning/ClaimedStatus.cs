@@ -1,9 +1,0 @@
-namespace Korvath.Game.Progression.Tuning;
-
-/// <summary>How an upgrade button shows its upgrade.</summary>
-public enum ClaimedStatus
-{
-    Claimed = 0,
-    Available = 1,
-    Locked = 2,
-}
