@@ -157,12 +157,13 @@ public sealed class SimSession : IDisposable
         error = string.Empty;
         Host.Store.DeleteKey(PlayerDataStore.OfflineTuningProgress);
         Host.Store.SetInt(PlayerDataStore.OfflineMoney, 0);
-        ConnectionManager.Instance?.LoadOfflineData();
+        // The managers first: the connection start loads the documents of the owners it finds.
         if (KorvathTuningManager.Instance is not { } tuning || MoneyManager.Instance is not { } money)
         {
             error = "the tuning or money manager is missing";
             return false;
         }
+        ConnectionManager.Instance?.LoadOfflineData();
         foreach (var (sign, world, upgrades) in plan.Chains())
         {
             var target = tuning.FindNode(world, sign, upgrades - 1);
