@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Abilities;
@@ -6,6 +7,7 @@ using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Tests.Gameplay;
+using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Progression.Analytics;
 
@@ -127,5 +129,18 @@ public sealed class GameplayAnalyticsHandlerTests : HeadlessGameTest
         GameplayAnalyticsHandler.OnHelperCalled();
 
         Assert.Equal(["HelperUsed(HelperType=BomberDrone)"], m_events.Lines);
+    }
+
+    [Fact]
+    public void The_pause_screen_exit_reports_the_running_mission()
+    {
+        Start(7);
+        var exit = new SceneObject("Menu Button");
+        var button = exit.AddComponent<Button>();
+        exit.AddComponent<GUI_CallExitMissionAnalytic>();
+
+        button.Press();
+
+        Assert.Equal(["MissionExit(Mission=7)"], m_events.Lines.Where(l => l.StartsWith("MissionExit", StringComparison.Ordinal)));
     }
 }
