@@ -2,9 +2,7 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
-using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
-using Korvath.Game.Player.Items;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.Startup;
 
@@ -77,16 +75,11 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
         var used = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var key in CodeKeys())
             used.Add(key);
-        var content = TestContent.Load();
-        foreach (var world in content.GetAll<World>())
-            used.Add(world.NameLocalizationKey);
-        foreach (var item in content.GetAll<Item>())
-        {
-            if (item.LocalizationName.Length > 0)
-                used.Add(item.LocalizationName);
-            if (item.ItemDescription.Length > 0)
-                used.Add(item.ItemDescription);
-        }
+        var records = RecordKeys().ToList();
+        Assert.Contains(records, r => r.Field.EndsWith("nameLocalizationKey", StringComparison.Ordinal));
+        Assert.Contains(records, r => r.Field.EndsWith("locItemName", StringComparison.Ordinal));
+        foreach (var (_, _, key) in records)
+            used.Add(key);
         foreach (var key in BuiltScreenKeys())
             used.Add(key);
 
@@ -123,6 +116,31 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
 
     private static List<string> Placeholders(string text) =>
         Placeholder().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
+
+    [GeneratedRegex("(^(m_)?loc[A-Z])|LocKey$|LocalizationKey$")]
+    private static partial Regex KeyField();
+
+    /// <summary>The keys designer records name: every non-empty text field named like a key (m_nameLocalizationKey,
+    /// m_locItemName, descriptionLocKey...), of every record of the shipped content.</summary>
+    private static IEnumerable<(string Record, string Field, string Key)> RecordKeys()
+    {
+        var fields = new Dictionary<Type, FieldInfo[]>();
+        foreach (var record in TestContent.Load().AllRecords())
+        {
+            var type = record.GetType();
+            if (!fields.TryGetValue(type, out var keyFields))
+            {
+                keyFields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                    .Where(f => f.FieldType == typeof(string) && KeyField().IsMatch(f.Name)).ToArray();
+                fields[type] = keyFields;
+            }
+            foreach (var field in keyFields)
+            {
+                if (field.GetValue(record) is string { Length: > 0 } key)
+                    yield return (record.Name, type.Name + "." + field.Name, key);
+            }
+        }
+    }
 
     /// <summary>Every string constant of the game's classes named "...LocKeys".</summary>
     private static IEnumerable<string> CodeKeys()
