@@ -6,6 +6,7 @@ using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Merging;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
@@ -44,6 +45,7 @@ public static class InitScene
         managers.AddComponent<PlayerInventory>();
         managers.AddComponent<KorvathInAppReviewHandler>();
         managers.AddComponent<ApplicationUpdater>();
+        managers.AddComponent<ItemMerging>();
 
         BuildPersistentCanvas(scene);
         scene.CreateObject("Init").AddComponent<InitHandler>();

@@ -37,6 +37,28 @@ public static class PlayerDataStore
 
     private static PrefsStore Prefs => EngineHost.Current.Prefs;
 
+    // Open save batches, whether a save waits for the outermost one to end, and the host they belong to (a batch
+    // left open by a host that went away never holds back the saves of the next).
+    private static int s_batchDepth;
+    private static bool s_batchPending;
+    private static EngineHost? s_batchHost;
+
+    /// <summary>True while a save batch is open: saves set their documents and the flush waits for its end.</summary>
+    public static bool InBatch => BatchDepth > 0;
+
+    private static int BatchDepth
+    {
+        get
+        {
+            if (s_batchDepth > 0 && !ReferenceEquals(s_batchHost, EngineHost.CurrentOrNull))
+            {
+                s_batchDepth = 0;
+                s_batchPending = false;
+            }
+            return s_batchDepth;
+        }
+    }
+
     /// <summary>The key an owner keeps, or its default when the owner's field was left empty.</summary>
     public static string KeyOrDefault(string? key, string defaultKey) => string.IsNullOrEmpty(key) ? defaultKey : key;
 
@@ -48,7 +70,7 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetString(key, document ?? string.Empty);
         StampModificationDate(date);
-        prefs.Save();
+        Flush(prefs);
     }
 
     /// <summary>Writes an integer document (the coin balance) with the save sequence.</summary>
@@ -59,6 +81,39 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetInt(key, value);
         StampModificationDate(date);
+        Flush(prefs);
+    }
+
+    /// <summary>
+    /// Opens a save batch: every document saved until the batch is disposed is set at once, and the store is flushed
+    /// once at the end of the outermost batch. One player action that changes several documents (a merge, a box
+    /// bought with coins) thereby reaches the disk whole or not at all.
+    /// </summary>
+    public static SaveBatch Batch()
+    {
+        if (BatchDepth == 0)
+            s_batchHost = EngineHost.CurrentOrNull;
+        s_batchDepth++;
+        return new SaveBatch(true);
+    }
+
+    internal static void EndBatch()
+    {
+        if (BatchDepth == 0)
+            return;
+        if (--s_batchDepth > 0 || !s_batchPending)
+            return;
+        s_batchPending = false;
+        Prefs.Save();
+    }
+
+    private static void Flush(PrefsStore prefs)
+    {
+        if (BatchDepth > 0)
+        {
+            s_batchPending = true;
+            return;
+        }
         prefs.Save();
     }
 

@@ -6,6 +6,7 @@ using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Singletons;
+using Korvath.Game.UI.Lootbox;
 
 namespace Korvath.Game.Player.Items;
 
@@ -42,6 +43,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
     // were, so a content change never erases what the player owns.
     private readonly List<JsonInventoryItem> m_unknownEntries = new();
     private bool m_catalogueLoaded;
+    private Action? m_onLootGranted;
 
     /// <summary>Raised by every successful <see cref="TryRemoveItem"/>, after the count changed.</summary>
     public static event Action<Item, int>? ItemsRemovedFromInventory;
@@ -702,6 +704,19 @@ public class PlayerInventory : Singleton<PlayerInventory>
 
     /// <summary>A loot box granted items: the menu shows the new-items marker.</summary>
     public void LootGranted() => m_newItemsInInventory = true;
+
+    protected override void OnEnable()
+    {
+        m_onLootGranted ??= LootGranted;
+        GUI_LootboxScreen.LootGranted += m_onLootGranted;
+        GUI_LootboxScreen.BonusLootGranted += m_onLootGranted;
+    }
+
+    protected override void OnDisable()
+    {
+        GUI_LootboxScreen.LootGranted -= m_onLootGranted;
+        GUI_LootboxScreen.BonusLootGranted -= m_onLootGranted;
+    }
 
     protected static void RaiseItemsRemovedFromInventory(Item item, int amount) => ItemsRemovedFromInventory?.Invoke(item, amount);
 }

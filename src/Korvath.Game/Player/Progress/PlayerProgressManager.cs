@@ -33,7 +33,7 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     internal int m_currentMissionId = 1;
     internal WorldList? m_worlds;
     internal MissionGeneratorSetup? m_generatorSetup;
-    internal RemoteConfigData m_remoteConfigData = new();
+    internal RemoteConfigData? m_remoteConfigData;
     internal int m_boxRewardCounter;
     internal World? m_lowLevelWorld;
     internal Mission? m_lowLevelMission;
@@ -74,7 +74,8 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
         }
     }
 
-    public RemoteConfigData RemoteConfigData => m_remoteConfigData;
+    /// <summary>The configuration record: the content's, unless one was set.</summary>
+    public RemoteConfigData RemoteConfigData => m_remoteConfigData ??= GameServices.Content.RemoteConfigData ?? new RemoteConfigData();
 
     public string PlayerProgressKey => PlayerDataStore.KeyOrDefault(m_playerProgressKey, PlayerDataStore.OfflinePlayerProgress);
 
@@ -178,7 +179,7 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     }
 
     /// <summary>Whether the world map offers a random mission now.</summary>
-    public bool IsRandomMissionAvailable() => m_currentMissionId > m_remoteConfigData.RandomMissionStart;
+    public bool IsRandomMissionAvailable() => m_currentMissionId > RemoteConfigData.RandomMissionStart;
 
     public bool WasRandomMissionPressed() => EngineHost.Current.Prefs.GetInt(RandomMissionPref, 0) == 1;
 

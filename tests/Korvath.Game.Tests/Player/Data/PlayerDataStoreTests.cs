@@ -156,4 +156,31 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
         Assert.Equal(PlayerDataStore.DefaultPlayerProgress, document);
         Assert.Equal("12", Store.Saved[Assert.Single(PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflinePlayerProgress))].String);
     }
+
+    [Fact]
+    public void A_save_batch_flushes_once_at_the_end_of_the_outermost_batch_and_not_at_all_when_nothing_was_saved()
+    {
+        var saves = Store.SaveCount;
+        using (PlayerDataStore.Batch())
+        {
+        }
+        Assert.Equal(saves, Store.SaveCount);
+
+        var outer = PlayerDataStore.Batch();
+        using (PlayerDataStore.Batch())
+        {
+            PlayerDataStore.SaveDocument(PlayerDataStore.OfflineInventory, "[]");
+            PlayerDataStore.SaveInteger(PlayerDataStore.OfflineMoney, 7);
+        }
+        Assert.Equal(saves, Store.SaveCount);
+        Assert.False(Store.Saved.ContainsKey(PlayerDataStore.OfflineMoney));
+        outer.Dispose();
+        outer.Dispose();
+
+        Assert.Equal(saves + 1, Store.SaveCount);
+        Assert.Equal(7, Store.Saved[PlayerDataStore.OfflineMoney].Int);
+        Assert.False(PlayerDataStore.InBatch);
+        PlayerDataStore.SaveInteger(PlayerDataStore.OfflineMoney, 8);
+        Assert.Equal(saves + 2, Store.SaveCount);
+    }
 }
