@@ -14,6 +14,7 @@ using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Notices;
 
 namespace Korvath.Game.Startup;
 
@@ -51,7 +52,8 @@ public static class InitScene
         scene.CreateObject("Init").AddComponent<InitHandler>();
     }
 
-    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts).</summary>
+    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts) and the notice
+    /// that progress is not being saved.</summary>
     public static GUI_LoadingScreen BuildPersistentCanvas(Scene scene)
     {
         var root = scene.CreateObject(PersistentCanvasName);
@@ -80,6 +82,9 @@ public static class InitScene
         stripe.Gradient = GradientDirection.Horizontal;
         stripe.GradientColor = new Color(1f, 0.45f, 0.15f);
         PromptWindows.Build(root.Transform);
+
+        // Over the loading screen and every scene: the one place the player learns that saving has stopped working.
+        SaveFailedBanner.Create(root.Transform);
         return loading;
     }
 }

@@ -606,10 +606,15 @@ public class PlayerInventory : Singleton<PlayerInventory>
     {
         EnsureCatalogue();
         var inventory = LoadOfflineInventory();
-        if (!TryReadInventory(inventory, out _, out var error))
+        if (!TryReadInventory(inventory, out var entries, out var error))
         {
             PlayerDataStore.KeepAside(InventoryKey, inventory, error);
             inventory = DefaultInventoryDocument;
+        }
+        else
+        {
+            PlayerDataStore.WarnAboutMembers<List<JsonInventoryItem>>(InventoryKey, inventory);
+            WarnAboutNegativeCounts(entries);
         }
         var equipment = LoadOfflineEquipment();
         if (!TryReadEquipment(equipment, out _, out error))
@@ -617,9 +622,30 @@ public class PlayerInventory : Singleton<PlayerInventory>
             PlayerDataStore.KeepAside(EquipmentKey, equipment, error);
             equipment = DefaultEquipmentDocument;
         }
+        else
+        {
+            PlayerDataStore.WarnAboutMembers<List<JsonPlayerEquipment>>(EquipmentKey, equipment);
+        }
         m_offlineInventory = inventory;
         m_offlineEquipment = equipment;
         SetData(inventory, equipment);
+    }
+
+    // A count below 0 reads as none; one warning for the document says which entries were so.
+    private void WarnAboutNegativeCounts(List<JsonInventoryItem> entries)
+    {
+        var negative = 0;
+        JsonInventoryItem? first = null;
+        foreach (var entry in entries)
+        {
+            if (entry is null || entry.quantity >= 0)
+                continue;
+            negative++;
+            first ??= entry;
+        }
+        if (first is not null)
+            Log.Warning("The stored document \"{0}\": {1} count(s) below 0, the first {2} of item {3}; they are read as 0.",
+                InventoryKey, negative, first.quantity, first.id);
     }
 
     /// <summary>

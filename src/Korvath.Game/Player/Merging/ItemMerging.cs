@@ -89,29 +89,26 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         }
         if (PlayerInventory.Instance is not { } inventory)
             return false;
-        using (PlayerDataStore.Batch())
+        if (!inventory.TryRemoveItem(item1, 2))
         {
-            if (!inventory.TryRemoveItem(item1, 2))
-            {
-                Log.Warning("Items can merge, but player for some reason does not have 2 of them in the inventory.");
-                return false;
-            }
-            var merged = GetMergedItem(item1, item2);
-            if (merged is null)
-            {
-                Log.Error("Items can merge, but couldn't find merge rule!");
-                inventory.AddItem(item1, 2);
-                return false;
-            }
-            if (inventory.AddItem(merged, 1) is null)
-            {
-                // The merged item can't be held (a rule to an item of no known type): the pair is given back.
-                Log.Error("The merged item {0} can't be added; the two copies of {1} are given back.", merged, item1);
-                inventory.AddItem(item1, 2);
-                return false;
-            }
-            mergedItem = merged;
+            Log.Warning("Items can merge, but player for some reason does not have 2 of them in the inventory.");
+            return false;
         }
+        var merged = GetMergedItem(item1, item2);
+        if (merged is null)
+        {
+            Log.Error("Items can merge, but couldn't find merge rule!");
+            inventory.AddItem(item1, 2);
+            return false;
+        }
+        if (inventory.AddItem(merged, 1) is null)
+        {
+            // The merged item can't be held (a rule to an item of no known type): the pair is given back.
+            Log.Error("The merged item {0} can't be added; the two copies of {1} are given back.", merged, item1);
+            inventory.AddItem(item1, 2);
+            return false;
+        }
+        mergedItem = merged;
         CAnalytics.Merge(EMergeType.Single);
         CAnalytics.MergeLevel(LevelValue(item1));
         SingleMerge?.Invoke();
@@ -128,13 +125,10 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         m_mergedSomethingInMergeAll = false;
         if (PlayerInventory.Instance is not { } inventory)
             return;
-        using (PlayerDataStore.Batch())
-        {
-            MergeAll(inventory.weapons);
-            MergeAll(inventory.shields);
-            MergeAll(inventory.engines);
-            MergeAll(inventory.helpers);
-        }
+        MergeAll(inventory.weapons);
+        MergeAll(inventory.shields);
+        MergeAll(inventory.engines);
+        MergeAll(inventory.helpers);
         if (m_mergedSomethingInMergeAll)
         {
             AllItemsMerged?.Invoke(m_itemsMergedInAll);

@@ -1,4 +1,7 @@
 using Korvath.Engine;
+using Korvath.Engine.Logging;
+using Korvath.Engine.Storage;
+using Korvath.Game.Player.Data;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Player.Settings;
@@ -9,6 +12,11 @@ namespace Korvath.Game.Player.Settings;
 /// </summary>
 public class SettingsManager : Singleton<SettingsManager>
 {
+    /// <summary>The ends of the sensitivity slider.</summary>
+    public const float MinSensitivity = 0.2f;
+
+    public const float MaxSensitivity = 3f;
+
     internal bool m_particlesOn = true;
     internal float m_sensitivity = 1f;
     internal bool m_musicEnabled = true;
@@ -36,13 +44,24 @@ public class SettingsManager : Singleton<SettingsManager>
 
     public bool SoundsEnabled => m_soundsEnabled;
 
-    /// <summary>Reads the stored settings; a switch counts as on only when stored as exactly 1, and is on when absent.</summary>
+    /// <summary>Reads the stored settings; a switch counts as on only when stored as exactly 1, and is on when absent.
+    /// A value the screen could not have set (a switch of 7, a sensitivity past the slider) is logged by its key and
+    /// read within range.</summary>
     public void InitManager()
     {
         var prefs = EngineHost.Current.Prefs;
-        m_musicEnabled = prefs.GetInt(m_musicSettingKey, 1) == 1;
-        m_soundsEnabled = prefs.GetInt(m_soundsSettingKey, 1) == 1;
-        m_particlesOn = prefs.GetInt(m_particlesSettingKey, 1) == 1;
-        Sensitivity = prefs.GetFloat(m_sensitivitySettingKey, 1f);
+        m_musicEnabled = ReadSwitch(prefs, m_musicSettingKey);
+        m_soundsEnabled = ReadSwitch(prefs, m_soundsSettingKey);
+        m_particlesOn = ReadSwitch(prefs, m_particlesSettingKey);
+        Sensitivity = PlayerDataStore.Clamp(m_sensitivitySettingKey, "the sensitivity", prefs.GetFloat(m_sensitivitySettingKey, 1f),
+            MinSensitivity, MaxSensitivity, 1f);
+    }
+
+    private static bool ReadSwitch(PrefsStore prefs, string key)
+    {
+        var value = prefs.GetInt(key, 1);
+        if (value is not (0 or 1))
+            Log.Warning("The stored \"{0}\": the switch {1} is neither 0 nor 1; it reads as off.", key, value);
+        return value == 1;
     }
 }

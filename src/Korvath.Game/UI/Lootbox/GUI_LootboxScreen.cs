@@ -129,8 +129,7 @@ public class GUI_LootboxScreen : Component
 
         m_pendingBonus = null;
         (Item[] Main, Item[] Bonus) loot;
-        using (PlayerDataStore.Batch())
-            loot = generator.GenerateLoot(LootGenerator.OwnCount);
+        loot = generator.GenerateLoot(LootGenerator.OwnCount);
         m_mainItems = loot.Main ?? Array.Empty<Item>();
         m_bonusItems = loot.Bonus ?? Array.Empty<Item>();
 
@@ -162,11 +161,8 @@ public class GUI_LootboxScreen : Component
             Log.Error("The bonus items of box {0} can't be granted: there is no inventory.", m_lootGenerator);
             return;
         }
-        using (PlayerDataStore.Batch())
-        {
-            foreach (var item in bonus)
-                inventory.AddItem(item, 1);
-        }
+        foreach (var item in bonus)
+            inventory.AddItem(item, 1);
         BonusLootGranted?.Invoke();
     }
 
@@ -213,13 +209,10 @@ public class GUI_LootboxScreen : Component
                 progress.BoxRewardMissionCount, PlayerProgressManager.BoxRewardCounterMaxValue);
             return false;
         }
-        using (PlayerDataStore.Batch())
-        {
-            SetLootGenerator(generator);
-            InitLootboxSequence();
-            m_myCanvasGroup?.Show();
-            progress.ResetBoxRewardCounter();
-        }
+        SetLootGenerator(generator);
+        InitLootboxSequence();
+        m_myCanvasGroup?.Show();
+        progress.ResetBoxRewardCounter();
         CAnalytics.ProgressRewardBox(progress.CurrentMissionId.ToString(CultureInfo.InvariantCulture));
         return true;
     }

@@ -64,15 +64,12 @@ public class GUI_VirtualCurrencyBox : Component
             NotEnoughMoney?.Invoke(NotEnoughMoneyKey);
             return;
         }
-        using (PlayerDataStore.Batch())
-        {
-            CAnalytics.SpendGoldCoins(price, ESpendGoldCoinsSource.Box);
-            SubstractMoney();
-            if (m_successActions.Count == 0)
-                CallGeneratorSetter();
-            foreach (var action in m_successActions)
-                action?.Invoke();
-        }
+        CAnalytics.SpendGoldCoins(price, ESpendGoldCoinsSource.Box);
+        SubstractMoney();
+        if (m_successActions.Count == 0)
+            CallGeneratorSetter();
+        foreach (var action in m_successActions)
+            action?.Invoke();
     }
 
     /// <summary>Hands the box to the loot box screen.</summary>

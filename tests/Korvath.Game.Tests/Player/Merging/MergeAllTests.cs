@@ -57,6 +57,7 @@ public sealed class MergeAllTests : HeadlessGameTest
             "AllItemsMerged 3", "Merge All",
         ], m_events);
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"3","quantity":"1"}]""", Stored(PlayerDataStore.OfflineInventory));
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Empty(Host.Errors);
     }
@@ -73,6 +74,7 @@ public sealed class MergeAllTests : HeadlessGameTest
         Merging.MergeAllItems();
 
         Assert.Empty(m_events);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves, Host.Store.SaveCount);
         Assert.Equal(Inventory.GetJsonInventory(), inventory);
     }

@@ -51,6 +51,7 @@ public sealed class TryMergeTests : HeadlessGameTest
 
         Assert.Same(Inventory.GetItem(2002), merged);
         Assert.Equal(expected, m_events);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"8","quantity":"2"},{"id":"2002","quantity":"1"}]""",
             Host.Store.GetString(PlayerDataStore.OfflineInventory));
@@ -71,6 +72,7 @@ public sealed class TryMergeTests : HeadlessGameTest
         Assert.Null(merged);
         Assert.Empty(m_events);
         Assert.Equal(before, Inventory.GetJsonInventory());
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves, Host.Store.SaveCount);
         Assert.Equal(messages, Host.LogCapture.Entries.Select(e => e.Message).Where(messages.Contains));
     }

@@ -58,6 +58,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
 
         Assert.Equal(3, Held(9));
         Assert.Equal(["LootGranted"], m_events);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Equal([9, 9, 9], screen.DisplayedCells.Select(c => c.Item!.ID));
         Assert.Equal("108", screen.DisplayedCells[0].StatText!.Value); // 130 damage every 1.2 s
@@ -148,6 +149,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
 
         // While the game quits the managers answer none; the screen kept hold of the inventory it grants to.
         Assert.Equal(1, inventory.GetItemQuantity(shield));
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Contains("\"1011\"", ((Korvath.Engine.Storage.MemoryPrefsStore)Host.Store).Saved[PlayerDataStore.OfflineInventory].String,
             StringComparison.Ordinal);
     }
@@ -237,6 +239,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
 
         Assert.Equal(3, Held(1));
         Assert.Equal(0, progress.BoxRewardMissionCount);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
         Assert.Equal(["ProgressRewardBox"], sent);
         Assert.Equal(["LootGranted"], m_events);

@@ -72,6 +72,7 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
 
         Assert.Equal([GUI_VirtualCurrencyBox.NotEnoughMoneyKey], m_messages);
         Assert.Equal(499, m_money.MoneyAmount);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(499, Store.Saved[PlayerDataStore.OfflineMoney].Int);
         Assert.Equal(0, m_granted);
         Assert.Equal("[]", LootboxWorld.Inventory.GetJsonInventory());
@@ -97,7 +98,9 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
             analytics.Dispose();
         }
 
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);
+        Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(100, Store.Saved[PlayerDataStore.OfflineMoney].Int);
         Assert.Equal("""[{"id":"1","quantity":"3"}]""", Store.Saved[PlayerDataStore.OfflineInventory].String);
         Assert.Equal(1, m_granted);
