@@ -141,11 +141,7 @@ public static class CAnalytics
         Begin().Add("Step", StepText(step));
         Send("TutorialProgress");
         firstTimeGameProgressValue = value;
-        if (EngineHost.CurrentOrNull is { } host)
-        {
-            host.Prefs.SetInt(FIRST_TIME_GAME_PROGRESS, value);
-            host.Prefs.Save();
-        }
+        EngineHost.CurrentOrNull?.Prefs.SetInt(FIRST_TIME_GAME_PROGRESS, value);
     }
 
     public static void TutorialFinished()
@@ -222,7 +218,6 @@ public static class CAnalytics
         if (IsFirstStart || EngineHost.CurrentOrNull is not { } host)
             return;
         host.Prefs.SetInt(FIRST_START, 1);
-        host.Prefs.Save();
         NewInstallation();
     }
 

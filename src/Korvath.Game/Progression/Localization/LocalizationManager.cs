@@ -79,7 +79,6 @@ public class LocalizationManager : Singleton<LocalizationManager>
         if (host is null)
             return;
         host.Prefs.SetString(m_languageSettingKey, LanguageCodes.ToCode(m_currentLanguage));
-        host.Prefs.Save();
     }
 
     /// <summary>

@@ -95,10 +95,7 @@ public class InAppReviewHandler : Singleton<InAppReviewHandler>
     public void DeleteOfflineApplicationRated()
     {
         if (EngineHost.CurrentOrNull is { } host && host.Prefs.HasKey(ApplicationRatedKey))
-        {
             host.Prefs.DeleteKey(ApplicationRatedKey);
-            host.Prefs.Save();
-        }
     }
 
     public IEnumerator RequestInAppReview()
