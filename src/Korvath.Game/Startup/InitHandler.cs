@@ -27,9 +27,6 @@ public class InitHandler : Component
     internal readonly List<IPoolable> m_poolableObjects = new();
     private Routine? m_warmUpRoutine;
     private Routine? m_startUpRoutine;
-    private Action? m_onConnected;
-    private Action? m_onUpdateChecked;
-    private Action<string>? m_onUpdateCheckFailed;
 
     public bool ConnectionReady => m_connectionReady;
 
@@ -48,22 +45,13 @@ public class InitHandler : Component
         m_warmUpRoutine = StartRoutine(WarmUpPools());
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onConnected ??= OnConnected;
-        ConnectionManager.UnauthenticatedConnectionSuccess += m_onConnected;
+        base.Awake();
+        Subscribe(ConnectionManager.UnauthenticatedConnectionSuccessEvent, OnConnected);
         // The update check is heard, never waited for: the start goes on whatever it says.
-        m_onUpdateChecked ??= static () => Log.Info("Update check finished.");
-        m_onUpdateCheckFailed ??= static error => Log.Warning("Update check failed: {0}", error);
-        ApplicationUpdater.UpdateCheckSuccess += m_onUpdateChecked;
-        ApplicationUpdater.UpdateCheckError += m_onUpdateCheckFailed;
-    }
-
-    protected override void OnDisable()
-    {
-        ConnectionManager.UnauthenticatedConnectionSuccess -= m_onConnected;
-        ApplicationUpdater.UpdateCheckSuccess -= m_onUpdateChecked;
-        ApplicationUpdater.UpdateCheckError -= m_onUpdateCheckFailed;
+        Subscribe(ApplicationUpdater.UpdateCheckSuccessEvent, static () => Log.Info("Update check finished."));
+        Subscribe(ApplicationUpdater.UpdateCheckErrorEvent, static error => Log.Warning("Update check failed: {0}", error));
     }
 
     protected override void Start() => m_startUpRoutine = StartRoutine(StartUp());

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Singletons;
@@ -29,8 +30,14 @@ public class LocalizationManager : Singleton<LocalizationManager>
     // Keys already reported missing in the loaded table, so a text refreshed every frame logs once.
     private readonly HashSet<string> m_reportedMissing = new(StringComparer.Ordinal);
 
+    public static readonly ClassEvent LanguageChangedEvent = new("LocalizationManager.LanguageChanged");
+
     /// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
-    public static event Action? LanguageChanged;
+    public static event Action? LanguageChanged
+    {
+        add => LanguageChangedEvent.Add(value);
+        remove => LanguageChangedEvent.Remove(value);
+    }
 
     public bool IsReady => m_isReady;
 
@@ -132,7 +139,7 @@ public class LocalizationManager : Singleton<LocalizationManager>
     /// <summary>Whether the loaded table has <paramref name="key"/>.</summary>
     public bool HasKey(string key) => key is not null && localizedTexts is not null && localizedTexts.ContainsKey(key);
 
-    protected static void RaiseLanguageChanged() => LanguageChanged?.Invoke();
+    protected static void RaiseLanguageChanged() => LanguageChangedEvent.Invoke();
 
     // The launcher's language for this run wins over the stored choice; an unknown code is reported and ignored.
     private SystemLanguage StartLanguage()

@@ -1,5 +1,6 @@
 using System.Collections;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Progression.Prompts;
@@ -21,8 +22,14 @@ public class InAppReviewHandler : Singleton<InAppReviewHandler>
     internal string m_reviewAppFallbackLink = "https://korvath.example/store";
     internal string m_applicationRatedKey = string.Empty;
 
+    public static readonly ClassEvent AppReviewedEvent = new("InAppReviewHandler.AppReviewed");
+
     /// <summary>The player rated the game (never raised in this edition).</summary>
-    public static event Action? AppReviewed;
+    public static event Action? AppReviewed
+    {
+        add => AppReviewedEvent.Add(value);
+        remove => AppReviewedEvent.Remove(value);
+    }
 
     public bool PlayerRatedTheApp => playerRatedTheApp;
 
@@ -114,5 +121,5 @@ public class InAppReviewHandler : Singleton<InAppReviewHandler>
     }
 
     /// <summary>For a future store: tells the listeners that the player rated the game.</summary>
-    protected static void RaiseAppReviewed() => AppReviewed?.Invoke();
+    protected static void RaiseAppReviewed() => AppReviewedEvent.Invoke();
 }

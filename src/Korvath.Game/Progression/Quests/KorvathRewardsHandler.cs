@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Game.Player.LootBoxes;
 
 namespace Korvath.Game.Progression.Quests;
@@ -8,17 +9,29 @@ namespace Korvath.Game.Progression.Quests;
 /// </summary>
 public class KorvathRewardsHandler
 {
-    /// <summary>A quest's box reward: the loot box screen takes the box and opens it.</summary>
-    public static event Action<LootGenerator>? SetLoot;
+/// <summary>A quest's box reward: the loot box screen takes the box and opens it.</summary>
+    public static readonly ClassEvent<LootGenerator> SetLootEvent = new("KorvathRewardsHandler.SetLoot");
 
-    /// <summary>A daily quest's box was handed over: the menu switches to the loot box screen.</summary>
-    public static event Action? DailyQuestRewardClaimed;
+    public static event Action<LootGenerator>? SetLoot
+    {
+        add => SetLootEvent.Add(value);
+        remove => SetLootEvent.Remove(value);
+    }
+
+/// <summary>A daily quest's box was handed over: the menu switches to the loot box screen.</summary>
+    public static readonly ClassEvent DailyQuestRewardClaimedEvent = new("KorvathRewardsHandler.DailyQuestRewardClaimed");
+
+    public static event Action? DailyQuestRewardClaimed
+    {
+        add => DailyQuestRewardClaimedEvent.Add(value);
+        remove => DailyQuestRewardClaimedEvent.Remove(value);
+    }
 
     /// <summary>Pays a box reward: the box goes to the loot box screen, then the menu hears of it.</summary>
     public static void GrantLootReward(LootGenerator generator)
     {
         ArgumentNullException.ThrowIfNull(generator);
-        SetLoot?.Invoke(generator);
-        DailyQuestRewardClaimed?.Invoke();
+        SetLootEvent.Invoke(generator);
+        DailyQuestRewardClaimedEvent.Invoke();
     }
 }

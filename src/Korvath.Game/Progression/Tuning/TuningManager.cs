@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
@@ -25,8 +26,14 @@ public class TuningManager : Singleton<TuningManager>
     internal string m_tuningProgressKey = DefaultTuningProgressKey;
     private TuningProgressJson? m_progress;
 
-    /// <summary>A bought upgrade is a box: the loot box screen takes it and opens it.</summary>
-    public static event Action<LootGenerator>? SetLootGenerator;
+/// <summary>A bought upgrade is a box: the loot box screen takes it and opens it.</summary>
+    public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("TuningManager.SetLootGenerator");
+
+    public static event Action<LootGenerator>? SetLootGenerator
+    {
+        add => SetLootGeneratorEvent.Add(value);
+        remove => SetLootGeneratorEvent.Remove(value);
+    }
 
     /// <summary>The bought sum (the player's equipment reads the same asset).</summary>
     public UpgradeAggregation UpgradeAggregation => upgradeAggregation;
@@ -78,5 +85,5 @@ public class TuningManager : Singleton<TuningManager>
     public virtual void SaveTuningProgress() => PlayerDataStore.SaveDocument(TuningProgressKey, GetJsonTuningProgress());
 
     /// <summary>Hands a box bought in the tuning tree to the loot box screen.</summary>
-    protected static void RaiseSetLootGenerator(LootGenerator generator) => SetLootGenerator?.Invoke(generator);
+    protected static void RaiseSetLootGenerator(LootGenerator generator) => SetLootGeneratorEvent.Invoke(generator);
 }

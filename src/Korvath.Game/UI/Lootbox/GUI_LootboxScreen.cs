@@ -55,17 +55,41 @@ public class GUI_LootboxScreen : Component
     private Action? m_onBack;
     private Action? m_onAnimationEnded;
 
-    /// <summary>A box was handed to the screen; the menu shows the loot box screen.</summary>
-    public static event Action? LootGeneratorSet;
+/// <summary>A box was handed to the screen; the menu shows the loot box screen.</summary>
+    public static readonly ClassEvent LootGeneratorSetEvent = new("GUI_LootboxScreen.LootGeneratorSet");
 
-    /// <summary>The main items of an opening were generated (and granted).</summary>
-    public static event Action? LootGranted;
+    public static event Action? LootGeneratorSet
+    {
+        add => LootGeneratorSetEvent.Add(value);
+        remove => LootGeneratorSetEvent.Remove(value);
+    }
 
-    /// <summary>The pending bonus items were granted.</summary>
-    public static event Action? BonusLootGranted;
+/// <summary>The main items of an opening were generated (and granted).</summary>
+    public static readonly ClassEvent LootGrantedEvent = new("GUI_LootboxScreen.LootGranted");
 
-    /// <summary>The screen closed.</summary>
-    public static event Action? LootboxScreenClosed;
+    public static event Action? LootGranted
+    {
+        add => LootGrantedEvent.Add(value);
+        remove => LootGrantedEvent.Remove(value);
+    }
+
+/// <summary>The pending bonus items were granted.</summary>
+    public static readonly ClassEvent BonusLootGrantedEvent = new("GUI_LootboxScreen.BonusLootGranted");
+
+    public static event Action? BonusLootGranted
+    {
+        add => BonusLootGrantedEvent.Add(value);
+        remove => BonusLootGrantedEvent.Remove(value);
+    }
+
+/// <summary>The screen closed.</summary>
+    public static readonly ClassEvent LootboxScreenClosedEvent = new("GUI_LootboxScreen.LootboxScreenClosed");
+
+    public static event Action? LootboxScreenClosed
+    {
+        add => LootboxScreenClosedEvent.Add(value);
+        remove => LootboxScreenClosedEvent.Remove(value);
+    }
 
     /// <summary>The rewards are on show, with or without a bonus row: the view plays its bonus or normal sequence.</summary>
     public event Action<bool>? RewardsShown;
@@ -94,7 +118,7 @@ public class GUI_LootboxScreen : Component
     {
         m_lootGenerator = generator;
         m_handOverPending = generator is not null;
-        LootGeneratorSet?.Invoke();
+        LootGeneratorSetEvent.Invoke();
     }
 
     /// <summary>
@@ -142,7 +166,7 @@ public class GUI_LootboxScreen : Component
         animation?.ShowLootbox(generator.LootboxMaterial);
         PlayUiSound(m_lootboxOpeningClip);
 
-        LootGranted?.Invoke();
+        LootGrantedEvent.Invoke();
         m_pendingBonus = m_bonusItems.Length > 0 ? m_bonusItems : null;
         if (animation is null)
             ShowRewards();
@@ -163,7 +187,7 @@ public class GUI_LootboxScreen : Component
         }
         foreach (var item in bonus)
             inventory.AddItem(item, 1);
-        BonusLootGranted?.Invoke();
+        BonusLootGrantedEvent.Invoke();
     }
 
     /// <summary>Closes the screen once its rewards are shown, granting the bonus items not granted yet.</summary>
@@ -176,7 +200,7 @@ public class GUI_LootboxScreen : Component
         m_myCanvasGroup?.Hide();
         AudioManager.Instance?.SetHighMusicLowpass();
         GivePlayerBonusItems();
-        LootboxScreenClosed?.Invoke();
+        LootboxScreenClosedEvent.Invoke();
         foreach (var action in m_eventsToDoOnClose)
             action?.Invoke();
     }

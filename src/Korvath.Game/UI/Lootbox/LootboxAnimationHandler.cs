@@ -25,8 +25,14 @@ public class LootboxAnimationHandler : Component
     private bool m_showing;
     private float m_remaining;
 
-    /// <summary>The opening animation of the box ended: the rewards may be shown.</summary>
-    public static event Action? LootboxAnimationEnded;
+/// <summary>The opening animation of the box ended: the rewards may be shown.</summary>
+    public static readonly ClassEvent LootboxAnimationEndedEvent = new("LootboxAnimationHandler.LootboxAnimationEnded");
+
+    public static event Action? LootboxAnimationEnded
+    {
+        add => LootboxAnimationEndedEvent.Add(value);
+        remove => LootboxAnimationEndedEvent.Remove(value);
+    }
 
     /// <summary>A box is being shown and has not reported its end yet.</summary>
     public bool IsShowing => m_showing;
@@ -54,7 +60,7 @@ public class LootboxAnimationHandler : Component
         if (!m_showing)
             return;
         m_showing = false;
-        LootboxAnimationEnded?.Invoke();
+        LootboxAnimationEndedEvent.Invoke();
     }
 
     public void PlayerOpenedParticle() => m_openedParticle?.Play();

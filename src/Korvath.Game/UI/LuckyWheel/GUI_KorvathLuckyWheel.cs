@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Game.Player.LootBoxes;
 
 namespace Korvath.Game.UI.LuckyWheel;
@@ -8,13 +9,19 @@ namespace Korvath.Game.UI.LuckyWheel;
 /// </summary>
 public class GUI_KorvathLuckyWheel
 {
-    /// <summary>A wheel prize is a box: the loot box screen takes it and opens it.</summary>
-    public static event Action<LootGenerator>? SetLootGenerator;
+/// <summary>A wheel prize is a box: the loot box screen takes it and opens it.</summary>
+    public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("GUI_KorvathLuckyWheel.SetLootGenerator");
+
+    public static event Action<LootGenerator>? SetLootGenerator
+    {
+        add => SetLootGeneratorEvent.Add(value);
+        remove => SetLootGeneratorEvent.Remove(value);
+    }
 
     /// <summary>Grants a box prize: hands it to the loot box screen.</summary>
     public static void GrantLootPrize(LootGenerator generator)
     {
         ArgumentNullException.ThrowIfNull(generator);
-        SetLootGenerator?.Invoke(generator);
+        SetLootGeneratorEvent.Invoke(generator);
     }
 }

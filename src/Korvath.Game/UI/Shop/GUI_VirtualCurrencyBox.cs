@@ -23,11 +23,23 @@ public class GUI_VirtualCurrencyBox : Component
     internal Action? m_confirmAction;
     internal List<Action> m_successActions = new();
 
-    /// <summary>A bought box goes to the loot box screen.</summary>
-    public static event Action<LootGenerator>? CurrencyBoxGeneratorSetter;
+/// <summary>A bought box goes to the loot box screen.</summary>
+    public static readonly ClassEvent<LootGenerator> CurrencyBoxGeneratorSetterEvent = new("GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetter");
 
-    /// <summary>The coins did not suffice: the menu hides its wait window and shows this message key's text.</summary>
-    public static event Action<string>? NotEnoughMoney;
+    public static event Action<LootGenerator>? CurrencyBoxGeneratorSetter
+    {
+        add => CurrencyBoxGeneratorSetterEvent.Add(value);
+        remove => CurrencyBoxGeneratorSetterEvent.Remove(value);
+    }
+
+/// <summary>The coins did not suffice: the menu hides its wait window and shows this message key's text.</summary>
+    public static readonly ClassEvent<string> NotEnoughMoneyEvent = new("GUI_VirtualCurrencyBox.NotEnoughMoney");
+
+    public static event Action<string>? NotEnoughMoney
+    {
+        add => NotEnoughMoneyEvent.Add(value);
+        remove => NotEnoughMoneyEvent.Remove(value);
+    }
 
     public LootboxPrice? Price => m_price;
 
@@ -61,7 +73,7 @@ public class GUI_VirtualCurrencyBox : Component
         if (!money.HaveEnoughMoney(price))
         {
             Log.Info("{0} coins are not enough for a box of {1}.", money.MoneyAmount, price);
-            NotEnoughMoney?.Invoke(NotEnoughMoneyKey);
+            NotEnoughMoneyEvent.Invoke(NotEnoughMoneyKey);
             return;
         }
         CAnalytics.SpendGoldCoins(price, ESpendGoldCoinsSource.Box);
@@ -76,7 +88,7 @@ public class GUI_VirtualCurrencyBox : Component
     public void CallGeneratorSetter()
     {
         if (m_boxGenerator is not null)
-            CurrencyBoxGeneratorSetter?.Invoke(m_boxGenerator);
+            CurrencyBoxGeneratorSetterEvent.Invoke(m_boxGenerator);
     }
 
     public void SubstractMoney() => MoneyManager.Instance?.SubstractMoneyAndSave(PriceValue);

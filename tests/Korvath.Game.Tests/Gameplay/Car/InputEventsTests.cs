@@ -9,7 +9,6 @@ using Korvath.Game.UI.Tutorial;
 namespace Korvath.Game.Tests.Gameplay.Car;
 
 /// <summary>The controls as the game hears them, fed through the real input actions of a headless host.</summary>
-[Collection("Game")]
 public sealed class InputEventsTests : HeadlessGameTest
 {
     private static readonly Vector2 OnButton = new(640f, 360f);

@@ -11,7 +11,6 @@ using Korvath.Game.UI.Tutorial;
 namespace Korvath.Game.Tests.Gameplay.Car;
 
 /// <summary>The car as its template makes it, dressed by hand where a mission's set-up is not needed.</summary>
-[Collection("Game")]
 public sealed class PlayerCarTests : HeadlessGameTest
 {
     private readonly SceneObject m_car;

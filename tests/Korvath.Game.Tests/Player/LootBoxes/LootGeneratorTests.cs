@@ -69,6 +69,7 @@ public sealed class LootGeneratorTests : HeadlessGameTest
     [Fact]
     public void A_box_with_an_empty_pool_grants_nothing_and_says_so()
     {
+        ExpectError("but its pool is empty.");
         var box = LootboxWorld.Basic([], 3);
 
         Assert.Empty(box.GenerateLoot(LootGenerator.OwnCount).Main);

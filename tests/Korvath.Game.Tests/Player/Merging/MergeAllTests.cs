@@ -164,6 +164,8 @@ public sealed class MergeAllTests : HeadlessGameTest
     [Fact]
     public void A_removal_that_fails_is_not_counted_as_a_merge()
     {
+        ExpectError("Can't remove Stranger.");
+        ExpectError("Error by trying to merge all in the list");
         Hold("[]");
         // A list entry the inventory does not hold: its removal fails, so nothing may be reported as merged.
         var stranger = Inventory.GetItem(1)!.Copy<WeaponItem>();

@@ -64,6 +64,8 @@ public sealed class TryMergeTests : HeadlessGameTest
         "Items can merge, but player for some reason does not have 2 of them in the inventory." })]
     public void A_pair_that_cannot_merge_is_refused_with_its_reasons_and_nothing_changes(int id1, int id2, string[] messages)
     {
+        foreach (var message in messages)
+            ExpectError(message);
         var before = Inventory.GetJsonInventory();
         var saves = Host.Store.SaveCount;
 
@@ -80,6 +82,7 @@ public sealed class TryMergeTests : HeadlessGameTest
     [Fact]
     public void A_missing_rule_gives_the_two_copies_back()
     {
+        ExpectError("Items can merge, but couldn't find merge rule!");
         var engine = Inventory.GetItem(2001)!;
         Merging.Use(new TallonMergingRules { Name = "NoRules", highestLevel = Merging.ItemLevels!.EvenMoreMythic }, Merging.ItemLevels);
 

@@ -65,6 +65,7 @@ public sealed class LocalizationManagerTests : HeadlessGameTest
     [Fact]
     public void Without_the_default_language_the_old_table_stays_and_nothing_is_raised()
     {
+        ExpectError("Attempt to get default language, which is not in supported languages!");
         var manager = NewManager(German);
         Assert.Contains(Host.LogCapture.Errors, e => e.Message == "Attempt to get default language, which is not in supported languages!");
         Assert.True(Host.LogCapture.Contains(LogLevel.Warning, "Tried to get locale of English but failed. Even the default language is not set!"));
@@ -83,6 +84,7 @@ public sealed class LocalizationManagerTests : HeadlessGameTest
     [Fact]
     public void A_repeated_key_keeps_the_first_text_and_the_rest_of_the_table_loads()
     {
+        ExpectError("appears more than once");
         var manager = NewManager(new LocalizationLocale(SystemLanguage.English, "locKey,value\na,first\n\na,second\nb,2\n", "en.csv"));
 
         Assert.Equal("first", manager.GetLocalizedText("a"));
@@ -202,6 +204,7 @@ public sealed class LocalizationManagerTests : HeadlessGameTest
     [Fact]
     public void A_missing_table_is_reported_and_its_language_falls_back_to_English()
     {
+        ExpectError("localization table");
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("en.csv"), "locKey,value\ngreet,Hello\n");
         File.WriteAllText(folder.File("fr.csv"), "locKey,value\ngreet,Bonjour\n");

@@ -188,6 +188,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     [Fact]
     public void An_opening_without_a_box_logs_and_grants_nothing()
     {
+        ExpectError("Loot generator is null!");
         var screen = LootboxWorld.CreateScreen();
 
         screen.InitLootboxSequence();
