@@ -41,6 +41,10 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
             // Only the blank after the final line feed is allowed.
             var lineCount = data.items.Count + data.emptyLines.Count + 1;
             Assert.True(data.emptyLines.All(l => l == lineCount), $"{code}: blank lines at {string.Join(", ", data.emptyLines)}");
+            // A text with a comma must be quoted: unquoted, the part after the comma is a third field and is lost.
+            var split = text.Split('\n').Skip(1).Where(l => l.Length > 0)
+                .Where(l => LocalizationParser.SplitCsvLine(l).Length != 2).ToList();
+            Assert.True(split.Count == 0, $"{code}: lines without exactly a key and a text: {string.Join(" | ", split)}");
             var repeated = data.items.GroupBy(i => i.key).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
             Assert.True(repeated.Count == 0, $"{code}: repeated keys {string.Join(", ", repeated)}");
             Assert.All(data.items, i =>
