@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Game.Player.Items;
+using Korvath.Game.UI.Garage;
 
 namespace Korvath.Game.Startup;
 
@@ -14,9 +15,9 @@ namespace Korvath.Game.Startup;
 public static class PlayReadiness
 {
     /// <summary>The localization key of the short message the garage opens with when Play found no weapon.</summary>
-    public const string NoWeaponMessageKey = "no-weapon-message";
+    public const string NoWeaponMessageKey = GarageLocKeys.NoWeaponMessage;
 
-/// <summary>Play found no weapon on the car: open the garage with <see cref="NoWeaponMessageKey"/>.</summary>
+    /// <summary>Play found no weapon on the car: open the garage with <see cref="NoWeaponMessageKey"/>.</summary>
     public static readonly ClassEvent NoWeaponEquippedEvent = new("PlayReadiness.NoWeaponEquipped");
 
     public static event Action? NoWeaponEquipped

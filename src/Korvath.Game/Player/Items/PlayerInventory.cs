@@ -353,8 +353,9 @@ public class PlayerInventory : Singleton<PlayerInventory>
     }
 
     /// <summary>
-    /// Puts the best owned item that is not yet on the car into every empty slot (see <see cref="LoadoutRule"/>), and
-    /// saves the equipment when that changed anything. Returns the slots filled.
+    /// Puts the best owned item that is not yet on the car into every empty slot, and saves the equipment when that
+    /// changed anything: a new player's first loadout (see <c>PlayReadiness</c>) and the diagnostic mission start.
+    /// Returns the slots filled.
     /// </summary>
     public int EquipBestOwnedItemsInEmptySlots()
     {

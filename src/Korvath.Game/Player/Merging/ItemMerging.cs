@@ -26,7 +26,7 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
 
     private const int MergeableLevelCount = 7;
 
-/// <summary>After every successful <see cref="TryMerge"/>.</summary>
+    /// <summary>After every successful <see cref="TryMerge"/>.</summary>
     public static readonly ClassEvent SingleMergeEvent = new("ItemMerging.SingleMerge");
 
     public static event Action? SingleMerge
@@ -35,7 +35,7 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         remove => SingleMergeEvent.Remove(value);
     }
 
-/// <summary>After a successful <see cref="TryMerge"/> while the tutorial runs.</summary>
+    /// <summary>After a successful <see cref="TryMerge"/> while the tutorial runs.</summary>
     public static readonly ClassEvent TutorialMergeEvent = new("ItemMerging.TutorialMerge");
 
     public static event Action? TutorialMerge
@@ -44,7 +44,7 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         remove => TutorialMergeEvent.Remove(value);
     }
 
-/// <summary>After each level pass of a merge-all that merged anything: the items merged away, one per entry.</summary>
+    /// <summary>After each level pass of a merge-all that merged anything: the items merged away, one per entry.</summary>
     public static readonly ClassEvent<List<Item>> ItemsMergedEvent = new("ItemMerging.ItemsMerged");
 
     public static event Action<List<Item>>? ItemsMerged
@@ -53,7 +53,7 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         remove => ItemsMergedEvent.Remove(value);
     }
 
-/// <summary>At the end of a merge-all that merged anything: the number of merges.</summary>
+    /// <summary>At the end of a merge-all that merged anything: the number of merges.</summary>
     public static readonly ClassEvent<int> AllItemsMergedEvent = new("ItemMerging.AllItemsMerged");
 
     public static event Action<int>? AllItemsMerged

@@ -11,7 +11,7 @@ namespace Korvath.Game.Player.Merging;
 /// </summary>
 public static class MergedEquipment
 {
-/// <summary>A slot was set by the re-pointing and holds an item: its type and index (0 but for weapon slot 1).</summary>
+    /// <summary>A slot was set by the re-pointing and holds an item: its type and index (0 but for weapon slot 1).</summary>
     public static readonly ClassEvent<ItemType, int> ItemEquippedEvent = new("MergedEquipment.ItemEquipped");
 
     public static event Action<ItemType, int>? ItemEquipped

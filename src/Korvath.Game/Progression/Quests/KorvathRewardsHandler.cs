@@ -9,7 +9,7 @@ namespace Korvath.Game.Progression.Quests;
 /// </summary>
 public class KorvathRewardsHandler
 {
-/// <summary>A quest's box reward: the loot box screen takes the box and opens it.</summary>
+    /// <summary>A quest's box reward: the loot box screen takes the box and opens it.</summary>
     public static readonly ClassEvent<LootGenerator> SetLootEvent = new("KorvathRewardsHandler.SetLoot");
 
     public static event Action<LootGenerator>? SetLoot
@@ -18,7 +18,7 @@ public class KorvathRewardsHandler
         remove => SetLootEvent.Remove(value);
     }
 
-/// <summary>A daily quest's box was handed over: the menu switches to the loot box screen.</summary>
+    /// <summary>A daily quest's box was handed over: the menu switches to the loot box screen.</summary>
     public static readonly ClassEvent DailyQuestRewardClaimedEvent = new("KorvathRewardsHandler.DailyQuestRewardClaimed");
 
     public static event Action? DailyQuestRewardClaimed

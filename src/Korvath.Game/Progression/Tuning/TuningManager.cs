@@ -26,7 +26,7 @@ public class TuningManager : Singleton<TuningManager>
     internal string m_tuningProgressKey = DefaultTuningProgressKey;
     private TuningProgressJson? m_progress;
 
-/// <summary>A bought upgrade is a box: the loot box screen takes it and opens it.</summary>
+    /// <summary>A bought upgrade is a box: the loot box screen takes it and opens it.</summary>
     public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("TuningManager.SetLootGenerator");
 
     public static event Action<LootGenerator>? SetLootGenerator

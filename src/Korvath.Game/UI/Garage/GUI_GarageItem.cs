@@ -23,7 +23,7 @@ public class GUI_GarageItem : PoolableObject
     internal SceneObject? m_indicationIcon;
     internal bool m_isCurrentlyPicked;
 
-/// <summary>A cell was laid out while the tutorial runs (it waits for the player's first item on screen).</summary>
+    /// <summary>A cell was laid out while the tutorial runs (it waits for the player's first item on screen).</summary>
     public static readonly ClassEvent TutorialItemPlacedOnCanvasEvent = new("GUI_GarageItem.TutorialItemPlacedOnCanvas");
 
     public static event Action? TutorialItemPlacedOnCanvas

@@ -55,7 +55,7 @@ public class GUI_LootboxScreen : Component
     private Action? m_onBack;
     private Action? m_onAnimationEnded;
 
-/// <summary>A box was handed to the screen; the menu shows the loot box screen.</summary>
+    /// <summary>A box was handed to the screen; the menu shows the loot box screen.</summary>
     public static readonly ClassEvent LootGeneratorSetEvent = new("GUI_LootboxScreen.LootGeneratorSet");
 
     public static event Action? LootGeneratorSet
@@ -64,7 +64,7 @@ public class GUI_LootboxScreen : Component
         remove => LootGeneratorSetEvent.Remove(value);
     }
 
-/// <summary>The main items of an opening were generated (and granted).</summary>
+    /// <summary>The main items of an opening were generated (and granted).</summary>
     public static readonly ClassEvent LootGrantedEvent = new("GUI_LootboxScreen.LootGranted");
 
     public static event Action? LootGranted
@@ -73,7 +73,7 @@ public class GUI_LootboxScreen : Component
         remove => LootGrantedEvent.Remove(value);
     }
 
-/// <summary>The pending bonus items were granted.</summary>
+    /// <summary>The pending bonus items were granted.</summary>
     public static readonly ClassEvent BonusLootGrantedEvent = new("GUI_LootboxScreen.BonusLootGranted");
 
     public static event Action? BonusLootGranted
@@ -82,7 +82,7 @@ public class GUI_LootboxScreen : Component
         remove => BonusLootGrantedEvent.Remove(value);
     }
 
-/// <summary>The screen closed.</summary>
+    /// <summary>The screen closed.</summary>
     public static readonly ClassEvent LootboxScreenClosedEvent = new("GUI_LootboxScreen.LootboxScreenClosed");
 
     public static event Action? LootboxScreenClosed

@@ -25,7 +25,7 @@ public class LootboxAnimationHandler : Component
     private bool m_showing;
     private float m_remaining;
 
-/// <summary>The opening animation of the box ended: the rewards may be shown.</summary>
+    /// <summary>The opening animation of the box ended: the rewards may be shown.</summary>
     public static readonly ClassEvent LootboxAnimationEndedEvent = new("LootboxAnimationHandler.LootboxAnimationEnded");
 
     public static event Action? LootboxAnimationEnded

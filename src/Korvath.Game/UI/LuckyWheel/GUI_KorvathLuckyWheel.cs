@@ -9,7 +9,7 @@ namespace Korvath.Game.UI.LuckyWheel;
 /// </summary>
 public class GUI_KorvathLuckyWheel
 {
-/// <summary>A wheel prize is a box: the loot box screen takes it and opens it.</summary>
+    /// <summary>A wheel prize is a box: the loot box screen takes it and opens it.</summary>
     public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("GUI_KorvathLuckyWheel.SetLootGenerator");
 
     public static event Action<LootGenerator>? SetLootGenerator

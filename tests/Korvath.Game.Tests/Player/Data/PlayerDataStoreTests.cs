@@ -165,4 +165,25 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
         Assert.Equal(PlayerDataStore.DefaultPlayerProgress, document);
         Assert.Equal("12", Store.Saved[Assert.Single(PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflinePlayerProgress))].String);
     }
+
+    [Fact]
+    public void The_saves_of_one_action_are_one_write_at_the_frame_end_and_a_frame_without_saves_writes_nothing()
+    {
+        Host.Step();
+        var saves = Store.SaveCount;
+        Host.Step();
+        Assert.Equal(saves, Store.SaveCount);
+
+        PlayerDataStore.SaveDocument(PlayerDataStore.OfflineInventory, "[]");
+        PlayerDataStore.SaveInteger(PlayerDataStore.OfflineMoney, 7);
+        Assert.False(Store.Saved.ContainsKey(PlayerDataStore.OfflineMoney));
+        Host.Step();
+
+        Assert.Equal(saves + 1, Store.SaveCount);
+        Assert.Equal(7, Store.Saved[PlayerDataStore.OfflineMoney].Int);
+        Assert.Equal("[]", Store.Saved[PlayerDataStore.OfflineInventory].String);
+        PlayerDataStore.SaveInteger(PlayerDataStore.OfflineMoney, 8);
+        Host.Step();
+        Assert.Equal(saves + 2, Store.SaveCount);
+    }
 }

@@ -46,9 +46,11 @@ public sealed class MergeAllTests : HeadlessGameTest
     public void Five_commons_cascade_into_one_common_and_one_rare_in_one_press_and_one_save()
     {
         Hold("""[{"id":"1","quantity":"5"}]""");
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Merging.MergeAllItems();
+        Host.Step();
 
         Assert.Equal(
         [
@@ -69,9 +71,11 @@ public sealed class MergeAllTests : HeadlessGameTest
     public void Nothing_to_merge_raises_nothing_and_saves_nothing(string inventory)
     {
         Hold(inventory);
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Merging.MergeAllItems();
+        Host.Step();
 
         Assert.Empty(m_events);
         Host.Step(); // the store writes one snapshot at the frame's end
@@ -89,6 +93,19 @@ public sealed class MergeAllTests : HeadlessGameTest
         Assert.Same(Inventory.GetItem(2002), Equipment.engineSlot);
         Assert.Equal("""[{"id":"1"},{"id":"2002"}]""", Stored(PlayerDataStore.OfflineEquipment));
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"2002","quantity":"1"}]""", Stored(PlayerDataStore.OfflineInventory));
+    }
+
+    [Fact]
+    public void A_players_mixed_inventory_merges_every_type_and_keeps_the_car_on_what_it_now_holds()
+    {
+        Hold("""[{"id":"1","quantity":"5"},{"id":"32","quantity":"1"},{"id":"2001","quantity":"2"}]""", """[{"id":"32"},{"id":"2001"}]""");
+
+        Merging.MergeAllItems();
+
+        Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"3","quantity":"1"},{"id":"32","quantity":"1"},{"id":"2002","quantity":"1"}]""",
+            Stored(PlayerDataStore.OfflineInventory));
+        Assert.Equal("""[{"id":"32"},{"id":"2002"}]""", Stored(PlayerDataStore.OfflineEquipment));
+        Assert.Contains("AllItemsMerged 4", m_events);
     }
 
     [Fact]

@@ -45,9 +45,11 @@ public sealed class TryMergeTests : HeadlessGameTest
     {
         TutorialHandler.IsTutorialRunning = inTutorial;
         var engine = Inventory.GetItem(2001)!;
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Assert.True(Merging.TryMerge(engine, engine, out var merged));
+        Host.Step();
 
         Assert.Same(Inventory.GetItem(2002), merged);
         Assert.Equal(expected, m_events);
@@ -67,9 +69,11 @@ public sealed class TryMergeTests : HeadlessGameTest
         foreach (var message in messages)
             ExpectError(message);
         var before = Inventory.GetJsonInventory();
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Assert.False(Merging.TryMerge(Inventory.GetItem(id1)!, Inventory.GetItem(id2)!, out var merged));
+        Host.Step();
 
         Assert.Null(merged);
         Assert.Empty(m_events);

@@ -52,9 +52,11 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     public void A_basic_box_of_three_from_a_one_item_pool_adds_three_and_raises_one_grant_in_one_save()
     {
         var screen = LootboxWorld.CreateScreen();
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Open(screen, LootboxWorld.Basic([9], 3));
+        Host.Step();
 
         Assert.Equal(3, Held(9));
         Assert.Equal(["LootGranted"], m_events);
@@ -146,6 +148,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
             Host.Engine.NotifyQuit();
         else
             screen.SceneObject.SetActive(false);
+        Host.Step();
 
         // While the game quits the managers answer none; the screen kept hold of the inventory it grants to.
         Assert.Equal(1, inventory.GetItemQuantity(shield));
@@ -227,6 +230,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var screen = LootboxWorld.CreateScreen();
         var sent = new List<string>();
         var analytics = new RecordingAnalyticsProvider((name, _) => sent.Add(name));
+        Host.Step();
         var saves = Host.Store.SaveCount;
         try
         {
@@ -237,6 +241,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         {
             analytics.Dispose();
         }
+        Host.Step();
 
         Assert.Equal(3, Held(1));
         Assert.Equal(0, progress.BoxRewardMissionCount);

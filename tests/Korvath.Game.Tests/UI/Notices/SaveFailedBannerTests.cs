@@ -40,7 +40,7 @@ public sealed class SaveFailedBannerTests : IDisposable
         money.AddMoneyAndSave(10);
         host.Step();
         Assert.True(banner.IsShowing);
-        Assert.Equal(SaveFailedBanner.EnglishMessage, banner.m_text!.Value);
+        Assert.Equal("Your progress is not being saved: the game cannot write to its data folder.", banner.m_text!.Value);
         var error = Assert.Single(host.Errors);
         Assert.Contains("memory store was told to fail (NoSpace)", error.Message, StringComparison.Ordinal);
 
