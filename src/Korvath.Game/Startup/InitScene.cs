@@ -10,6 +10,8 @@ using Korvath.Game.Player.Merging;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Platform;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
@@ -44,6 +46,7 @@ public static class InitScene
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
+        QuestObjects.Build(managers, GameServices.Content);
         managers.AddComponent<KorvathInAppReviewHandler>();
         managers.AddComponent<ApplicationUpdater>();
         managers.AddComponent<ItemMerging>();

@@ -170,7 +170,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         Assert.Equal(2, Held(9));
         Assert.Equal(["LootGranted"], m_events);
 
-        KorvathRewardsHandler.GrantLootReward(LootboxWorld.Basic([9], 2));
+        KorvathRewardsHandler.SetLootEvent.Invoke(LootboxWorld.Basic([9], 2));
         Assert.Equal(4, Held(9));
     }
 
@@ -182,7 +182,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
 
         KorvathAppRewardsHandler.RaiseBoxGeneratorSetter(box);
         GUI_KorvathLuckyWheel.GrantLootPrize(box);
-        KorvathRewardsHandler.GrantLootReward(box);
+        KorvathRewardsHandler.SetLootEvent.Invoke(box);
 
         Assert.Equal(3, Held(9));
         Assert.Same(box, screen.CurrentGenerator);
