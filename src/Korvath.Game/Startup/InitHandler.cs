@@ -7,6 +7,7 @@ using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Offers;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Runtime.Pools;
@@ -64,8 +65,8 @@ public class InitHandler : Component
         Step("settings", static () => SettingsManager.Instance?.InitManager());
         Step("audio", static () => AudioManager.Instance?.Initialize());
         Step("review", static () => InAppReviewHandler.Instance?.Initialization());
-        // This edition has no timed offers and no notifications yet: those steps are absent.
         Step("pool warm-up", StartPoolWarmUp);
+        Step("offers", static () => SceneObject.FindObjectOfType<AppOffersHandler>()?.Init());
         Step("connection", static () => ConnectionManager.Instance?.Initialize());
 
         while (!(m_connectionReady && m_objectPoolsReady))
@@ -73,6 +74,7 @@ public class InitHandler : Component
 
         // The quests read the player's mission number, so they come after the connection.
         Step("quests", static () => SceneObject.FindObjectOfType<QuestManager>()?.Initialize());
+        Step("notifications", static () => SceneObject.FindObjectOfType<NotificationsManager>()?.Initialize());
 
         GC.Collect();
         IsFinished = true;

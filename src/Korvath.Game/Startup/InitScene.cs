@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
@@ -11,6 +12,9 @@ using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Content;
+using Korvath.Game.Progression;
+using Korvath.Game.Progression.Offers;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
@@ -46,6 +50,8 @@ public static class InitScene
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
+        AddOffers(managers, GameServices.Content);
+        managers.AddComponent<NotificationsManager>();
         QuestObjects.Build(managers, GameServices.Content);
         managers.AddComponent<KorvathInAppReviewHandler>();
         managers.AddComponent<ApplicationUpdater>();
@@ -55,6 +61,21 @@ public static class InitScene
         scene.CreateObject("Init").AddComponent<InitHandler>();
     }
 
+    /// <summary>The offers handler with the content's set-up; without one the game runs with no offers (logged).</summary>
+    private static void AddOffers(SceneObject managers, GameContent content)
+    {
+        var handler = managers.AddComponent<KorvathOffersHandler>();
+        var setups = content.GetAll<KorvathOffersSetup>();
+        if (setups.Count == 0)
+        {
+            Log.Error("The content has no offers set-up: the game runs without offers.");
+            return;
+        }
+        var configs = content.GetAll<RemoteConfigData>();
+        setups[0].Apply(handler, configs.Count > 0 ? configs[0] : null);
+    }
+
+    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts).</summary>
     /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts) and the notice
     /// that progress is not being saved.</summary>
     public static GUI_LoadingScreen BuildPersistentCanvas(Scene scene)

@@ -29,6 +29,8 @@ public static class ContentLoader
         .. ItemsContent.Sections,
         .. MergingContent.Sections,
         .. LootContent.Sections,
+        .. OffersContent.Sections,
+        .. WheelContent.Sections,
         .. QuestsContent.Sections,
     ];
 
@@ -180,6 +182,8 @@ public static class ContentLoader
         ItemsValidator.Validate(context);
         MergingValidator.Validate(context);
         LootValidator.Validate(context);
+        OffersValidator.Validate(context);
+        WheelValidator.Validate(context);
         QuestsValidator.Validate(context);
     }
 

@@ -51,6 +51,17 @@ public static class KorvathAppRewardsHandler
         remove => GiveBonusItemsEvent.Remove(value);
     }
 
+    /// <summary>A spin was earned: the lucky wheel turns.</summary>
+    public static readonly ClassEvent SpinLuckyWheelEvent = new("KorvathAppRewardsHandler.SpinLuckyWheel");
+
+    public static event Action? SpinLuckyWheel
+    {
+        add => SpinLuckyWheelEvent.Add(value);
+        remove => SpinLuckyWheelEvent.Remove(value);
+    }
+
+    public static void RaiseSpinLuckyWheel() => SpinLuckyWheelEvent.Invoke();
+
     public static void GrantRevive() => ReviveAdWatchedEvent.Invoke();
 
     /// <summary>Hands a box to the loot box screen, which opens it.</summary>

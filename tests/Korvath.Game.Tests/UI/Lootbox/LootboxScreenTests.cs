@@ -162,7 +162,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     {
         var screen = LootboxWorld.CreateScreen();
 
-        GUI_KorvathLuckyWheel.GrantLootPrize(LootboxWorld.Basic([9], 2));
+        GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(LootboxWorld.Basic([9], 2));
         screen.Show();
         screen.InitLootboxSequence();
         screen.Show();
@@ -181,7 +181,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var box = LootboxWorld.Basic([9], 1);
 
         KorvathAppRewardsHandler.RaiseBoxGeneratorSetter(box);
-        GUI_KorvathLuckyWheel.GrantLootPrize(box);
+        GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(box);
         KorvathRewardsHandler.SetLootEvent.Invoke(box);
 
         Assert.Equal(3, Held(9));
