@@ -38,6 +38,7 @@ public sealed class GameplayAnalyticsHandler : Component
 
     protected override void Awake()
     {
+        base.Awake();
         Subscribe(GameplayManager.MissionStartedEvent, OnMissionStarted);
         Subscribe(GameplayManager.MissionCompletedEvent, OnMissionCompleted);
         Subscribe(GameplayManager.MissionFailedEvent, OnMissionFailed);

@@ -40,7 +40,10 @@ public sealed class LocalizedText : Component
         Subscribe(LocalizationManager.LanguageChangedEvent, Refresh);
     }
 
-    protected override void OnEnable() => Refresh();
+    protected override void OnEnable()
+    {
+        Refresh();
+    }
 
     /// <summary>Shows the text of another key.</summary>
     public void ChangeLocalizedText(string key)

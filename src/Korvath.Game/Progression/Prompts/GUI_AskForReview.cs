@@ -34,6 +34,7 @@ public sealed class GUI_AskForReview : Component
         m_notNowButton?.OnClick.Add(m_onNotNow);
         Subscribe(InAppReviewHandler.AppReviewedEvent, HideWindow);
         HideWindow();
+        Subscribe(InAppReviewHandler.AppReviewedEvent, HideWindow);
     }
 
     protected override void Update()

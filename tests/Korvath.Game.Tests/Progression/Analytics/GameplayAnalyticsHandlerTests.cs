@@ -11,7 +11,6 @@ using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Progression.Analytics;
 
-[Collection("Game")]
 public sealed class GameplayAnalyticsHandlerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;

@@ -13,7 +13,6 @@ namespace Korvath.Game.Tests.UI.Lootbox;
 
 /// <summary>The loot box screen's sequence: one opening per hand-over, cells from the pool, rewards after the box
 /// animation, and bonus items granted exactly once.</summary>
-[Collection("Game")]
 public sealed class LootboxScreenTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();

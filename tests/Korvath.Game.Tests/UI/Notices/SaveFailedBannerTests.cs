@@ -10,7 +10,6 @@ using Korvath.Game.UI.Notices;
 namespace Korvath.Game.Tests.UI.Notices;
 
 /// <summary>When saving stops working the player is told once on screen, the log says why, and the game goes on.</summary>
-[Collection("Game")]
 public sealed class SaveFailedBannerTests : IDisposable
 {
     private readonly TempFolder m_folder = new();
