@@ -9,7 +9,6 @@ namespace Korvath.Game.Tests.Progression.Offers;
 
 /// <summary>The offers on a settable clock: their periods, the midnight rollover, the epic box countdown and the
 /// daily deal.</summary>
-[Collection("Game")]
 public sealed class OffersTests : HeadlessGameTest
 {
     private static readonly DateTime s_noon = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Local);

@@ -14,7 +14,6 @@ using Korvath.Game.UI.Tutorial;
 namespace Korvath.Game.Tests.Progression.Quests;
 
 /// <summary>Every kind of classic quest counts its own game event and no other; none counts during the tutorial.</summary>
-[Collection("Game")]
 public sealed class QuestKindsTests : HeadlessGameTest
 {
     private static readonly string[] s_kinds =

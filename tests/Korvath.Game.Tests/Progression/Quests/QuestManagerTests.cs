@@ -8,7 +8,6 @@ using Korvath.Game.Progression.Quests;
 namespace Korvath.Game.Tests.Progression.Quests;
 
 /// <summary>The slots and the daily quest: first start, loading and its rollover, claims, refills and saves.</summary>
-[Collection("Game")]
 public sealed class QuestManagerTests : HeadlessGameTest
 {
     private static readonly DateTime s_noon = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Local);

@@ -12,7 +12,6 @@ namespace Korvath.Game.Tests.Progression.Wheel;
 
 /// <summary>The wheel on a settable clock: its slots through restarts, a spin from the earned reward to the paid prize,
 /// and where the wheel stops.</summary>
-[Collection("Game")]
 public sealed class LuckyWheelScreenTests : HeadlessGameTest
 {
     private static readonly DateTime s_morning = new(2026, 3, 1, 9, 0, 0, DateTimeKind.Local);

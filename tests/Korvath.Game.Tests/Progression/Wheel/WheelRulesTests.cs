@@ -5,7 +5,6 @@ using Korvath.Game.Progression.Wheel;
 namespace Korvath.Game.Tests.Progression.Wheel;
 
 /// <summary>The wheel's rules without its screen: the choice of a prize, the turns of a spin and the stored slots.</summary>
-[Collection("Game")]
 public sealed class WheelRulesTests : HeadlessGameTest
 {
     private static RewardBundleGenerator Generator(string name, float probability, int parts = 1, int id = 0) =>
