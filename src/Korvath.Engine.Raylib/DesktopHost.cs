@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Korvath.Engine.Audio;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib.Diagnostics;
 using Korvath.Engine.Raylib.Input;
@@ -181,7 +182,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
                 FramePresenter.Flush();
                 if (screenshotKey)
-                    m_screenshots!.Write(m_screenshots.NextPath(DateTime.Now));
+                    m_screenshots!.Write(m_screenshots.NextPath(Engine.DeviceClock.Now));
                 if (last && exitShot is not null)
                 {
                     exitShotWritten = true;
@@ -233,6 +234,8 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         if (Rl.IsKeyPressed(KeyboardKey.F3) && m_overlay is not null)
             m_overlay.Visible = !m_overlay.Visible;
+        if (m_overlay is not null)
+            m_overlay.FrameRateOnly = Engine.App.FrameRateDisplay;
         if (Rl.IsKeyPressed(KeyboardKey.F11))
         {
             // Borderless full screen keeps the desktop's video mode, so switching is instant and leaves no odd mode.

@@ -3,13 +3,15 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Routines;
 using Korvath.Game.Audio;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Progression.Offers;
-using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Prompts;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Startup;
@@ -89,13 +91,13 @@ public class InitHandler : Component
 
         // The particle manager hands out nothing while particles are off, so they are on, in memory only, meanwhile.
         var settings = SettingsManager.Instance;
-        var particlesOn = settings?.ParticlesOn ?? true;
+        var particlesOn = settings?.ParticlesEnabled ?? true;
         if (settings is not null)
-            settings.ParticlesOn = true;
+            settings.ParticlesEnabled = true;
         yield return RequestAll(ObjectPoolManager<ParticleSystemObjectPool, ParticleIdentifier, PoolableParticleSystem>.Instance);
         yield return ReclaimAll();
         if (settings is not null)
-            settings.ParticlesOn = particlesOn;
+            settings.ParticlesEnabled = particlesOn;
 
         yield return RequestAll(ObjectPoolManager<ProjectileObjectPool, ProjectileObjectPoolIdentifier, ProjectileController>.Instance);
         yield return ReclaimAll();

@@ -1,7 +1,7 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Platform.Analytics;
 
 namespace Korvath.Game.UI.Gameplay;
 

@@ -7,6 +7,7 @@ using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Startup;
 using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Tests.Player.Data;
@@ -57,7 +58,7 @@ public sealed class ImplausibleSaveFileTests : IDisposable
         Assert.Equal(mission, PlayerProgressManager.Instance!.CurrentMissionId);
         Assert.NotNull(PlayerProgressManager.Instance.GetMissionForGameplay());
         Assert.Equal(counter, PlayerProgressManager.Instance.BoxRewardMissionCount);
-        Assert.Equal(sensitivity, SettingsManager.Instance!.Sensitivity);
+        Assert.Equal(sensitivity, SettingsManager.Instance!.SensitivityValue);
         Assert.True(SceneObject.FindObjectOfType<GUI_MenuOverview>()!.PlayButton!.IsInteractable());
         Assert.True(store.Flush());
         Assert.Equal(PrefsHealth.Saving, store.Health);

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.Startup;
 
