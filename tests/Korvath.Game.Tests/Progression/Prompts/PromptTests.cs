@@ -1,9 +1,9 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
-using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Startup;
+using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Prompts;
@@ -62,12 +62,12 @@ public sealed class PromptTests : HeadlessGameTest
         Assert.Equal(screen, SceneObject.FindObjectOfType<GUI_MenuNavigation>()!.VisibleScreen);
 
         canvas.ShowAskForReviewWindow(type);
-        Press(LocKeys.BtnNotNow);
+        Press(MenuLocKeys.NotNow);
         Assert.False(review.IsShown);
         Assert.Equal(ReviewType.None, review.ReviewType);
 
         canvas.ShowAskForReviewWindow(type);
-        Press(LocKeys.BtnRateNow);
+        Press(MenuLocKeys.RateNow);
         Assert.False(review.IsShown);
         Assert.False(Host.Store.HasKey(InAppReviewHandler.DefaultApplicationRatedKey));
         Assert.False(Host.Store.HasKey(InAppReviewHandler.OldRatingAppPref));
