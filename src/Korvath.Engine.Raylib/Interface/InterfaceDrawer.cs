@@ -15,6 +15,12 @@ namespace Korvath.Engine.Raylib.Interface;
 /// </summary>
 public sealed class InterfaceDrawer : IScreenDrawer
 {
+    private const float FocusRingGap = 4f;
+    private const float FocusRingRadius = 12f;
+    private const float FocusRingThickness = 3f;
+    private static readonly Mathematics.Color FocusRingColor = new(1f, 0.85f, 0.2f);
+    private static readonly Mathematics.Color FocusRingShadow = new(0f, 0f, 0f, 0.55f);
+
     private readonly Logger m_log;
     private readonly RlglTriangleSink m_sink = new();
     private readonly ShapeTessellator m_shapes;
@@ -77,6 +83,18 @@ public sealed class InterfaceDrawer : IScreenDrawer
             m_sink.Flush();
             EndScissor();
         }
+        DrawFocusRing(ui, view);
+    }
+
+    /// <summary>The keyboard and pad focus: a bright outline just outside the focused widget, over everything.</summary>
+    private static void DrawFocusRing(UiEventSystem ui, ScreenView view)
+    {
+        if (ui.Focus.RingRect is not { } rect || rect.Width <= 0f || rect.Height <= 0f)
+            return;
+        var ring = new Mathematics.Rect(rect.X - FocusRingGap, rect.Y - FocusRingGap, rect.Width + 2f * FocusRingGap, rect.Height + 2f * FocusRingGap);
+        var radius = MathF.Min(FocusRingRadius, MathF.Min(ring.Width, ring.Height) / 2f);
+        view.OutlineRoundedRect(ring, radius, FocusRingThickness + 2f, FocusRingShadow);
+        view.OutlineRoundedRect(ring, radius, FocusRingThickness, FocusRingColor);
     }
 
     private void DrawGraphic(Graphic graphic, int screenHeight)

@@ -27,9 +27,16 @@ public static class GameSetup
         input.AddAction(ActionNames.Fire, InputActionType.Button);
         input.AddAction(ActionNames.Look, InputActionType.Value);
         input.AddAction(ActionNames.Back, InputActionType.Button, "Escape");
+        // The interface's keyboard and pad actions; the desktop feeds each from its keys and pad buttons.
+        input.AddAction(ActionNames.UINavigate, InputActionType.Value);
+        input.AddAction(ActionNames.UISubmit, InputActionType.Button);
+        input.AddAction(ActionNames.UITabPrevious, InputActionType.Button);
+        input.AddAction(ActionNames.UITabNext, InputActionType.Button);
+        foreach (var shortcut in ActionNames.UIShortcuts)
+            input.AddAction(shortcut, InputActionType.Button);
         // The helper button's key, for players at a keyboard.
         input.AddAction(UI.Gameplay.GUI_HelperCaller.CallHelperAction, InputActionType.Button, UI.Gameplay.GUI_HelperCaller.CallHelperKey);
-        // A development key: destroys the running encounter's enemies.
+        // Development keys: destroy the running encounter's enemies, fail the running mission.
         if (developmentKeys)
             MissionDiagnostics.AddAction(input);
     }
