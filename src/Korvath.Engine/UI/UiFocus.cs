@@ -280,11 +280,12 @@ public sealed class UiFocus
             return true;
         var wasVisible = RingVisible;
         RingVisible = true;
-        if (Current is not { } focused || !IsFocusable(focused))
-        {
-            var hovered = m_system.Pointer.HoverTarget is { } over ? FindWidget(over) : null;
-            Select(hovered is not null && IsFocusable(hovered) ? hovered : Current is not null ? Nearest(m_lastCentre) : First());
-        }
+        // Coming back from the mouse, the ring starts where the pointer is.
+        var hovered = !wasVisible && m_system.Pointer.HoverTarget is { } over ? FindWidget(over) : null;
+        if (hovered is not null && IsFocusable(hovered))
+            Select(hovered);
+        else if (Current is not { } focused || !IsFocusable(focused))
+            Select(m_current is not null ? Nearest(m_lastCentre) : First());
         SetTint(m_current, true);
         return wasVisible && Current is not null;
     }
