@@ -307,7 +307,8 @@ public class GameplayManager : Singleton<GameplayManager>
 
     private IEnumerator StartMissionRoutine(World world, Mission mission)
     {
-        var startTime = Time.TimeSinceStartPrecise;
+        // Real time: a pause (time scale 0) near the end of loading must not keep the loading screen up.
+        var startTime = Time.UnscaledTime;
         m_currentChunkData = SceneObject.FindObjectOfType<ChunkInitializationDataClass>();
         var boss = IsBossMission(mission.MissionType);
         if (boss)
@@ -365,9 +366,9 @@ public class GameplayManager : Singleton<GameplayManager>
         CAnalytics.MissionStart(id);
         if (!IsNormalMissionRunning())
             CAnalytics.RandomMission(id);
-        var elapsed = Time.TimeSinceStartPrecise - startTime;
+        var elapsed = Time.UnscaledTime - startTime;
         if (elapsed < m_minimalLoadingTime)
-            yield return new WaitForSeconds((float)(m_minimalLoadingTime - elapsed));
+            yield return new WaitForSecondsRealtime(m_minimalLoadingTime - elapsed);
 
         m_startMissionRoutine = null;
         s_afterMissionStarted.Invoke();

@@ -196,18 +196,25 @@ public sealed class GameplayManagerTests : HeadlessGameTest
     }
 
     [Theory]
-    [InlineData(1f)]
-    [InlineData(0f)]
-    public void Loading_lasts_at_least_the_minimal_loading_time(float minimal)
+    [InlineData(1f, false)]
+    [InlineData(0f, false)]
+    [InlineData(1f, true)]
+    public void Loading_lasts_at_least_the_minimal_loading_time_in_real_time(float minimal, bool pausedWhileLoading)
     {
         Manager.m_minimalLoadingTime = minimal;
         var started = -1.0;
-        Action onStart = () => started = Time.TimeSinceStartPrecise;
+        Action onStart = () => started = Time.UnscaledTime;
         GameplayManager.AfterMissionStarted += onStart;
         try
         {
-            var from = Time.TimeSinceStartPrecise;
+            var from = Time.UnscaledTime;
             Manager.StartMission(m_f.World, m_f.Mission(9, 100, new[] { 40, 40, 40 }));
+            if (pausedWhileLoading)
+            {
+                // Paused once the enemies are in, while the start waits out the minimal time.
+                Host.Step(6);
+                Time.TimeScale = 0f;
+            }
             Host.RunUntil(() => started >= 0, 600);
             // Three enemies take a frame each, and the start waits two frames more.
             var loading = 5 * Host.FrameTime;
