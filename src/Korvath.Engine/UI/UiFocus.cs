@@ -55,13 +55,16 @@ public sealed class UiFocus
     /// <summary>The focused widget's screen rectangle while the ring shows; null otherwise.</summary>
     public Rect? RingRect => RingVisible && Current?.GetComponent<UiRect>() is { } rect ? rect.ScreenRect : null;
 
-    /// <summary>Focuses a widget (a screen's default button); null clears the focus. The ring keeps its state.</summary>
+    /// <summary>Focuses a widget (a screen's default button) and scrolls the lists around it so it shows; null clears
+    /// the focus. The ring keeps its state.</summary>
     public void Select(SceneObject? widget)
     {
         if (ReferenceEquals(widget, m_current))
             return;
         SetTint(m_current, false);
         m_current = widget;
+        if (widget is not null)
+            Reveal(widget);
         if (widget?.GetComponent<UiRect>() is { } rect)
             m_lastCentre = rect.ScreenRect.Center;
         SetTint(widget, RingVisible);
@@ -137,7 +140,7 @@ public sealed class UiFocus
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled || canvas.IsDestroyed || !canvas.IsRootCanvas || !canvas.ReceivesTouches)
                 continue;
-            Visit(canvas.SceneObject, null, results);
+            Visit(canvas.SceneObject, null, null, results);
         }
         SortByReadingOrder(results);
     }
@@ -310,10 +313,19 @@ public sealed class UiFocus
         }
     }
 
+    /// <summary>The first focusable widget in reading order among those in view, else the first of all.</summary>
     private SceneObject? First()
     {
         CollectFocusable(m_candidates);
         var first = m_candidates.Count > 0 ? m_candidates[0] : null;
+        for (var i = 0; i < m_candidates.Count; i++)
+        {
+            if (IsFocusable(m_candidates[i]))
+            {
+                first = m_candidates[i];
+                break;
+            }
+        }
         m_candidates.Clear();
         return first;
     }
@@ -336,7 +348,9 @@ public sealed class UiFocus
         return best;
     }
 
-    private void Visit(SceneObject obj, Rect? clip, List<SceneObject> results)
+    /// <param name="list">The scroll view whose content holds this object, if any: its rows out of view are still
+    /// focusable while the view itself can be reached, and focusing one scrolls it into view.</param>
+    private void Visit(SceneObject obj, Rect? clip, ScrollView? list, List<SceneObject> results)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)
             return;
@@ -359,14 +373,68 @@ public sealed class UiFocus
         {
             var screen = rect.ScreenRect;
             var centre = screen.Center;
-            if (screen.Width > 0f && screen.Height > 0f && (clip is not { } c || c.Contains(centre))
-                && IsEnabledWidget(obj) && TopHandlerAt(centre) == obj)
-                results.Add(obj);
+            if (screen.Width > 0f && screen.Height > 0f && IsEnabledWidget(obj))
+            {
+                var inView = clip is not { } c || c.Contains(centre);
+                if (inView ? TopHandlerAt(centre) == obj : list is not null && IsReachable(list))
+                    results.Add(obj);
+            }
         }
         var childClip = masked ? Intersect(clip, rect!.ScreenRect) : clip;
         var transform = obj.Transform;
+        var scroll = obj.GetComponent<ScrollView>();
+        var childList = scroll is { IsActiveAndEnabled: true, Content: not null } ? scroll : list;
         for (var i = 0; i < transform.ChildCount; i++)
-            Visit(transform.GetChild(i).SceneObject, childClip, results);
+        {
+            var child = transform.GetChild(i).SceneObject;
+            // Only what is inside the scroll view's content scrolls with it.
+            var inner = ReferenceEquals(childList, scroll) && scroll is not null && !SharesBranch(child, scroll.Content!.SceneObject) ? list : childList;
+            Visit(child, childClip, inner, results);
+        }
+    }
+
+    /// <summary>Whether one of the two lies inside the other (or they are the same).</summary>
+    private static bool SharesBranch(SceneObject obj, SceneObject ancestor)
+    {
+        for (var t = ancestor.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.SceneObject, obj))
+                return true;
+        }
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.SceneObject, ancestor))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether a touch in the middle of the scroll view would reach it (nothing covers the list).</summary>
+    private bool IsReachable(ScrollView list)
+    {
+        var centre = list.Viewport.ScreenRect.Center;
+        m_system.RaycastAll(centre, m_hits);
+        var top = m_hits.Count > 0 ? m_hits[0].SceneObject : null;
+        m_hits.Clear();
+        for (var t = top?.Transform; t is not null; t = t.Parent)
+        {
+            if (ReferenceEquals(t.SceneObject, list.SceneObject))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Scrolls every scroll view around a widget so it shows.</summary>
+    private static void Reveal(SceneObject widget)
+    {
+        if (widget.GetComponent<UiRect>() is not { } rect)
+            return;
+        for (var t = widget.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.SceneObject.GetComponent<ScrollView>() is { IsActiveAndEnabled: true, Content: not null } view
+                && SharesBranch(widget, view.Content.SceneObject))
+                view.ScrollIntoView(rect);
+        }
     }
 
     /// <summary>An object a person could press: it holds a control or a click handler.</summary>

@@ -145,6 +145,42 @@ public sealed class FocusTests : UiTest
     }
 
     [Fact]
+    public void Moving_down_a_list_scrolls_rows_out_of_view_into_it_and_back_up()
+    {
+        // A 400×200 view over ten rows of 100: rows 0 and 1 show at first.
+        var viewRect = CreateRect("View", m_canvas.Transform, Vector2.Zero, new Vector2(400, 200));
+        viewRect.SceneObject.AddComponent<Image>();
+        viewRect.SceneObject.AddComponent<RectMask>();
+        var view = viewRect.SceneObject.AddComponent<ScrollView>();
+        view.Horizontal = false;
+        var content = UiRect.Create("Content", viewRect.Transform).Place(new Vector2(0, 1), new Vector2(0, 1), Vector2.Zero, new Vector2(400, 1000));
+        view.Content = content;
+        for (var i = 0; i < 10; i++)
+        {
+            var row = UiRect.Create("Row " + i, content.Transform).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0, -100 * i - 10), new Vector2(300, 80));
+            row.SceneObject.AddComponent<Image>();
+            row.SceneObject.AddComponent<Button>().OnClick.Add(() => m_clicks.Add(row.SceneObject.Name));
+        }
+        Host.Step();
+
+        Navigate(Down); // shows the ring on row 0
+        for (var i = 0; i < 6; i++)
+            Navigate(Down);
+
+        Assert.Equal("Row 6", Focused);
+        Assert.True(Focus.IsFocusable(Focus.Current!), "the focused row is in view");
+        Assert.True(view.VerticalNormalizedPosition < 1f);
+        Submit();
+        Assert.Equal(["Row 6"], m_clicks);
+
+        for (var i = 0; i < 6; i++)
+            Navigate(Up);
+        Assert.Equal("Row 0", Focused);
+        // Scrolled back the least way that shows the first row whole: within its 10-unit margin of the top.
+        Assert.InRange(view.VerticalNormalizedPosition, 0.98f, 1f);
+    }
+
+    [Fact]
     public void Submit_presses_the_focused_widget_once_through_down_up_and_click()
     {
         CreateGrid();
