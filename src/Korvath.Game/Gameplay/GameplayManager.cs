@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
@@ -7,6 +6,7 @@ using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
+using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Car;
@@ -652,7 +652,8 @@ public class GameplayManager : Singleton<GameplayManager>
 
     private int EncounterCount => Math.Min(m_encounters?.Count ?? 0, m_currentMission?.Encounters.Count ?? 0);
 
-    private static string IdText(Mission mission) => mission.Id.ToString(CultureInfo.InvariantCulture);
+    // Cached texts: the analytics events of a mission make no garbage.
+    private static string IdText(Mission mission) => NumberTexts.Of(mission.Id);
 
     private static System.Numerics.Vector3 PositionOf(Transform? point) => point?.Position ?? System.Numerics.Vector3.Zero;
 }

@@ -9,6 +9,7 @@ using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Runtime.Road;
 using Korvath.Game.Startup;
 using Korvath.Game.UI.Gameplay;
@@ -108,6 +109,7 @@ public static class GameplayScene
             m_minimalLoadingTime = 2f,
         });
         managerObject.AddComponent<MissionDiagnostics>();
+        scene.CreateObject("Gameplay Analytics").AddComponent<GameplayAnalyticsHandler>();
 
         // The camera, the display and the road show only while this scene is the active one.
         scene.CreateObject("Scene Activator").AddComponent(new SceneActivator

@@ -7,13 +7,15 @@ using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Startup;
 
 /// <summary>
-/// The start of the game, run when the init scene starts: settings, audio, the pool warm-up, the player data, and
-/// then the first scene. Every step is guarded, so a step that fails is logged and the start still reaches a scene.
+/// The start of the game, run when the init scene starts: settings, audio, the review handler, the pool warm-up, the
+/// player data, and then the first scene. Every step is guarded, so a step that fails is logged and the start still
+/// reaches a scene.
 /// </summary>
 public class InitHandler : Component
 {
@@ -26,6 +28,8 @@ public class InitHandler : Component
     private Routine? m_warmUpRoutine;
     private Routine? m_startUpRoutine;
     private Action? m_onConnected;
+    private Action? m_onUpdateChecked;
+    private Action<string>? m_onUpdateCheckFailed;
 
     public bool ConnectionReady => m_connectionReady;
 
@@ -48,9 +52,19 @@ public class InitHandler : Component
     {
         m_onConnected ??= OnConnected;
         ConnectionManager.UnauthenticatedConnectionSuccess += m_onConnected;
+        // The update check is heard, never waited for: the start goes on whatever it says.
+        m_onUpdateChecked ??= static () => Log.Info("Update check finished.");
+        m_onUpdateCheckFailed ??= static error => Log.Warning("Update check failed: {0}", error);
+        ApplicationUpdater.UpdateCheckSuccess += m_onUpdateChecked;
+        ApplicationUpdater.UpdateCheckError += m_onUpdateCheckFailed;
     }
 
-    protected override void OnDisable() => ConnectionManager.UnauthenticatedConnectionSuccess -= m_onConnected;
+    protected override void OnDisable()
+    {
+        ConnectionManager.UnauthenticatedConnectionSuccess -= m_onConnected;
+        ApplicationUpdater.UpdateCheckSuccess -= m_onUpdateChecked;
+        ApplicationUpdater.UpdateCheckError -= m_onUpdateCheckFailed;
+    }
 
     protected override void Start() => m_startUpRoutine = StartRoutine(StartUp());
 
@@ -60,7 +74,8 @@ public class InitHandler : Component
     {
         Step("settings", static () => SettingsManager.Instance?.InitManager());
         Step("audio", static () => AudioManager.Instance?.Initialize());
-        // This edition has no review prompt, no timed offers, no quests and no notifications: those steps are absent.
+        Step("review", static () => InAppReviewHandler.Instance?.Initialization());
+        // This edition has no timed offers, no quests and no notifications yet: those steps are absent.
         Step("pool warm-up", StartPoolWarmUp);
         Step("connection", static () => ConnectionManager.Instance?.Initialize());
 

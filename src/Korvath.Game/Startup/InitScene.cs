@@ -9,6 +9,8 @@ using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Localization;
+using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
 
@@ -33,11 +35,15 @@ public static class InitScene
         managers.AddComponent<ScenesManager>();
         managers.AddComponent<ConnectionManager>();
         managers.AddComponent<SettingsManager>();
+        // Texts come first: every screen built after this asks the loaded table for its captions.
+        managers.AddComponent<TallonLocalizationManager>();
         managers.AddComponent<AudioManager>();
         managers.AddComponent<MoneyManager>();
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
+        managers.AddComponent<KorvathInAppReviewHandler>();
+        managers.AddComponent<ApplicationUpdater>();
 
         BuildPersistentCanvas(scene);
         scene.CreateObject("Init").AddComponent<InitHandler>();
@@ -63,13 +69,15 @@ public static class InitScene
         var title = MenuWidgets.Label(screen.Transform, "Title", "KORVATH", centre, new Vector2(0f, 90f), new Vector2(1200f, 170f), 140f, MenuWidgets.Gold);
         title.OutlineWidth = 6f;
         MenuWidgets.Icon(screen.Transform, "Wheel", UiIcon.Wheel, centre, new Vector2(0f, -60f), 90f, MenuWidgets.Muted);
-        loading.m_loadingText = MenuWidgets.Label(screen.Transform, "Loading Text", "LOADING", centre, new Vector2(0f, -150f),
+        loading.m_loadingText = MenuWidgets.Label(screen.Transform, "Loading Text", LocKeys.LabelLoading, centre, new Vector2(0f, -150f),
             new Vector2(600f, 60f), 40f, MenuWidgets.Ink);
+        LocalizedText.Attach(loading.m_loadingText, LocKeys.LabelLoading);
         var strip = UiRect.Create("Road Strip", screen.Transform).Place(new Vector2(0.5f, 0f), centre, new Vector2(0f, 90f), new Vector2(1920f, 12f));
         var stripe = strip.SceneObject.AddComponent<Image>();
         stripe.Color = MenuWidgets.Gold;
         stripe.Gradient = GradientDirection.Horizontal;
         stripe.GradientColor = new Color(1f, 0.45f, 0.15f);
+        PromptWindows.Build(root.Transform);
         return loading;
     }
 }

@@ -8,6 +8,7 @@ using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Tests.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay;
 
@@ -66,17 +67,9 @@ public sealed class GameplayManagerTests : HeadlessGameTest
     [Fact]
     public void The_start_raises_its_events_once_in_order_and_reports_the_mission()
     {
-        var composed = new List<string>();
-        Action<string, IReadOnlyDictionary<string, object>> record = (name, data) => composed.Add($"{name}:{data["Mission"]}");
-        CAnalytics.EventComposed += record;
-        try
-        {
-            Start(m_f.Mission(3, 80, new[] { 50, 50 }, new[] { 60 }));
-        }
-        finally
-        {
-            CAnalytics.EventComposed -= record;
-        }
+        using var analytics = new RecordingAnalyticsProvider();
+        Start(m_f.Mission(3, 80, new[] { 50, 50 }, new[] { 60 }));
+        var composed = analytics.Events.Select(e => $"{e.Name}:{e.Parameters.Single(p => p.Key == "Mission").Value}").ToList();
         Assert.Equal(new[] { "MoneyUpdated(0)", "MissionStarted(3)", "EncounterStarted", "AfterMissionStarted" }, m_events.Names);
         Assert.Equal(new[] { "MissionStart:3" }, composed);
         Assert.Equal(0, Manager.EncounterIndex);

@@ -3,5 +3,6 @@ namespace Korvath.Game.Progression.Analytics;
 /// <summary>Receives analytics events; the providers of this edition keep everything on the device.</summary>
 public interface IAnalyticsProvider
 {
-    void SendData(string pEventName, IReadOnlyDictionary<string, object> pEventData);
+    /// <summary>Takes one event. The data is reused for the next event: copy what must be kept.</summary>
+    void SendData(string pEventName, AnalyticsEventData pEventData);
 }

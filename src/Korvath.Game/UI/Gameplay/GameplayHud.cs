@@ -5,6 +5,7 @@ using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Guns;
+using Korvath.Game.Progression.Localization;
 
 namespace Korvath.Game.UI.Gameplay;
 
@@ -74,6 +75,21 @@ public static class GameplayHud
             OutlineColor = PanelEdge,
             RaycastTarget = false,
         });
+    }
+
+    // A caption in the player's language; it shrinks to fit rather than run out of its box in a longer language.
+    private static void Localize(Text text, string key)
+    {
+        text.SetAutoSizeRange(text.FontSize * 0.5f, text.FontSize);
+        LocalizedText.Attach(text, key);
+    }
+
+    // The big buttons are made with their key as caption; the caption then follows the language.
+    private static void LocalizeCaption(Button button)
+    {
+        var caption = button.SceneObject.GetComponentInChildren<Text>(includeInactive: true);
+        if (caption is not null)
+            LocalizedText.Attach(caption, caption.Value);
     }
 
     private static Text Label(Transform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, float fontSize,
@@ -151,8 +167,8 @@ public static class GameplayHud
     {
         var panel = Panel(parent, "Player Health", TopLeft, new Vector2(32f, -24f), new Vector2(468f, 88f)).Transform;
         Icon(panel, "Heart", UiIcon.Heart, new Vector2(0f, 0.5f), new Vector2(46f, 0f), 52f, new Color(1f, 0.32f, 0.36f));
-        Label(panel, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 20f), new Vector2(200f, 30f), 24f,
-            UiAlignment.MiddleLeft, new Color(0.75f, 0.85f, 0.95f), "ARMOURED CAR");
+        Localize(Label(panel, "Caption", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 20f), new Vector2(200f, 30f), 24f,
+            UiAlignment.MiddleLeft, new Color(0.75f, 0.85f, 0.95f)), LocKeys.HudCarName);
         var bar = Bar(panel, "Car Health Bar", new Vector2(0f, 0.5f), new Vector2(84f, -14f), new Vector2(300f, 26f),
             new Color(0.3f, 0.95f, 0.45f), new Color(0.12f, 0.75f, 0.35f), new Color(1f, 0.9f, 0.55f, 0.9f));
         bar.m_valueText = Label(panel, "Car Health Value", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-18f, -14f),
@@ -163,8 +179,8 @@ public static class GameplayHud
     private static void BuildEncounter(Transform parent)
     {
         var panel = Panel(parent, "Encounter", TopCentre, new Vector2(0f, -24f), new Vector2(640f, 104f)).Transform;
-        Label(panel, "Wave", TopCentre, TopRight, new Vector2(-8f, -8f), new Vector2(160f, 48f), 30f, UiAlignment.MiddleRight,
-            new Color(0.75f, 0.85f, 0.95f), "WAVE");
+        Localize(Label(panel, "Wave", TopCentre, TopRight, new Vector2(-8f, -8f), new Vector2(160f, 48f), 30f, UiAlignment.MiddleRight,
+            new Color(0.75f, 0.85f, 0.95f)), LocKeys.HudWave);
         var number = Label(panel, "Encounter Number", TopCentre, TopLeft, new Vector2(8f, -4f), new Vector2(160f, 54f), 44f,
             UiAlignment.MiddleLeft, TextColor, "1/1");
         number.SceneObject.AddComponent(new EncounterDisplay { m_text = number });
@@ -203,7 +219,8 @@ public static class GameplayHud
         });
         var icon = Icon(rect.Transform, "Pause Icon", UiIcon.Pause, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), 40f, TextColor);
         var text = Label(rect.Transform, "Pause Label", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(104f, 28f), 20f,
-            UiAlignment.MiddleCenter, TextColor, PauseButtonLogic.PauseText);
+            UiAlignment.MiddleCenter, TextColor);
+        text.SetAutoSizeRange(12f, 20f);
         rect.SceneObject.AddComponent(new PauseButtonLogic { m_button = button, m_text = text, m_icon = icon });
     }
 
@@ -222,17 +239,19 @@ public static class GameplayHud
         var size = new Vector2(420f, 120f);
         var buttons = UiRect.Create("Mission End Buttons", parent).Stretch();
         var won = Group(buttons.Transform, "Won");
-        var cont = Menu.MenuWidgets.BigButton(won.Transform, "Continue Button", "CONTINUE", UiIcon.Play, Centre, below, size,
+        var cont = Menu.MenuWidgets.BigButton(won.Transform, "Continue Button", LocKeys.BtnContinue, UiIcon.Play, Centre, below, size,
             Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
         var lost = Group(buttons.Transform, "Lost");
-        var retry = Menu.MenuWidgets.BigButton(lost.Transform, "Retry Button", "RETRY", UiIcon.ArrowRight, Centre, below + new Vector2(-230f, 0f), size,
+        var retry = Menu.MenuWidgets.BigButton(lost.Transform, "Retry Button", LocKeys.BtnRetry, UiIcon.ArrowRight, Centre, below + new Vector2(-230f, 0f), size,
             Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
-        var lostMenu = Menu.MenuWidgets.BigButton(lost.Transform, "Menu Button", "MENU", UiIcon.Home, Centre, below + new Vector2(230f, 0f), size,
+        var lostMenu = Menu.MenuWidgets.BigButton(lost.Transform, "Menu Button", LocKeys.BtnMenu, UiIcon.Home, Centre, below + new Vector2(230f, 0f), size,
             new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
         var paused = Group(buttons.Transform, "Paused");
         // Under the "PAUSED" line, which sits a little lower than the mission's message.
-        var pausedMenu = Menu.MenuWidgets.BigButton(paused.Transform, "Menu Button", "MENU", UiIcon.Home, Centre, new Vector2(0f, -150f), size,
+        var pausedMenu = Menu.MenuWidgets.BigButton(paused.Transform, "Menu Button", LocKeys.BtnMenu, UiIcon.Home, Centre, new Vector2(0f, -150f), size,
             new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
+        foreach (var button in (Button[])[cont, retry, lostMenu, pausedMenu])
+            LocalizeCaption(button);
         buttons.SceneObject.AddComponent(new MissionEndButtons
         {
             m_wonGroup = won,
@@ -276,8 +295,8 @@ public static class GameplayHud
         var rect = UiRect.Create("Pause Overlay", parent).Stretch();
         rect.SceneObject.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.06f, 0.55f), RaycastTarget = false });
         var panel = rect.SceneObject.AddComponent(new Korvath.Engine.UI.Panel { Alpha = 0f, ReceivesTouches = false });
-        Label(rect.Transform, "Paused", Centre, Centre, new Vector2(0f, 20f), new Vector2(900f, 160f), 120f, UiAlignment.MiddleCenter,
-            TextColor, "PAUSED");
+        Localize(Label(rect.Transform, "Paused", Centre, Centre, new Vector2(0f, 20f), new Vector2(900f, 160f), 120f, UiAlignment.MiddleCenter,
+            TextColor), LocKeys.TitlePaused);
         rect.SceneObject.AddComponent(new PauseOverlay { m_panel = panel });
     }
 }

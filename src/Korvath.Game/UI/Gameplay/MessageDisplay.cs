@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay;
+using Korvath.Game.Progression.Localization;
 
 namespace Korvath.Game.UI.Gameplay;
 
@@ -9,8 +10,8 @@ namespace Korvath.Game.UI.Gameplay;
 public sealed class MessageDisplay : Component
 {
     internal Text? m_text;
-    internal string m_successMessage = "MISSION SUCCESS!";
-    internal string m_failedMessage = "MISSION FAILED";
+    internal string m_successMessageKey = LocKeys.TitleSuccess;
+    internal string m_failedMessageKey = LocKeys.TitleFail;
     internal Color m_successColor = new(1f, 0.84f, 0.25f);
     internal Color m_failedColor = new(1f, 0.3f, 0.25f);
     private Action<int>? m_successHandler;
@@ -23,8 +24,8 @@ public sealed class MessageDisplay : Component
 
     protected override void OnEnable()
     {
-        m_successHandler ??= _ => Write(m_successMessage, m_successColor);
-        m_failedHandler ??= () => Write(m_failedMessage, m_failedColor);
+        m_successHandler ??= _ => Write(m_successMessageKey, m_successColor);
+        m_failedHandler ??= () => Write(m_failedMessageKey, m_failedColor);
         m_clearHandler ??= Clear;
         GameplayManager.MissionSuccess += m_successHandler;
         GameplayManager.MissionFailed += m_failedHandler;
@@ -45,11 +46,11 @@ public sealed class MessageDisplay : Component
             m_text.Value = string.Empty;
     }
 
-    private void Write(string message, Color color)
+    private void Write(string messageKey, Color color)
     {
         if (m_text is null)
             return;
-        m_text.Value = message;
+        m_text.Value = LocalizationManager.Localize(messageKey);
         m_text.Color = color;
     }
 }

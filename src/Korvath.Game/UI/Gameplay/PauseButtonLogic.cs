@@ -1,14 +1,16 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay;
+using Korvath.Game.Progression.Localization;
 
 namespace Korvath.Game.UI.Gameplay;
 
-/// <summary>The pause button: reads "Pause", or "Unpause" while the game is paused, and toggles the pause.</summary>
+/// <summary>The pause button: reads "Pause", or "Unpause" while the game is paused (in the player's language), and
+/// toggles the pause.</summary>
 public sealed class PauseButtonLogic : Component
 {
-    public const string PauseText = "Pause";
-    public const string UnpauseText = "Unpause";
+    public const string PauseTextKey = LocKeys.HudPause;
+    public const string UnpauseTextKey = LocKeys.HudUnpause;
 
     internal Button? m_button;
     internal Text? m_text;
@@ -47,7 +49,7 @@ public sealed class PauseButtonLogic : Component
     private void Show(bool paused)
     {
         if (m_text is not null)
-            m_text.Value = paused ? UnpauseText : PauseText;
+            m_text.Value = LocalizationManager.Localize(paused ? UnpauseTextKey : PauseTextKey);
         if (m_icon is not null)
             m_icon.Icon = paused ? UiIcon.Play : UiIcon.Pause;
     }

@@ -1,0 +1,131 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Definitions;
+using Korvath.Game.Gameplay;
+using Korvath.Game.Gameplay.Abilities;
+using Korvath.Game.Gameplay.Helpers;
+using Korvath.Game.Player.Items;
+
+namespace Korvath.Game.Progression.Analytics;
+
+/// <summary>
+/// The gameplay scene's analytics: counts the dodge inputs, successes and ability hits of missions 1, 5 and 10 and
+/// reports them when such a mission ends, reports the wins of missions 5 and 15, and reports each helper call with
+/// the equipped helper's name. Counting starts with the first tracked mission and is never switched off again.
+/// </summary>
+public sealed class GameplayAnalyticsHandler : Component
+{
+    public const int FirstMission = 1;
+    public const int FifhtMission = 5;
+    public const int TenthMission = 10;
+    public const int FifteenthMissoin = 15;
+
+    internal int dodgeInputCounter;
+    internal int dodgeSucceededCounter;
+    internal int dodgeFailedCounter;
+    internal bool counting;
+
+    // The mission that is running: a failed mission is reported as itself, not as the player's next mission number
+    // (they differ in a replay of an earlier mission).
+    private int m_runningMissionId;
+
+    private Action<Mission>? m_onMissionStarted;
+    private Action<int>? m_onMissionCompleted;
+    private Action? m_onMissionFailed;
+    private Action? m_onDodgeInput;
+    private Action? m_onDodged;
+    private Action? m_onHit;
+    private Action? m_onHelperCalled;
+
+    public int DodgeInputs => dodgeInputCounter;
+
+    public int DodgeSuccesses => dodgeSucceededCounter;
+
+    public int DodgeFails => dodgeFailedCounter;
+
+    public bool Counting => counting;
+
+    protected override void OnEnable()
+    {
+        m_onMissionStarted ??= OnMissionStarted;
+        m_onMissionCompleted ??= OnMissionCompleted;
+        m_onMissionFailed ??= OnMissionFailed;
+        m_onDodgeInput ??= () => { if (counting) dodgeInputCounter++; };
+        m_onDodged ??= () => { if (counting) dodgeSucceededCounter++; };
+        m_onHit ??= () => { if (counting) dodgeFailedCounter++; };
+        m_onHelperCalled ??= OnHelperCalled;
+        GameplayManager.MissionStarted += m_onMissionStarted;
+        GameplayManager.MissionCompleted += m_onMissionCompleted;
+        GameplayManager.MissionFailed += m_onMissionFailed;
+        PlayerDodgeAbility.DodgeStart += m_onDodgeInput;
+        EnemyAbility.PlayerSuccesfullyDodged += m_onDodged;
+        EnemyAbility.EnemyHitThePlayerWithAbility += m_onHit;
+        SingleUseHelperController.HelperCalled += m_onHelperCalled;
+    }
+
+    protected override void OnDisable()
+    {
+        GameplayManager.MissionStarted -= m_onMissionStarted;
+        GameplayManager.MissionCompleted -= m_onMissionCompleted;
+        GameplayManager.MissionFailed -= m_onMissionFailed;
+        PlayerDodgeAbility.DodgeStart -= m_onDodgeInput;
+        EnemyAbility.PlayerSuccesfullyDodged -= m_onDodged;
+        EnemyAbility.EnemyHitThePlayerWithAbility -= m_onHit;
+        SingleUseHelperController.HelperCalled -= m_onHelperCalled;
+    }
+
+    private void OnMissionStarted(Mission mission)
+    {
+        m_runningMissionId = mission.Id;
+        if (mission.Id is FirstMission or FifhtMission or TenthMission)
+        {
+            counting = true;
+            ResetCounters();
+        }
+    }
+
+    private void OnMissionCompleted(int missionId) => ReportMissionEnd(missionId, true);
+
+    private void OnMissionFailed() => ReportMissionEnd(m_runningMissionId, false);
+
+    private void ReportMissionEnd(int missionId, bool success)
+    {
+        switch (missionId)
+        {
+            case FirstMission:
+                Track(MissionDodgeTracking.DodgeFirstMission);
+                break;
+            case FifhtMission:
+                if (success)
+                    CAnalytics.FifhtMissionFinished();
+                Track(MissionDodgeTracking.DodgeFifthMission);
+                break;
+            case TenthMission:
+                Track(MissionDodgeTracking.DodgeTenthMission);
+                break;
+            case FifteenthMissoin:
+                if (success)
+                    CAnalytics.FifteenthMissionFinished();
+                break;
+        }
+    }
+
+    private void Track(MissionDodgeTracking tracking)
+    {
+        CAnalytics.SpecificMissionDodgeTracking(tracking, dodgeInputCounter, dodgeSucceededCounter, dodgeFailedCounter);
+        ResetCounters();
+    }
+
+    private void ResetCounters()
+    {
+        dodgeInputCounter = 0;
+        dodgeSucceededCounter = 0;
+        dodgeFailedCounter = 0;
+    }
+
+    internal static void OnHelperCalled()
+    {
+        var helper = PlayerInventory.HasInstance ? PlayerInventory.Instance?.Equipment?.helperSlot : null;
+        if (helper?.Identifier is { } identifier)
+            CAnalytics.HelperUsed(identifier.Name);
+    }
+}

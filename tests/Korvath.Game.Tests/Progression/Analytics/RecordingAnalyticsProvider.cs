@@ -1,0 +1,24 @@
+using Korvath.Game.Progression.Analytics;
+
+namespace Korvath.Game.Tests.Progression.Analytics;
+
+/// <summary>Keeps every event it is sent as "Name" and its parameters in order; attached to the bridge while alive.</summary>
+public sealed class RecordingAnalyticsProvider : IAnalyticsProvider, IDisposable
+{
+    public RecordingAnalyticsProvider() => CAnalytics.Bridge.AddProvider(this);
+
+    public List<(string Name, (string Key, AnalyticsValue Value)[] Parameters)> Events { get; } = new();
+
+    /// <summary>Each event as "Name(Key=value, ...)", values in their sent text form.</summary>
+    public IEnumerable<string> Lines => Events.Select(e => e.Name + "(" + string.Join(", ", e.Parameters.Select(p => p.Key + "=" + p.Value.Text)) + ")");
+
+    public void SendData(string pEventName, AnalyticsEventData pEventData)
+    {
+        var parameters = new (string, AnalyticsValue)[pEventData.Count];
+        for (var i = 0; i < parameters.Length; i++)
+            parameters[i] = (pEventData.GetKey(i), pEventData.GetValue(i));
+        Events.Add((pEventName, parameters));
+    }
+
+    public void Dispose() => CAnalytics.Bridge.RemoveProvider(this);
+}
