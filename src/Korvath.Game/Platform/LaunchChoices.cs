@@ -1,3 +1,5 @@
+using Korvath.Game.Progression.Localization;
+
 namespace Korvath.Game.Platform;
 
 /// <summary>The values a launcher may pass for the start's screen and language (see <see cref="GameStartOptions"/>).</summary>
@@ -7,14 +9,15 @@ public static class LaunchChoices
     public static readonly IReadOnlyList<string> ScreenNames =
         ["mission", "garage", "shop", "quests", "tuning", "settings", "language", "credits", "lootbox", "luckywheel"];
 
-    /// <summary>The languages the game ships, by code.</summary>
-    public static readonly IReadOnlyList<string> LanguageCodes = ["en", "de", "es"];
+    /// <summary>The languages the game knows, by code, for messages ("en, de, es").</summary>
+    public static string LanguageList => LanguageCodes.AllCodes;
 
     /// <summary>The screen's script name as the game spells it, or null when there is no such screen.</summary>
     public static string? FindScreen(string name) => Find(ScreenNames, name);
 
     /// <summary>The language code as the game spells it, or null when the game has no such language.</summary>
-    public static string? FindLanguage(string code) => Find(LanguageCodes, code);
+    public static string? FindLanguage(string code) =>
+        LanguageCodes.TryParse(code, out var language) ? LanguageCodes.ToCode(language) : null;
 
     private static string? Find(IReadOnlyList<string> names, string value)
     {

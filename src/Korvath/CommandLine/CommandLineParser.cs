@@ -38,7 +38,7 @@ public static class CommandLineParser
           --screen NAME       open a menu screen after start-up: {{string.Join(", ", LaunchChoices.ScreenNames)}}
           --now {{NowFormat}}
                               start the device clock at this local time; it then runs on
-          --lang CODE         play in this language ({{string.Join(", ", LaunchChoices.LanguageCodes)}}) this time
+          --lang CODE         play in this language ({{LaunchChoices.LanguageList}}) this time
           --log-analytics     write every analytics event to the log
           --input-script FILE play FILE on the window as a person would (see below)
           --help              show this help and quit
@@ -215,7 +215,7 @@ public static class CommandLineParser
                 return null;
             case "--lang":
                 if (LaunchChoices.FindLanguage(value) is not { } language)
-                    return $"--lang needs one of {string.Join(", ", LaunchChoices.LanguageCodes)}, not \"{value}\".";
+                    return $"--lang needs one of {LaunchChoices.LanguageList}, not \"{value}\".";
                 options = options with { Language = language };
                 return null;
             case "--input-script":
