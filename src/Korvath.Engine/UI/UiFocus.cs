@@ -14,7 +14,8 @@ namespace Korvath.Engine.UI;
 /// A widget is focusable when it has an enabled control or click handler, lies on an enabled root canvas, no panel
 /// above it is hidden (alpha 0) or blocked, its centre is inside its masks and a touch at its centre would reach it.
 /// The ring shows from the first navigate or submit and hides when the pointer moves or presses; the first key while
-/// it is hidden only shows it (on the widget under the pointer, the last focus or the first widget in reading order)
+/// it is hidden only shows it (on the widget under the pointer, the last focus or the widget nearest the middle of the
+/// screen, where a screen's main control usually sits)
 /// so nothing is pressed unseen. While the game's own pointer is anchored (aiming in a fight) the focus rests.
 /// </summary>
 public sealed class UiFocus
@@ -313,17 +314,22 @@ public sealed class UiFocus
         }
     }
 
-    /// <summary>The first focusable widget in reading order among those in view, else the first of all.</summary>
+    /// <summary>The widget in view nearest the middle of the screen (the first in reading order of equals), else
+    /// the first of all.</summary>
     private SceneObject? First()
     {
         CollectFocusable(m_candidates);
         var first = m_candidates.Count > 0 ? m_candidates[0] : null;
+        var middle = new Vector2(m_system.Host.Screen.Width, m_system.Host.Screen.Height) / 2f;
+        var bestDistance = float.PositiveInfinity;
         for (var i = 0; i < m_candidates.Count; i++)
         {
-            if (IsFocusable(m_candidates[i]))
+            var candidate = m_candidates[i];
+            var distance = Vector2.DistanceSquared(CentreOf(candidate), middle);
+            if (distance < bestDistance && IsFocusable(candidate))
             {
-                first = m_candidates[i];
-                break;
+                bestDistance = distance;
+                first = candidate;
             }
         }
         m_candidates.Clear();

@@ -14,6 +14,7 @@ public sealed class FocusTests : UiTest
     private static readonly Vector2 Down = -Vector2.UnitY;
 
     private readonly List<string> m_clicks = new();
+    private readonly Dictionary<string, Button> m_buttons = new();
     private readonly Canvas m_canvas;
 
     public FocusTests() => m_canvas = CreateCanvas();
@@ -27,7 +28,15 @@ public sealed class FocusTests : UiTest
         var image = CreateImage(name, parent ?? m_canvas.Transform, centre, new Vector2(100, 60));
         var button = image.SceneObject.AddComponent<Button>();
         button.OnClick.Add(() => m_clicks.Add(name));
+        m_buttons[name] = button;
         return button;
+    }
+
+    /// <summary>A first key shows the ring; then the focus is put on a widget, as a screen puts it on its default.</summary>
+    private void ShowRingOn(string name)
+    {
+        Navigate(Right);
+        Focus.Select(m_buttons[name].SceneObject);
     }
 
     /// <summary>Two rows of three: A B C on top, D E F below, 200 apart across and 150 apart down.</summary>
@@ -56,15 +65,16 @@ public sealed class FocusTests : UiTest
     }
 
     [Fact]
-    public void The_first_key_only_shows_the_ring_on_the_first_widget_in_reading_order()
+    public void The_first_key_only_shows_the_ring_on_the_widget_nearest_the_middle()
     {
         CreateGrid();
         Assert.False(Focus.RingVisible);
 
         Navigate(Right);
 
+        // B and E are as near; B comes first in reading order.
         Assert.True(Focus.RingVisible);
-        Assert.Equal("A", Focused);
+        Assert.Equal("B", Focused);
         Assert.Equal(Ui.Focus.Current!.GetComponent<UiRect>()!.ScreenRect, Focus.RingRect);
         Assert.True(Focus.Current!.GetComponent<Button>()!.IsFocused);
     }
@@ -82,7 +92,7 @@ public sealed class FocusTests : UiTest
     public void Arrows_move_to_the_nearest_widget_that_way_and_stop_at_the_edge(string moves, string expected)
     {
         CreateGrid();
-        Navigate(Right); // shows the ring on A
+        ShowRingOn("A");
         foreach (var move in moves)
             Navigate(move switch { 'R' => Right, 'L' => Left, 'U' => Up, _ => Down });
         Assert.Equal(expected, Focused);
@@ -96,7 +106,7 @@ public sealed class FocusTests : UiTest
         CreateButton("B", new Vector2(200, 0));
         CreateButton("X", new Vector2(-150, -200));
         Host.Step();
-        Navigate(Right);
+        ShowRingOn("A");
         Navigate(Right);
         Assert.Equal("B", Focused);
     }
@@ -138,7 +148,7 @@ public sealed class FocusTests : UiTest
         }
         Host.Step();
 
-        Navigate(Right);
+        ShowRingOn("A");
         Navigate(Right);
 
         Assert.Equal("C", Focused);
@@ -184,8 +194,7 @@ public sealed class FocusTests : UiTest
     public void Submit_presses_the_focused_widget_once_through_down_up_and_click()
     {
         CreateGrid();
-        Navigate(Right);
-        Navigate(Right);
+        ShowRingOn("B");
         var b = Focus.Current!.GetComponent<Button>()!;
 
         Host.Input.Press(UiFocus.SubmitAction);
@@ -207,7 +216,7 @@ public sealed class FocusTests : UiTest
         Assert.True(Focus.RingVisible);
         Assert.Empty(m_clicks);
         Submit();
-        Assert.Equal(["A"], m_clicks);
+        Assert.Equal(["B"], m_clicks);
     }
 
     [Theory]
@@ -283,7 +292,7 @@ public sealed class FocusTests : UiTest
         for (var i = 0; i < names.Length; i++)
             CreateButton(names[i], new Vector2(-500 + 250 * i, 0));
         Host.Step();
-        Navigate(Right);
+        ShowRingOn("A");
 
         Host.Input.Set(UiFocus.NavigateAction, Right);
         Host.Step();
@@ -319,7 +328,7 @@ public sealed class FocusTests : UiTest
     public void While_the_game_aims_with_its_own_pointer_the_keys_do_nothing_here()
     {
         CreateGrid();
-        Navigate(Right);
+        ShowRingOn("A");
         Engine.Input.PointerAnchor = new Vector2(10, 10);
 
         Navigate(Right);
