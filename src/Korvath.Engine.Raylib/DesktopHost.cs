@@ -256,6 +256,8 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         if (Pressed(KeyboardKey.F3, ref m_overlayKeyDown) && m_overlay is not null)
             m_overlay.Visible = !m_overlay.Visible;
+        if (m_overlay is not null)
+            m_overlay.FrameRateOnly = Engine.App.FrameRateDisplay;
         if (Pressed(KeyboardKey.F11, ref m_fullScreenKeyDown))
         {
             // Borderless full screen keeps the desktop's video mode, so switching is instant and leaves no odd mode.

@@ -10,6 +10,7 @@ using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.UI.Settings;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.Startup;
 
@@ -68,6 +69,8 @@ public class AudioManager : Singleton<AudioManager>
     private Action? m_onMissionFailed;
     private Action<bool>? m_onPauseChanged;
     private Action? m_onMissionResumed;
+    private Action<bool>? m_onMusicSetting;
+    private Action<bool>? m_onSoundSetting;
 
     public AudioMixer? Mixer => m_audioMixer;
 
@@ -163,6 +166,10 @@ public class AudioManager : Singleton<AudioManager>
         m_onMissionFailed ??= SetLowMusicLowpass;
         m_onPauseChanged ??= OnGamePauseChanged;
         m_onMissionResumed ??= SetHighMusicLowpass;
+        m_onMusicSetting ??= EnableMusic;
+        m_onSoundSetting ??= EnableSounds;
+        GUI_MusicSettingToggle.MusicSettingChange += m_onMusicSetting;
+        GUI_SoundSettingToggle.SoundSettingChange += m_onSoundSetting;
         GameplayManager.MissionSuccess += m_onMissionSuccess;
         GameplayManager.MissionFailed += m_onMissionFailed;
         GameplayManager.GamePauseChanged += m_onPauseChanged;
@@ -172,6 +179,8 @@ public class AudioManager : Singleton<AudioManager>
 
     protected override void OnDisable()
     {
+        GUI_MusicSettingToggle.MusicSettingChange -= m_onMusicSetting;
+        GUI_SoundSettingToggle.SoundSettingChange -= m_onSoundSetting;
         GameplayManager.MissionSuccess -= m_onMissionSuccess;
         GameplayManager.MissionFailed -= m_onMissionFailed;
         GameplayManager.GamePauseChanged -= m_onPauseChanged;

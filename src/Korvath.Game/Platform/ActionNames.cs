@@ -15,17 +15,10 @@ public static class ActionNames
     /// <summary>Presses the focused widget (Enter, Space, pad A); the engine's focus reads it.</summary>
     public const string UISubmit = "ui-submit";
 
-    /// <summary>The menu's previous and next tab (Q and E, the pad's bumpers).</summary>
-    public const string UITabPrevious = "ui-tab-prev";
+    /// <summary>The bottom bar's previous and next tab (Q/E, the pad's shoulder buttons).</summary>
+    public const string UITabPrev = "ui-tab-prev";
     public const string UITabNext = "ui-tab-next";
 
-    /// <summary>The number keys 1 to 5, which press the menu's navigation buttons in order.</summary>
-    public const string UIShortcut1 = "ui-shortcut-1";
-    public const string UIShortcut2 = "ui-shortcut-2";
-    public const string UIShortcut3 = "ui-shortcut-3";
-    public const string UIShortcut4 = "ui-shortcut-4";
-    public const string UIShortcut5 = "ui-shortcut-5";
-
-    /// <summary>The shortcut actions in key order: index 0 is key 1.</summary>
-    public static readonly IReadOnlyList<string> UIShortcuts = [UIShortcut1, UIShortcut2, UIShortcut3, UIShortcut4, UIShortcut5];
+    /// <summary>The bottom bar's tabs by number (keys 1 to 5), in bar order.</summary>
+    public static readonly string[] UIShortcuts = ["ui-shortcut-1", "ui-shortcut-2", "ui-shortcut-3", "ui-shortcut-4", "ui-shortcut-5"];
 }

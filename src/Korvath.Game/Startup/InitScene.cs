@@ -13,6 +13,7 @@ using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Menu.Persistent;
 
 namespace Korvath.Game.Startup;
 
@@ -49,12 +50,14 @@ public static class InitScene
         scene.CreateObject("Init").AddComponent<InitHandler>();
     }
 
-    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts).</summary>
+    /// <summary>The canvas over every scene, holding the windows and the loading screen (shown while the game starts).</summary>
     public static GUI_LoadingScreen BuildPersistentCanvas(Scene scene)
     {
         var root = scene.CreateObject(PersistentCanvasName);
         root.AddComponent<PersistentObject>();
         MenuWidgets.CreateCanvas(root, 100);
+        // The windows lie under the loading screen, which covers everything while scenes change.
+        PersistentWindowsBuilder.Build(root);
 
         var screen = UiRect.Create("Loading Screen", root.Transform).Stretch();
         var obj = screen.SceneObject;

@@ -1,3 +1,5 @@
+using Korvath.Game.UI.Menu.Navigation;
+
 namespace Korvath.Game.Progression.Rewards;
 
 /// <summary>Routes the rewards of the reward buttons; this edition grants them at once.</summary>
@@ -11,6 +13,12 @@ public static class KorvathAppRewardsHandler
 
     /// <summary>The daily coins were granted (their sound plays).</summary>
     public static event Action? DailyCoinsGranted;
+
+    /// <summary>A box was granted: the menu opens the named screen (the loot box screen) to open it.</summary>
+    public static event Action<GUIScreenType, bool>? GivePlayerRewardLootbox;
+
+    public static void RaiseGivePlayerRewardLootbox(GUIScreenType screen, bool changeGraphics) =>
+        GivePlayerRewardLootbox?.Invoke(screen, changeGraphics);
 
     public static void GrantRevive() => ReviveAdWatched?.Invoke();
 

@@ -3,6 +3,7 @@ using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Runtime.Singletons;
+using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Progression.Tuning;
 
@@ -14,6 +15,9 @@ namespace Korvath.Game.Progression.Tuning;
 /// </summary>
 public class TuningManager : Singleton<TuningManager>
 {
+    /// <summary>A loot upgrade was granted: the menu opens the named screen (the loot box screen).</summary>
+    public static event Action<GUIScreenType, bool>? OpenLootGenerator;
+
     public const string DefaultTuningProgressKey = PlayerDataStore.OfflineTuningProgress;
 
     public const string DefaultTuningProgress =
@@ -23,6 +27,8 @@ public class TuningManager : Singleton<TuningManager>
     internal UpgradeAggregation maximumUpgradeAggregation = new() { Name = "MaximumUpgrades" };
     internal string m_tuningProgressKey = DefaultTuningProgressKey;
     private TuningProgressJson? m_progress;
+
+    public static void RaiseOpenLootGenerator(GUIScreenType screen, bool changeGraphics) => OpenLootGenerator?.Invoke(screen, changeGraphics);
 
     /// <summary>The bought sum (the player's equipment reads the same asset).</summary>
     public UpgradeAggregation UpgradeAggregation => upgradeAggregation;

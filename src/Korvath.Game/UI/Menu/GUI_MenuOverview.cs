@@ -10,8 +10,8 @@ using Korvath.Game.Startup;
 namespace Korvath.Game.UI.Menu;
 
 /// <summary>
-/// The menu's summary of where the player stands: the world, the next mission and its kind, and the coins; its play
-/// button is only live while there is a mission to start.
+/// The menu's summary of where the player stands: the next mission and its kind (and, where given, the world and
+/// the coins); its play button is only live while there is a mission to start.
 /// </summary>
 public class GUI_MenuOverview : Component
 {
@@ -43,22 +43,21 @@ public class GUI_MenuOverview : Component
         var progress = PlayerProgressManager.Instance;
         var world = progress?.GetCurrentWorldForGameplay();
         var mission = progress?.GetMissionForGameplay();
-        var inv = CultureInfo.InvariantCulture;
         if (m_worldText is not null)
-            m_worldText.Value = world is null ? "WORLD ?" : string.Format(inv, "WORLD {0}", world.Id);
+            MenuWidgets.Localize(m_worldText, "menu_world").SetKey("menu_world", world is null ? "?" : world.Id);
         if (m_missionText is not null)
         {
             var number = mission?.Id ?? progress?.CurrentMissionId ?? 0;
-            m_missionText.Value = string.Format(inv, "MISSION {0}", number);
+            MenuWidgets.Localize(m_missionText, "menu_mission").SetKey("menu_mission", number);
         }
         if (m_missionKindText is not null)
         {
             var random = progress is not null && !progress.IsNormalMission();
-            m_missionKindText.Value = mission is null ? "NO MISSION AVAILABLE"
-                : random ? "RANDOM MISSION"
-                : IsType(mission, m_bossMissionType) ? "BOSS FIGHT"
-                : IsType(mission, m_moneyMissionType) ? "MONEY RUN"
-                : "CLASSIC MISSION";
+            MenuWidgets.Localize(m_missionKindText, mission is null ? "menu_no_mission"
+                : random ? "menu_mission_random"
+                : IsType(mission, m_bossMissionType) ? "menu_mission_boss"
+                : IsType(mission, m_moneyMissionType) ? "menu_mission_money"
+                : "menu_mission_classic");
             m_missionKindText.Color = mission is not null && IsType(mission, m_bossMissionType) ? MenuWidgets.Danger
                 : mission is not null && IsType(mission, m_moneyMissionType) ? MenuWidgets.Gold
                 : MenuWidgets.Muted;

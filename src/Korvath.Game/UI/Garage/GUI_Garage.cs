@@ -1,0 +1,18 @@
+using Korvath.Engine.Core;
+using Korvath.Game.Player.Items;
+
+namespace Korvath.Game.UI.Garage;
+
+/// <summary>The garage screen's class-wide events: the list was refreshed, an item went into a slot.</summary>
+public class GUI_Garage : Component
+{
+    /// <summary>The garage list was rebuilt (the inventory saves, the menu re-checks the garage indication).</summary>
+    public static event Action? InventoryRefreshed;
+
+    /// <summary>An item went into a slot: its type and the slot index (1 for every slot but the first weapon slot).</summary>
+    public static event Action<ItemType?, int>? ItemEquipped;
+
+    public static void RaiseInventoryRefreshed() => InventoryRefreshed?.Invoke();
+
+    public static void RaiseItemEquipped(ItemType? type, int index) => ItemEquipped?.Invoke(type, index);
+}
