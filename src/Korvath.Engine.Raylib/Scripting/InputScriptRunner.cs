@@ -24,7 +24,7 @@ public sealed class InputScriptRunner
     public const int DragMoveFrames = 10;
 
     // How many visible labels a "not on screen" message lists, to show what was there instead.
-    private const int LabelsInMessage = 16;
+    private const int LabelsInMessage = 40;
 
     private readonly InputScript m_script;
     private readonly EngineHost m_engine;

@@ -30,11 +30,16 @@ public sealed class UiFocus
     /// <summary>Stick travel (after the device's dead zone) that counts as a direction.</summary>
     public const float DirectionThreshold = 0.5f;
 
+    /// <summary>Unscaled seconds the ring waits for the next screen's widgets after its own went away.</summary>
+    public const float LostFocusGrace = 0.3f;
+
     // Sideways distance costs this much more than distance along the direction, so the move stays in its lane.
     private const float AcrossWeight = 2f;
 
     private readonly UiEventSystem m_system;
     private readonly List<SceneObject> m_candidates = new();
+    private readonly HashSet<SceneObject> m_known = new(ReferenceEqualityComparer.Instance);
+    private float m_lostFor = -1f;
     private readonly List<UiHit> m_hits = new();
     private readonly PointerEventData m_keyPointer = new();
     private SceneObject? m_current;
@@ -103,7 +108,7 @@ public sealed class UiFocus
                 best = candidate;
             }
         }
-        m_candidates.Clear();
+        Remember();
         if (best is null)
             return false;
         Select(best);
@@ -184,17 +189,87 @@ public sealed class UiFocus
             ReleaseSubmit();
         if (!RingVisible)
             return;
-        // A screen that closed under the ring hands the focus to what is nearest to where it was.
         if (Current is { } current && IsFocusable(current))
+        {
             m_lastCentre = CentreOf(current);
-        else
-            Select(Nearest(m_lastCentre));
+            m_lostFor = -1f;
+            return;
+        }
+        FindNewFocus(unscaledDeltaTime);
+    }
+
+    /// <summary>
+    /// The focused widget went away (its screen closed, it was removed). Widgets that came up since the focus last
+    /// looked around take it, the one nearest the middle first: the screen that opened. When none came up, the ring
+    /// waits a moment for a screen that fades in, then goes to what is nearest to where it was.
+    /// </summary>
+    private void FindNewFocus(float unscaledDeltaTime)
+    {
+        CollectFocusable(m_candidates);
+        var fresh = NearestAmong(m_candidates, Middle, onlyNew: true);
+        if (fresh is null)
+        {
+            m_lostFor = m_lostFor < 0f ? unscaledDeltaTime : m_lostFor + unscaledDeltaTime;
+            if (m_lostFor < LostFocusGrace)
+            {
+                m_candidates.Clear();
+                Select(null);
+                return;
+            }
+            fresh = NearestAmong(m_candidates, m_lastCentre, onlyNew: false);
+        }
+        Remember();
+        m_lostFor = -1f;
+        Select(fresh);
+    }
+
+    private Vector2 Middle => new Vector2(m_system.Host.Screen.Width, m_system.Host.Screen.Height) / 2f;
+
+    /// <summary>Notes the collected candidates as the ones seen, and clears the list.</summary>
+    private void Remember()
+    {
+        m_known.Clear();
+        for (var i = 0; i < m_candidates.Count; i++)
+            m_known.Add(m_candidates[i]);
+        m_candidates.Clear();
+    }
+
+    /// <summary>The candidate nearest a point, those in view first (only those not seen before, when asked).</summary>
+    private SceneObject? NearestAmong(List<SceneObject> candidates, Vector2 point, bool onlyNew)
+    {
+        SceneObject? best = null;
+        SceneObject? hidden = null;
+        var bestDistance = float.PositiveInfinity;
+        var hiddenDistance = float.PositiveInfinity;
+        for (var i = 0; i < candidates.Count; i++)
+        {
+            var candidate = candidates[i];
+            if (onlyNew && m_known.Contains(candidate))
+                continue;
+            var distance = Vector2.DistanceSquared(CentreOf(candidate), point);
+            if (IsFocusable(candidate))
+            {
+                if (distance < bestDistance)
+                {
+                    bestDistance = distance;
+                    best = candidate;
+                }
+            }
+            else if (distance < hiddenDistance)
+            {
+                hiddenDistance = distance;
+                hidden = candidate;
+            }
+        }
+        return best ?? hidden;
     }
 
     internal void Reset()
     {
         Rest();
         m_current = null;
+        m_known.Clear();
+        m_lostFor = -1f;
     }
 
     private void UpdateNavigation(float unscaledDeltaTime)
@@ -314,48 +389,23 @@ public sealed class UiFocus
         }
     }
 
-    /// <summary>The widget in view nearest the middle of the screen (the first in reading order of equals), else
-    /// the first of all.</summary>
+    /// <summary>The widget in view nearest the middle of the screen (the first in reading order of equals).</summary>
     private SceneObject? First()
     {
         CollectFocusable(m_candidates);
-        var first = m_candidates.Count > 0 ? m_candidates[0] : null;
-        var middle = new Vector2(m_system.Host.Screen.Width, m_system.Host.Screen.Height) / 2f;
-        var bestDistance = float.PositiveInfinity;
-        for (var i = 0; i < m_candidates.Count; i++)
-        {
-            var candidate = m_candidates[i];
-            var distance = Vector2.DistanceSquared(CentreOf(candidate), middle);
-            if (distance < bestDistance && IsFocusable(candidate))
-            {
-                bestDistance = distance;
-                first = candidate;
-            }
-        }
-        m_candidates.Clear();
+        var first = NearestAmong(m_candidates, Middle, onlyNew: false);
+        Remember();
         return first;
     }
 
     private SceneObject? Nearest(Vector2 point)
     {
         CollectFocusable(m_candidates);
-        SceneObject? best = null;
-        var bestDistance = float.PositiveInfinity;
-        for (var i = 0; i < m_candidates.Count; i++)
-        {
-            var distance = Vector2.DistanceSquared(CentreOf(m_candidates[i]), point);
-            if (distance < bestDistance)
-            {
-                bestDistance = distance;
-                best = m_candidates[i];
-            }
-        }
-        m_candidates.Clear();
-        return best;
+        var nearest = NearestAmong(m_candidates, point, onlyNew: false);
+        Remember();
+        return nearest;
     }
 
-    /// <param name="list">The scroll view whose content holds this object, if any: its rows out of view are still
-    /// focusable while the view itself can be reached, and focusing one scrolls it into view.</param>
     private void Visit(SceneObject obj, Rect? clip, ScrollView? list, List<SceneObject> results)
     {
         if (!obj.ActiveInHierarchy || obj.IsDestroyed)

@@ -325,6 +325,46 @@ public sealed class FocusTests : UiTest
     }
 
     [Fact]
+    public void When_one_screen_replaces_another_the_new_screen_takes_the_focus_not_the_bar_beside_the_old_button()
+    {
+        CreateButton("nav:garage", new Vector2(-300, -320));
+        var settings = CreateRect("Settings", m_canvas.Transform, Vector2.Zero, new Vector2(1280, 560));
+        var settingsPanel = settings.SceneObject.AddComponent<Panel>();
+        CreateButton("language", new Vector2(-300, -200), parent: settings.Transform);
+        var language = CreateRect("Language", m_canvas.Transform, Vector2.Zero, new Vector2(1280, 560));
+        var languagePanel = language.SceneObject.AddComponent<Panel>();
+        languagePanel.Hide();
+        CreateButton("lang_en", new Vector2(0, 100), parent: language.Transform);
+        CreateButton("lang_de", new Vector2(0, 0), parent: language.Transform);
+        Host.Step();
+        ShowRingOn("language");
+
+        settingsPanel.Hide();
+        languagePanel.Show();
+        Host.Step();
+
+        Assert.Equal("lang_de", Focused);
+    }
+
+    [Fact]
+    public void A_removed_widget_hands_the_focus_to_its_nearest_neighbour_after_a_moment()
+    {
+        CreateButton("A", new Vector2(-300, 0));
+        var b = CreateButton("B", Vector2.Zero);
+        CreateButton("C", new Vector2(250, 0));
+        Host.Step();
+        ShowRingOn("B");
+
+        b.SceneObject.SetActive(false);
+        Host.Step();
+        Assert.Null(Focus.Current);
+        Assert.Null(Focus.RingRect);
+        Host.StepSeconds(UiFocus.LostFocusGrace);
+
+        Assert.Equal("C", Focused);
+    }
+
+    [Fact]
     public void While_the_game_aims_with_its_own_pointer_the_keys_do_nothing_here()
     {
         CreateGrid();
