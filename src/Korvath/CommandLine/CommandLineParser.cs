@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvath.Engine.Raylib.Scripting;
-using Korvath.Game.Platform;
+using Korvath.Game.Progression.Localization;
+using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.CommandLine;
 
@@ -35,10 +36,10 @@ public static class CommandLineParser
                               L fails the running mission)
           --render-bench      time the draw of a busy mission (30, or --mission N) against a
                               bare raylib loop drawing the same meshes, print both and quit
-          --screen NAME       open a menu screen after start-up: {{string.Join(", ", LaunchChoices.ScreenNames)}}
+          --screen NAME       open a menu screen after start-up: {{ScreenNames.ValidNames}}
           --now {{NowFormat}}
                               start the device clock at this local time; it then runs on
-          --lang CODE         play in this language ({{LaunchChoices.LanguageList}}) this time
+          --lang CODE         play in this language ({{LanguageCodes.AllCodes}}) this time
           --log-analytics     write every analytics event to the log
           --input-script FILE play FILE on the window as a person would (see below)
           --help              show this help and quit
@@ -204,9 +205,9 @@ public static class CommandLineParser
                 options = options with { Mission = mission };
                 return null;
             case "--screen":
-                if (LaunchChoices.FindScreen(value) is not { } screen)
-                    return $"--screen needs one of {string.Join(", ", LaunchChoices.ScreenNames)}, not \"{value}\".";
-                options = options with { StartScreen = screen };
+                if (!ScreenNames.TryParse(value, out var screen))
+                    return $"--screen needs one of {ScreenNames.ValidNames}, not \"{value}\".";
+                options = options with { StartScreen = ScreenNames.NameOf(screen) };
                 return null;
             case "--now":
                 if (!DateTime.TryParseExact(value, NowFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var now))
@@ -214,9 +215,9 @@ public static class CommandLineParser
                 options = options with { Now = DateTime.SpecifyKind(now, DateTimeKind.Local) };
                 return null;
             case "--lang":
-                if (LaunchChoices.FindLanguage(value) is not { } language)
-                    return $"--lang needs one of {LaunchChoices.LanguageList}, not \"{value}\".";
-                options = options with { Language = language };
+                if (!LanguageCodes.TryParse(value, out var language))
+                    return $"--lang needs one of {LanguageCodes.AllCodes}, not \"{value}\".";
+                options = options with { Language = LanguageCodes.ToCode(language) };
                 return null;
             case "--input-script":
                 if (string.IsNullOrWhiteSpace(value) || value.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
