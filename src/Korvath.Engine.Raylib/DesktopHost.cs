@@ -19,8 +19,8 @@ namespace Korvath.Engine.Raylib;
 /// runs the frame loop. Each frame: the window's hot keys (F3 overlay, F11 full screen, F12 screenshot), focus and
 /// size into the host, one <see cref="EngineHost.RunFrame"/> with the real frame time (which draws through the
 /// renderer), the audio output, screenshots, then presenting and waiting for the next frame. An input script, when
-/// there is one, runs before each frame on the devices the input source reads. On the way out: the quit
-/// notification, the preferences saved, audio, engine and window closed, in that order.
+/// there is one, runs before each frame on the devices the input source reads. On the way out: the quit notification
+/// (which writes the preferences and waits for them), audio, engine and window closed, in that order.
 /// </summary>
 public sealed unsafe class DesktopHost : IDisposable
 {
@@ -338,17 +338,8 @@ public sealed unsafe class DesktopHost : IDisposable
         if (m_shutDown)
             return;
         m_shutDown = true;
-        var log = Engine.Logger;
+        // The quit writes the preferences and waits for them (a failure is logged by the store itself).
         Engine.NotifyQuit();
-        try
-        {
-            if (!Engine.Prefs.Save())
-                log.Error("The preferences could not be saved.");
-        }
-        catch (Exception e)
-        {
-            log.Exception(e, "Saving the preferences");
-        }
         ShutdownAudio();
         Engine.Dispose();
         m_renderer?.Dispose();

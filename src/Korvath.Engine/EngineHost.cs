@@ -130,7 +130,8 @@ public sealed class EngineHost : IDisposable
     /// One frame, in this order: input; fixed steps (each: pending starts, fixed callbacks, engine systems' physics,
     /// routines waiting for a fixed step); pending starts; frame callbacks; routines waiting for a frame, seconds or a
     /// condition; engine systems (animation, tweens); late-frame callbacks; engine systems' late work; the draw;
-    /// routines waiting for the end of the frame; deferred destruction; pending scene work.
+    /// routines waiting for the end of the frame; deferred destruction; pending scene work; the preferences' end of
+    /// frame (one snapshot of the store when anything changed, handed to its writer; a scene change waits for it).
     /// </summary>
     public void RunFrame(float deltaSeconds)
     {
@@ -199,9 +200,41 @@ public sealed class EngineHost : IDisposable
         Routines.ResumeEndOfFrame();
         var tail = Diagnostics.AllocationProbe.Now();
         Lifecycle.ProcessDestroyQueue();
+        var sceneWork = Scenes.HasPendingWork;
         Scenes.ProcessPending();
         Lifecycle.ProcessDestroyQueue();
         AllocationProbe?.Record(tail, typeof(EngineHost), "destruction and scene work");
+        EndPrefsFrame(sceneWork);
+    }
+
+    // Last in the frame, so the snapshot holds everything the frame changed, destruction and scene work included.
+    private void EndPrefsFrame(bool sceneWork)
+    {
+        var start = Diagnostics.AllocationProbe.Now();
+        try
+        {
+            if (sceneWork)
+                Prefs.FlushAtFrameEnd("a scene change");
+            Prefs.EndFrame();
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e, "The preferences' end of frame");
+        }
+        AllocationProbe?.Record(start, typeof(PrefsStore), "EndFrame");
+    }
+
+    // Between frames: what the game changed so far goes to the storage before the moment passes.
+    private void FlushPrefs(string reason)
+    {
+        try
+        {
+            Prefs.Flush(reason);
+        }
+        catch (Exception e)
+        {
+            Logger.Exception(e, "Writing the preferences");
+        }
     }
 
     private void RunFixedSteps(float scaled)
@@ -272,6 +305,8 @@ public sealed class EngineHost : IDisposable
             return;
         App.HasFocus = hasFocus;
         Broadcast(CallbackMask.AppFocus, c => c.InvokeOnApplicationFocus(hasFocus), "OnApplicationFocus");
+        if (!hasFocus)
+            FlushPrefs("the loss of focus");
     }
 
     /// <summary>The application went to the background (minimised) or came back.</summary>
@@ -281,15 +316,19 @@ public sealed class EngineHost : IDisposable
             return;
         App.IsPaused = paused;
         Broadcast(CallbackMask.AppPause, c => c.InvokeOnApplicationPause(paused), "OnApplicationPause");
+        if (paused)
+            FlushPrefs("the pause");
     }
 
-    /// <summary>The application is quitting: components hear OnApplicationQuit, then the store is saved.</summary>
+    /// <summary>The application is quitting: components hear OnApplicationQuit, then the store is written and
+    /// waited for.</summary>
     public void NotifyQuit()
     {
         if (App.IsQuitting)
             return;
         App.IsQuitting = true;
         Broadcast(CallbackMask.AppQuit, static c => c.InvokeOnApplicationQuit(), "OnApplicationQuit");
+        FlushPrefs("the quit");
     }
 
     private void Broadcast(CallbackMask mask, Action<Component> call, string name)
@@ -340,8 +379,8 @@ public sealed class EngineHost : IDisposable
         }
     }
 
-    /// <summary>Ends the host: quit callbacks, every scene's objects destroyed, systems shut down. Saving the store
-    /// is the caller's choice (the desktop saves it; tests keep what the game saved).</summary>
+    /// <summary>Ends the host: quit callbacks (which write the store and wait for it), every scene's objects
+    /// destroyed, systems shut down; what the objects change as they go is written too.</summary>
     public void Dispose()
     {
         if (m_disposed)
@@ -357,6 +396,8 @@ public sealed class EngineHost : IDisposable
         }
         Lifecycle.ProcessDestroyQueue();
         Routines.StopAll();
+        if (Prefs.HasUnsavedChanges)
+            FlushPrefs("the end of the game");
         foreach (var s in m_systems)
         {
             try

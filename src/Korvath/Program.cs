@@ -58,12 +58,20 @@ public static class Program
         try
         {
             dataFolder = DataFolder.Resolve(options.DataDirectory);
-            Directory.CreateDirectory(dataFolder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
             Console.Error.WriteLine($"Korvath: the data folder cannot be used: {e.Message}");
             return ExitCodes.Failure;
+        }
+        try
+        {
+            Directory.CreateDirectory(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still plays; the store reports every failed save and the player is told on screen.
+            Console.Error.WriteLine($"Korvath: the data folder {dataFolder} cannot be made ({e.Message}); nothing the game saves will be kept.");
         }
 
         var sinks = new List<ILogSink> { new ConsoleLogSink(LogLevel.Warning) };

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Korvath.Game.Platform.Content;
 
@@ -21,7 +22,9 @@ public static class TestContent
     /// <summary>Changes one file's JSON in place.</summary>
     public static void Edit(Dictionary<string, string> files, string file, Action<JsonObject> edit)
     {
-        var root = JsonNode.Parse(files[file])!.AsObject();
+        // The files may carry designers' comments and trailing commas, as the loader allows.
+        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+        var root = JsonNode.Parse(files[file], documentOptions: options)!.AsObject();
         edit(root);
         files[file] = root.ToJsonString();
     }

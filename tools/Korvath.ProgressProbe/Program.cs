@@ -5,21 +5,30 @@ using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Storage;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 
 namespace Korvath.ProgressProbe;
 
 /// <summary>
-/// Wins missions one after another through the game's own money and progress managers, saving as the game does,
-/// until it is killed, so a test can kill it at random moments and check the store it leaves behind.
-/// Usage: Korvath.ProgressProbe FOLDER [SECONDS]. It loads the player data as the game's start does, wins one
-/// mission and prints "ready|KEPT|COINS|WORLD|MISSION|COUNTER" (what it loaded, and how many documents it could not
-/// read); before every flush it prints "saved|COINS|PROGRESS|BOX|DATE" (see <see cref="EchoingPrefsStore"/>). It ends
-/// by itself after SECONDS.
+/// Plays the player's busiest frames one after another through the game's own managers and the real file store,
+/// until it is killed, so a test can kill it at random moments and check the store it leaves behind. Each frame wins
+/// the current mission (100 coins plus the mission number modulo 100, the box counter, the next mission at the end of the frame), buys a copy
+/// of weapon 1 for <see cref="Price"/> coins, and opens the progress box when it is full (the counter back to 0 and a
+/// copy of engine 2001). Everything of a frame is thus a function of the mission number reached, and a store mixed
+/// from two frames shows.
+/// Usage: Korvath.ProgressProbe FOLDER [SECONDS]. It loads the player data as the game's start does, plays one
+/// frame, waits for its write and prints "ready|KEPT|COINS|WORLD|MISSION|COUNTER" (what it loaded, and how many
+/// documents it could not read). After every frame whose write is known to be finished it prints "written|MISSION"
+/// (the mission of the newest snapshot on disk). It ends by itself after SECONDS.
 /// </summary>
 internal static class Program
 {
+    public const int Price = 30;
+    public const int BoughtItem = 1;
+    public const int BoxItem = 2001;
+
     private static int Main(string[] args)
     {
         if (args.Length is < 1 or > 2)
@@ -36,42 +45,75 @@ internal static class Program
             return 2;
         }
 
-        var store = new EchoingPrefsStore(new FilePrefsStore(args[0], FilePrefsStore.DefaultProfile, new Logger()), Console.Out);
+        var store = new FilePrefsStore(args[0], FilePrefsStore.DefaultProfile, new Logger());
         using var host = new HeadlessHost(new HeadlessOptions { Prefs = store });
         var managers = new SceneObject("Managers");
         SceneObject.DontDestroyOnLoad(managers);
         var connection = managers.AddComponent<ConnectionManager>();
         var money = managers.AddComponent<MoneyManager>();
         var progress = managers.AddComponent<PlayerProgressManager>();
+        var inventory = managers.AddComponent<PlayerInventory>();
 
+        inventory.LoadOfflineInventoryAndEquipment();
         progress.LoadOfflinePlayerProgressAndBoxReward();
         money.LoadOfflineMoney();
         connection.LoadOfflineModificationDate();
         // A document the game could not read is kept aside under a backup key: a whole saved store leaves none.
         var keptAside = 0;
-        foreach (var key in new[] { PlayerDataStore.OfflineMoney, PlayerDataStore.OfflinePlayerProgress, PlayerDataStore.OfflineBoxReward })
+        foreach (var key in new[] { PlayerDataStore.OfflineMoney, PlayerDataStore.OfflinePlayerProgress, PlayerDataStore.OfflineBoxReward, PlayerDataStore.OfflineInventory })
             keptAside += PlayerDataStore.GetBackupKeys(key).Count;
         var loaded = string.Join('|', "ready", keptAside, money.MoneyAmount, progress.CurrentWorld?.Id ?? 0,
             progress.CurrentMissionId, progress.BoxRewardMissionCount);
+        var bought = inventory.GetItem(BoughtItem) ?? throw new InvalidOperationException("The content has no item " + BoughtItem + ".");
+        var boxed = inventory.GetItem(BoxItem) ?? throw new InvalidOperationException("The content has no item " + BoxItem + ".");
 
-        // One win before "ready", so the code of a win is warm and every run adds at least one state.
-        WinMission(host, money, progress);
+        // The mission each snapshot holds, by its number; only the latest few are ever asked for.
+        var missions = new Dictionary<int, int>();
+        var written = store.LastWrittenSnapshot;
+
+        // One frame before "ready", so the code of a frame is warm and every run adds at least one state.
+        PlayFrame(host, money, progress, inventory, bought, boxed);
+        if (!store.WaitForWrites(TimeSpan.FromSeconds(30)))
+            return 1;
         Console.Out.WriteLine(loaded);
         Console.Out.Flush();
 
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
-            WinMission(host, money, progress);
+        {
+            PlayFrame(host, money, progress, inventory, bought, boxed);
+            missions[store.SaveCount] = progress.CurrentMissionId;
+            missions.Remove(store.SaveCount - 1000);
+            if (store.LastWrittenSnapshot != written)
+            {
+                written = store.LastWrittenSnapshot;
+                if (missions.TryGetValue(written, out var mission))
+                {
+                    Console.Out.WriteLine("written|" + mission.ToString(CultureInfo.InvariantCulture));
+                    Console.Out.Flush();
+                }
+            }
+        }
 
         return 0;
     }
 
-    // The mission flow pays the reward, then the progress hears of the success and advances at the end of the frame.
-    private static void WinMission(HeadlessHost host, MoneyManager money, PlayerProgressManager progress)
+    // The mission flow pays the reward, the shop takes the price of an item, then the progress hears of the success
+    // and advances at the end of the frame; a full box is opened in the same frame.
+    private static void PlayFrame(HeadlessHost host, MoneyManager money, PlayerProgressManager progress, PlayerInventory inventory,
+        Item bought, Item boxed)
     {
-        var reward = 100 + progress.CurrentMissionId;
+        // Small enough that hundreds of thousands of frames never reach the limit of the balance.
+        var reward = 100 + progress.CurrentMissionId % 100;
         money.AddMoneyAndSave(reward);
+        money.SubstractMoneyAndSave(Price);
+        inventory.AddItem(bought, 1);
         progress.UpdateProgressAfterSuccesfulMission(reward);
+        if (progress.BoxRewardMissionCount == PlayerProgressManager.BoxRewardCounterMaxValue)
+        {
+            progress.ResetBoxRewardCounter();
+            inventory.AddItem(boxed, 1);
+        }
         host.Step();
     }
 }

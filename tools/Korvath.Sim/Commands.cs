@@ -29,5 +29,5 @@ internal static class Commands
 
     public static int SoakRun(Options options) => Soak.Run(options);
 
-    public static int Bench(Options options) => Benchmark.Run(options);
+    public static int Bench(Options options) => options.Saves ? SaveBenchmark.Run(options) : Benchmark.Run(options);
 }

@@ -21,6 +21,9 @@ public sealed class Options
     /// <summary>Whether the benchmark also reports which types the measured frames allocate.</summary>
     public bool Allocations { get; private set; }
 
+    /// <summary>Whether the benchmark measures saving (the player file's changes and writes) instead of a mission.</summary>
+    public bool Saves { get; private set; }
+
     public static Options Parse(IReadOnlyList<string> args)
     {
         var options = new Options();
@@ -55,6 +58,9 @@ public sealed class Options
                     break;
                 case "--allocations":
                     options.Allocations = true;
+                    break;
+                case "--saves":
+                    options.Saves = true;
                     break;
                 default:
                     throw new OptionException($"unknown option \"{name}\"");

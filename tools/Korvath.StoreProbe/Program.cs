@@ -5,10 +5,13 @@ using Korvath.Engine.Storage;
 namespace Korvath.StoreProbe;
 
 /// <summary>
-/// Saves a preferences store in a tight loop with changing content until it is killed, so a test can kill it at
-/// random moments and check that the file on disk is always one whole saved state.
-/// Usage: Korvath.StoreProbe FOLDER [SECONDS]. It opens the store, saves the next state once (so that the code of a
-/// save is warm and every run adds at least one state), prints "ready N" (N: the state it opened) and goes on saving.
+/// Changes a preferences store as fast as it can, one state per "frame", until it is killed, so a test can kill it
+/// at random moments and check that the file on disk is always one whole state. Each frame replaces every value and
+/// ends as the host's frame does, handing a snapshot to the background writer (a newer one replaces one still
+/// waiting), so kills land both between writes and in the middle of one.
+/// Usage: Korvath.StoreProbe FOLDER [SECONDS]. It opens the store, writes the next state and waits for it (so that
+/// the code of a write is warm and every run adds at least one state), prints "ready N" (N: the state it opened) and
+/// goes on.
 /// </summary>
 internal static class Program
 {
@@ -32,7 +35,7 @@ internal static class Program
         var opened = store.GetInt(ProbeStates.IterationKey, -1);
         var iteration = opened + 1;
         ProbeStates.Apply(store, iteration);
-        if (!store.Save())
+        if (!store.Flush("the probe's start"))
             return 1;
         Console.Out.WriteLine("ready " + opened.ToString(CultureInfo.InvariantCulture));
         Console.Out.Flush();
@@ -42,10 +45,12 @@ internal static class Program
         {
             iteration++;
             ProbeStates.Apply(store, iteration);
-            if (!store.Save())
+            store.EndFrame();
+            if (store.Health == PrefsHealth.NotSaving)
                 return 1;
         }
 
+        store.Flush("the probe's end");
         return 0;
     }
 }

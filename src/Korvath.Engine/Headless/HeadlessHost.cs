@@ -9,7 +9,9 @@ namespace Korvath.Engine.Headless;
 
 /// <summary>
 /// A host without a window, for tests and tools: frames are stepped with a fixed time step, input comes from a
-/// script, the device clock is set by hand (and moves with the frames), the log is captured in memory.
+/// script, the device clock is set by hand (and moves with the frames), the log is captured in memory. The store is
+/// written at the end of every frame that changed it, as on the desktop: a memory store at once, a file store in the
+/// background (<c>Store.WaitForWrites</c> waits for it).
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {

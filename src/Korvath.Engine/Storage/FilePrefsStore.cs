@@ -5,7 +5,8 @@ using Korvath.Engine.Logging;
 namespace Korvath.Engine.Storage;
 
 /// <summary>
-/// The preferences store on disk: one file per player profile. A save writes the whole store to a new temporary file,
+/// The preferences store on disk: one file per player profile. Each write (on the writer's thread, behind the changes:
+/// see <see cref="PrefsStore"/>) puts a whole snapshot of the store into a new temporary file,
 /// forces it to the disk and renames it over the main file, so the main file is at every moment either the old or the
 /// new complete file; the previous file is kept as a backup. Opening reads the file, else the backup, else starts
 /// empty; a file that does not parse is moved aside under a new name and never deleted.
@@ -30,6 +31,7 @@ public sealed class FilePrefsStore : PrefsStore
     };
 
     private readonly Logger? m_log;
+    private readonly PrefsFileSystem m_files;
 
     // The bytes of the main file as this store last read or wrote them: the next save keeps them as the backup.
     private byte[]? m_lastGood;
@@ -38,7 +40,13 @@ public sealed class FilePrefsStore : PrefsStore
     /// <param name="profile">Names the file: ASCII letters, digits, "-" and "_" only (see <see cref="IsValidProfileName"/>).</param>
     /// <param name="log">Where load and save problems go; null means the log of the current host at that moment.</param>
     public FilePrefsStore(string? folder = null, string profile = DefaultProfile, Logger? log = null)
+        : this(folder, profile, log, PrefsFileSystem.Disk)
     {
+    }
+
+    internal FilePrefsStore(string? folder, string profile, Logger? log, PrefsFileSystem files)
+    {
+        m_files = files;
         if (!IsValidProfileName(profile))
             throw new ArgumentException("A profile name is 1 to 64 ASCII letters, digits, '-' or '_', and not a device name.", nameof(profile));
         m_log = log;
@@ -61,7 +69,9 @@ public sealed class FilePrefsStore : PrefsStore
 
     public PrefsLoadSource LoadedFrom { get; }
 
-    private Logger Logger => m_log ?? Log.Current;
+    public override string Location => FilePath;
+
+    protected override Logger Logger => m_log ?? Log.Current;
 
     /// <summary>The OS user-data folder of the game: $XDG_DATA_HOME/Korvath or ~/.local/share/Korvath,
     /// %APPDATA%\Korvath on Windows, ~/Library/Application Support/Korvath on macOS.</summary>
@@ -120,21 +130,22 @@ public sealed class FilePrefsStore : PrefsStore
         return true;
     }
 
-    protected override bool Flush()
+    // Runs on the writer's thread: it touches only the snapshot, the file system and the bytes of the last good file
+    // (which only the writer changes once the store is open).
+    protected override PrefsWriteOutcome WriteSnapshot(PrefsSnapshot snapshot)
     {
-        byte[] bytes;
+        var bytes = PrefsFileFormat.Write(snapshot.SortedEntries());
         try
         {
-            bytes = PrefsFileFormat.Write(Values);
-            Directory.CreateDirectory(Folder);
+            m_files.CreateDirectory(Folder);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Logger.Error("Preferences could not be saved to {0}: {1}", FilePath, e.Message);
-            return false;
+            return Failure(e, "the folder " + Folder + " cannot be made");
         }
 
         // A save of unchanged content keeps the older backup: it is the one that still differs from the main file.
+        string? backupProblem = null;
         if (m_lastGood is not null && !bytes.AsSpan().SequenceEqual(m_lastGood))
         {
             try
@@ -143,8 +154,7 @@ public sealed class FilePrefsStore : PrefsStore
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                // The main file is still replaced as a whole, so the save itself is sound; only the backup is older.
-                Logger.Warning("The preferences backup {0} could not be written: {1}", BackupPath, e.Message);
+                backupProblem = e.Message;
             }
         }
 
@@ -154,12 +164,47 @@ public sealed class FilePrefsStore : PrefsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Logger.Error("Preferences could not be saved to {0}: {1}", FilePath, e.Message);
-            return false;
+            return Failure(e, null);
         }
 
         m_lastGood = bytes;
-        return true;
+        return new PrefsWriteOutcome(PrefsWriteFailure.None, string.Empty, backupProblem);
+    }
+
+    /// <summary>The kind of a failed write, from the error the system gave.</summary>
+    internal static PrefsWriteFailure Classify(Exception e)
+    {
+        if (e is UnauthorizedAccessException)
+            return PrefsWriteFailure.NoPermission;
+        if (e is DirectoryNotFoundException)
+            return PrefsWriteFailure.PathBlocked;
+        if (e is not IOException)
+            return PrefsWriteFailure.Other;
+        // Unix hands the errno through; Windows an HRESULT of its error code.
+        return (e.HResult & 0xFFFF, OperatingSystem.IsWindows()) switch
+        {
+            (28 or 122, false) => PrefsWriteFailure.NoSpace, // ENOSPC, EDQUOT
+            (112 or 39, true) => PrefsWriteFailure.NoSpace, // ERROR_DISK_FULL, ERROR_HANDLE_DISK_FULL
+            (30, false) or (19, true) => PrefsWriteFailure.ReadOnly, // EROFS, ERROR_WRITE_PROTECT
+            (1 or 13, false) or (5, true) => PrefsWriteFailure.NoPermission, // EPERM, EACCES, ERROR_ACCESS_DENIED
+            (17 or 20 or 21 or 39, false) => PrefsWriteFailure.PathBlocked, // EEXIST, ENOTDIR, EISDIR, ENOTEMPTY
+            (183 or 267, true) => PrefsWriteFailure.PathBlocked, // ERROR_ALREADY_EXISTS, ERROR_DIRECTORY
+            _ => PrefsWriteFailure.Other,
+        };
+    }
+
+    private PrefsWriteOutcome Failure(Exception e, string? what)
+    {
+        var kind = Classify(e);
+        var reason = kind switch
+        {
+            PrefsWriteFailure.NoSpace => "the disk is full",
+            PrefsWriteFailure.NoPermission => "the game may not write in " + Folder,
+            PrefsWriteFailure.ReadOnly => Folder + " is on a read-only disk",
+            PrefsWriteFailure.PathBlocked => "something that is not a file is in the way",
+            _ => "the write failed",
+        };
+        return PrefsWriteOutcome.Failed(kind, (what is null ? reason : what + ": " + reason) + " (" + e.Message + ")");
     }
 
     private PrefsLoadSource Load()
@@ -319,14 +364,8 @@ public sealed class FilePrefsStore : PrefsStore
         var temp = NewTempPath();
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                // Data reaches the disk before the rename makes it the file, or a power loss could leave it empty.
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, target, overwrite: true);
+            m_files.WriteNewDurably(temp, bytes);
+            m_files.Replace(temp, target);
         }
         catch
         {
@@ -335,11 +374,11 @@ public sealed class FilePrefsStore : PrefsStore
         }
     }
 
-    private static void TryDelete(string path)
+    private void TryDelete(string path)
     {
         try
         {
-            File.Delete(path);
+            m_files.Delete(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

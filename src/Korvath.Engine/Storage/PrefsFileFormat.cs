@@ -37,22 +37,26 @@ internal static class PrefsFileFormat
 
     public static byte[] Write(IReadOnlyDictionary<string, PrefsValue> values)
     {
-        var keys = new string[values.Count];
+        var entries = new KeyValuePair<string, PrefsValue>[values.Count];
         var n = 0;
-        foreach (var key in values.Keys)
-            keys[n++] = key;
-        Array.Sort(keys, StringComparer.Ordinal);
+        foreach (var entry in values)
+            entries[n++] = entry;
+        Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return Write(entries);
+    }
 
-        var buffer = new ArrayBufferWriter<byte>(256 + 64 * keys.Length);
+    /// <summary>The file of entries already in ordinal key order.</summary>
+    public static byte[] Write(KeyValuePair<string, PrefsValue>[] sortedEntries)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256 + 64 * sortedEntries.Length);
         using (var writer = new Utf8JsonWriter(buffer, s_writerOptions))
         {
             writer.WriteStartObject();
             writer.WriteString("format", FormatName);
             writer.WriteNumber("version", Version);
             writer.WriteStartObject("values");
-            foreach (var key in keys)
+            foreach (var (key, value) in sortedEntries)
             {
-                var value = values[key];
                 writer.WriteStartObject(key);
                 switch (value.Kind)
                 {
@@ -105,6 +109,14 @@ internal static class PrefsFileFormat
                 return false;
             }
 
+            // JSON lets a member repeat and the last one wins, so a file with a second, empty "values" would pass
+            // for a new player's; this game never writes a member twice, so a repeat means the file is damaged.
+            if (FindRepeatedMember(root, out var repeated))
+            {
+                error = "the member \"" + repeated + "\" appears more than once";
+                return false;
+            }
+
             if (!root.TryGetProperty("format", out var format) || format.ValueKind != JsonValueKind.String ||
                 format.GetString() != FormatName)
             {
@@ -148,6 +160,36 @@ internal static class PrefsFileFormat
         {
             error = e.Message;
             return false;
+        }
+    }
+
+    private static bool FindRepeatedMember(JsonElement element, out string repeated)
+    {
+        repeated = string.Empty;
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                var names = new HashSet<string>(StringComparer.Ordinal);
+                foreach (var member in element.EnumerateObject())
+                {
+                    if (!names.Add(member.Name))
+                    {
+                        repeated = member.Name;
+                        return true;
+                    }
+                    if (FindRepeatedMember(member.Value, out repeated))
+                        return true;
+                }
+                return false;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (FindRepeatedMember(item, out repeated))
+                        return true;
+                }
+                return false;
+            default:
+                return false;
         }
     }
 

@@ -14,6 +14,13 @@ public static class MissionNumbering
     /// <summary>Missions after which the worlds' data repeats.</summary>
     public const int MissionCycle = 100;
 
+    /// <summary>
+    /// The highest mission number the game takes from a stored progress. The generator's difficulty reaches its caps
+    /// long before it, and a million missions at a minute each are nearly two years of play without a break, so a
+    /// larger stored number is damage, not progress.
+    /// </summary>
+    public const int MaxMissionNumber = 1_000_000;
+
     /// <summary>The world (1 to 10) whose data mission n uses: 1-10 → 1, 91-100 → 10, 101-110 → 1 again.</summary>
     public static int GetWorldId(int missionId)
     {

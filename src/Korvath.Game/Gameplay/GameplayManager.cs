@@ -486,6 +486,8 @@ public class GameplayManager : Singleton<GameplayManager>
         else
             s_randomMissionSuccess.Invoke(id);
         s_missionSuccess.Invoke(m_moneyEarned);
+        // The win's coins and progress reach the disk before the result screen, all in this frame's snapshot.
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The car was destroyed: the mission fails and the money earned is not granted.</summary>
@@ -498,6 +500,7 @@ public class GameplayManager : Singleton<GameplayManager>
         s_missionFailed.Invoke();
         if (m_currentMission is { } mission)
             CAnalytics.MissionFail(IdText(mission));
+        EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
 
     /// <summary>The mission from its first encounter again, with a repaired car and no money.</summary>
@@ -572,6 +575,8 @@ public class GameplayManager : Singleton<GameplayManager>
             Time.TimeScale = pause ? 0f : 1f;
         m_isGamePaused = pause;
         s_gamePauseChanged.Invoke(pause);
+        if (pause)
+            EngineHost.Current.Prefs.FlushAtFrameEnd("the pause");
     }
 
     // ---- leaving ----

@@ -119,7 +119,7 @@ public static class GameLaunch
             SettingsManager.Instance?.InitManager();
             AudioManager.Instance?.Initialize();
             ConnectionManager.Instance?.LoadOfflineData();
-            // As the menu's Play does, until the garage lets the player choose.
+            // A diagnostic start: empty slots take the best owned items, so the mission always has its guns.
             Player.Items.PlayerInventory.Instance?.EquipBestOwnedItemsInEmptySlots();
             if (SceneObject.FindObjectOfType<EnemyObjectPoolManager>() is null)
                 PoolFactory.CreateAll(content);

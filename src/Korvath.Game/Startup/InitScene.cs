@@ -6,6 +6,7 @@ using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Merging;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
@@ -14,6 +15,7 @@ using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Menu.Persistent;
+using Korvath.Game.UI.Notices;
 
 namespace Korvath.Game.Startup;
 
@@ -45,12 +47,14 @@ public static class InitScene
         managers.AddComponent<PlayerInventory>();
         managers.AddComponent<KorvathInAppReviewHandler>();
         managers.AddComponent<ApplicationUpdater>();
+        managers.AddComponent<ItemMerging>();
 
         BuildPersistentCanvas(scene);
         scene.CreateObject("Init").AddComponent<InitHandler>();
     }
 
-    /// <summary>The canvas over every scene, holding the windows and the loading screen (shown while the game starts).</summary>
+    /// <summary>The canvas over every scene, holding the windows, the loading screen (shown while the game starts) and
+    /// the notice that progress is not being saved.</summary>
     public static GUI_LoadingScreen BuildPersistentCanvas(Scene scene)
     {
         var root = scene.CreateObject(PersistentCanvasName);
@@ -81,6 +85,9 @@ public static class InitScene
         stripe.Gradient = GradientDirection.Horizontal;
         stripe.GradientColor = new Color(1f, 0.45f, 0.15f);
         PromptWindows.Build(root.Transform);
+
+        // Over the loading screen and every scene: the one place the player learns that saving has stopped working.
+        SaveFailedBanner.Create(root.Transform);
         return loading;
     }
 }

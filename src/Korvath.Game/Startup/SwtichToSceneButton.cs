@@ -18,8 +18,9 @@ public class SwtichToSceneButton : Component
     public TypeOfScene SceneType => m_sceneType;
 
     /// <summary>
-    /// Gameplay: start the current mission. Menu: back to the menu; there are no advertisements in this edition, so
-    /// nothing ever holds the switch back.
+    /// Gameplay: start the current mission, unless the car has no weapon (the garage opens instead, see
+    /// <see cref="PlayReadiness"/>). Menu: back to the menu; there are no advertisements in this edition, so nothing
+    /// else holds the switch back.
     /// </summary>
     public void SwitchToScene()
     {
@@ -28,8 +29,8 @@ public class SwtichToSceneButton : Component
             return;
         if (m_sceneType == TypeOfScene.Gameplay)
         {
-            // There is no garage yet to put the player's items on the car; the best owned ones go into empty slots.
-            PlayerInventory.Instance?.EquipBestOwnedItemsInEmptySlots();
+            if (!PlayReadiness.PrepareForMission(PlayerInventory.Instance))
+                return;
             scenes.SwitchToGameplay();
         }
         else

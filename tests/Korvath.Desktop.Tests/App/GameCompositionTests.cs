@@ -91,7 +91,7 @@ public sealed class GameCompositionTests : IDisposable
         {
             var store = GameComposition.CreateStore(folder, m_host.Engine.Logger);
             store.SetInt("answer", 42);
-            Assert.True(store.Save());
+            Assert.True(store.Flush());
             Assert.Equal(42, GameComposition.CreateStore(folder, m_host.Engine.Logger).GetInt("answer"));
         }
         finally

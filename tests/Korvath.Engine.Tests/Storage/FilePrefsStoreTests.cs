@@ -51,7 +51,7 @@ public sealed class FilePrefsStoreTests : IDisposable
             store.SetString("string.document", """[{"id":"1","quantity":"1"}]""");
             store.SetString("string.odd", "line\nbreak\ttab \\ \"quote\" é € 😀 \u0001 </script>");
             store.SetString("key with \"quotes\" and é", "x");
-            Assert.True(store.Save());
+            Assert.True(store.Flush());
 
             var reopened = Open();
 
@@ -84,20 +84,20 @@ public sealed class FilePrefsStoreTests : IDisposable
     {
         var store = Open();
         store.SetInt("coins", 1);
-        store.Save();
+        store.Flush();
         var first = File.ReadAllBytes(MainFile);
         store.SetInt("coins", 2);
-        store.Save();
+        store.Flush();
         var second = File.ReadAllBytes(MainFile);
         Assert.Equal(first, File.ReadAllBytes(BackupFile));
 
         // Saving the same content again must not turn the backup into a copy of the main file.
-        store.Save();
+        store.Flush();
         Assert.Equal(second, File.ReadAllBytes(MainFile));
         Assert.Equal(first, File.ReadAllBytes(BackupFile));
 
         store.SetInt("coins", 3);
-        store.Save();
+        store.Flush();
         Assert.Equal(second, File.ReadAllBytes(BackupFile));
         Assert.Equal(new[] { "player.prefs", "player.prefs.bak" }, m_folder.FileNames());
     }
@@ -113,13 +113,16 @@ public sealed class FilePrefsStoreTests : IDisposable
     [InlineData("""{"format":"Korvath preferences","version":2,"values":{}}""")]
     [InlineData("""{"format":"Korvath preferences","version":1}""")]
     [InlineData("""{"format":"Korvath preferences","version":1,"values":{"k":{"type":"string","value":"\ud800"}}}""")]
+    [InlineData("""{"format":"Korvath preferences","version":1,"values":{"coins":{"type":"int","value":2}},"values":{}}""")]
+    [InlineData("""{"format":"Korvath preferences","version":1,"values":{"coins":{"type":"int","value":2},"coins":{"type":"int","value":0}}}""")]
+    [InlineData("""{"format":"Korvath preferences","version":1,"values":{"coins":{"type":"int","value":2,"value":0}}}""")]
     public void A_main_file_that_does_not_parse_is_kept_aside_and_the_backup_is_used(string? mainText)
     {
         var store = Open();
         store.SetInt("coins", 1);
-        store.Save();
+        store.Flush();
         store.SetInt("coins", 2);
-        store.Save();
+        store.Flush();
         if (mainText is null)
             File.Delete(MainFile);
         else
@@ -145,7 +148,7 @@ public sealed class FilePrefsStoreTests : IDisposable
 
         // The store carries on from the backup: the next save gives a sound main file again.
         reopened.SetInt("coins", 5);
-        Assert.True(reopened.Save());
+        Assert.True(reopened.Flush());
         m_logged.Clear();
         Assert.Equal(5, Open().GetInt("coins"));
         Assert.Empty(m_logged.Entries);
@@ -257,9 +260,10 @@ public sealed class FilePrefsStoreTests : IDisposable
         store.SetInt("coins", 9);
         store.SetString("name", "Ada");
 
-        Assert.False(store.Save());
+        Assert.False(store.Flush());
 
         Assert.Contains(m_logged.Errors, e => e.Message.StartsWith("Preferences could not be saved to " + store.FilePath, StringComparison.Ordinal));
+        Assert.Equal(PrefsWriteFailure.PathBlocked, store.LastFailure);
         Assert.Equal(9, store.GetInt("coins"));
         Assert.Equal("Ada", store.GetString("name"));
         if (Directory.Exists(folder))
@@ -270,7 +274,7 @@ public sealed class FilePrefsStoreTests : IDisposable
             File.Delete(folder);
         else
             Directory.Delete(Path.Combine(folder, "player.prefs"), recursive: true);
-        Assert.True(store.Save());
+        Assert.True(store.Flush());
         var reopened = new FilePrefsStore(folder, FilePrefsStore.DefaultProfile, m_log);
         Assert.Equal(9, reopened.GetInt("coins"));
         Assert.Equal("Ada", reopened.GetString("name"));
@@ -283,8 +287,8 @@ public sealed class FilePrefsStoreTests : IDisposable
         var second = Open("second_2");
         first.SetInt("coins", 1);
         second.SetInt("coins", 2);
-        first.Save();
-        second.Save();
+        first.Flush();
+        second.Flush();
 
         Assert.Equal(1, Open("first").GetInt("coins"));
         Assert.Equal(2, Open("second_2").GetInt("coins"));

@@ -1,7 +1,9 @@
 using Korvath.Engine.Core;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
+using Korvath.Engine.Storage;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Player.Data;
 using Korvath.Game.Runtime.Road;
 using Korvath.Game.Tests.Gameplay;
 
@@ -88,5 +90,46 @@ public sealed class GameLaunchTests : HeadlessGameTest
         Host.Step();
         Assert.Equal(1, events.Count($"MissionSuccess({launch.Mission.MoneyReward})"));
         Assert.True(SceneObject.FindObjectOfType<EnvironmentManager>()!.StopMotion);
+    }
+
+    [Fact]
+    public void A_won_mission_writes_its_coins_box_counter_and_next_mission_in_one_snapshot()
+    {
+        GameServices.UseContent(ContentWithPlainModels());
+        var (_, money, progress) = Korvath.Game.Tests.Player.PlayerDataWorld.Create();
+        var store = (MemoryPrefsStore)Host.Store;
+        var launch = GameLaunch.LaunchMission(Host.Engine, 1);
+        Assert.True(Host.RunUntil(() => launch.IsDone, 1200), "the launch did not end");
+        Assert.True(launch.Started, launch.Error);
+
+        // Every frame's snapshot, as written: coins, box counter and mission number.
+        var written = new List<(int Coins, string Box, string Progress)>();
+        void StepRecording(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                var before = store.SaveCount;
+                Host.Step();
+                Assert.True(store.SaveCount - before <= 1, "a frame wrote more than one snapshot");
+                if (store.SaveCount != before)
+                    written.Add((store.Saved[PlayerDataStore.OfflineMoney].Int, store.Saved[PlayerDataStore.OfflineBoxReward].String!,
+                        store.Saved[PlayerDataStore.OfflinePlayerProgress].String!));
+            }
+        }
+
+        for (var encounter = 0; encounter < launch.Mission!.Encounters.Count; encounter++)
+        {
+            StepRecording(60);
+            Host.Input.Press(MissionDiagnostics.DamageEncounterAction);
+            StepRecording(1);
+            Host.Input.Release(MissionDiagnostics.DamageEncounterAction);
+        }
+        StepRecording(5);
+
+        Assert.Equal(2, progress.CurrentMissionId);
+        var paid = Assert.Single(written, w => w.Coins == money.MoneyAmount && w.Coins > 0);
+        Assert.Equal("""{"counter":"33"}""", paid.Box);
+        Assert.Equal("""{"worldId":"1","missionId":"2"}""", paid.Progress);
+        Assert.DoesNotContain(written, w => w.Coins > 0 && w.Progress != paid.Progress);
     }
 }

@@ -194,6 +194,7 @@ public sealed class ScenesManagerTests : HeadlessGameTest
         var scenes = Start(withTutorial: true);
 
         scenes.SetTutorialSeen();
+        Host.Step();
 
         Assert.True(scenes.HasSeenTutorial);
         Assert.Equal(1, ((Korvath.Engine.Storage.MemoryPrefsStore)Host.Store).Saved[ScenesManager.TutorialPrefs].Int);

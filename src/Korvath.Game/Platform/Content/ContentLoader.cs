@@ -22,7 +22,7 @@ public static class ContentLoader
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private static readonly IReadOnlyList<ContentSection> s_sections = [.. DefinitionsContent.Sections, .. ItemsContent.Sections];
+    private static readonly IReadOnlyList<ContentSection> s_sections = [.. DefinitionsContent.Sections, .. ItemsContent.Sections, .. MergingContent.Sections, .. LootContent.Sections];
 
     internal static IReadOnlyList<ContentSection> Sections => s_sections;
 
@@ -170,6 +170,8 @@ public static class ContentLoader
 
         DefinitionsValidator.Validate(context);
         ItemsValidator.Validate(context);
+        MergingValidator.Validate(context);
+        LootValidator.Validate(context);
     }
 
     private static void Declare(ContentContext context, ContentSection section, string file, JsonElement list,

@@ -4,6 +4,8 @@ using Korvath.Engine.Logging;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
+using Korvath.Game.Player.LootBoxes;
+using Korvath.Game.Progression;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Platform.Content;
@@ -31,6 +33,9 @@ public sealed class GameContent
         WorldList = lists.Count > 0 ? lists[0] : null;
         var setups = m_registry.All<MissionGeneratorSetup>();
         MissionGeneratorSetup = setups.Count > 0 ? setups[0] : null;
+        var configs = m_registry.All<RemoteConfigData>();
+        RemoteConfigData = configs.Count > 0 ? configs[0] : null;
+        LootboxSources = m_registry.Find<LootboxSources>(LootboxSources.DefaultName);
     }
 
     /// <summary>Every problem found, in the order found; empty for sound content.</summary>
@@ -52,6 +57,12 @@ public sealed class GameContent
     public WorldList? WorldList { get; }
 
     public MissionGeneratorSetup? MissionGeneratorSetup { get; }
+
+    /// <summary>The game configuration record.</summary>
+    public RemoteConfigData? RemoteConfigData { get; }
+
+    /// <summary>Which box each source hands to the loot box screen.</summary>
+    public LootboxSources? LootboxSources { get; }
 
     /// <summary>The record of that type and name, or nothing.</summary>
     public T? Find<T>(string name) where T : DataAsset => m_registry.Find<T>(name);

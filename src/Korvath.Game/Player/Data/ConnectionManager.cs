@@ -66,7 +66,7 @@ public class ConnectionManager : Singleton<ConnectionManager>
     /// <summary>
     /// Loads every player document into its owner: inventory and equipment, progress and box counter, coins, tuning,
     /// then the modification date. An owner that fails is logged and the others still load, so one bad document
-    /// never stops the start.
+    /// never stops the start. The store is then written once.
     /// </summary>
     public void LoadOfflineData()
     {
@@ -75,6 +75,9 @@ public class ConnectionManager : Singleton<ConnectionManager>
         Guard("coins", static () => MoneyManager.Instance?.LoadOfflineMoney());
         Guard("tuning", static () => TuningManager.Instance?.LoadOfflineTuningProgress());
         Guard("modification date", LoadOfflineModificationDate);
+        // Written once at the end of the start's frame (what was loaded, values brought into range included), so a
+        // data folder that cannot be written is found, and the player told, now rather than after the first mission.
+        EngineHost.Current.Prefs.Save();
     }
 
     public void SaveOfflineModificationDate(string date)

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
+using System.Text.Json;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
@@ -10,7 +11,8 @@ namespace Korvath.Game.Player.Data;
 
 /// <summary>
 /// The save sequence every owner of player data uses: take the date-time text, write the whole document under its
-/// key, stamp the modification date, flush the store. Also the guard for reading a stored document.
+/// key, stamp the modification date. The store writes everything a frame changed at the frame's end, in one file,
+/// so the documents an action changes together are saved together. Also the guard for reading a stored document.
 /// </summary>
 public static class PlayerDataStore
 {
@@ -48,7 +50,6 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetString(key, document ?? string.Empty);
         StampModificationDate(date);
-        prefs.Save();
     }
 
     /// <summary>Writes an integer document (the coin balance) with the save sequence.</summary>
@@ -59,10 +60,9 @@ public static class PlayerDataStore
         var prefs = Prefs;
         prefs.SetInt(key, value);
         StampModificationDate(date);
-        prefs.Save();
     }
 
-    /// <summary>Records the date of a save under the modification-date key (not flushed: the caller flushes).</summary>
+    /// <summary>Records the date of a save under the modification-date key.</summary>
     public static void StampModificationDate(string date)
     {
         // The connection manager keeps the stamp and its key; while it is gone (the game quitting) the default key
@@ -135,9 +135,9 @@ public static class PlayerDataStore
             key, error, backupKey);
         if (alreadyKept)
             return;
+        // In the same frame's snapshot as any overwrite of the original key, so the file never holds the one without
+        // the other.
         prefs.SetString(backupKey, document ?? string.Empty);
-        // Flushed at once, so the copy is on disk before any later save overwrites the original key.
-        prefs.Save();
     }
 
     /// <summary>Keeps aside whatever is stored under a key (of any type), when something is.</summary>
@@ -145,6 +145,101 @@ public static class PlayerDataStore
     {
         if (Prefs.Values.TryGetValue(key, out var value))
             KeepAside(key, DescribeValue(value), error);
+    }
+
+    /// <summary>
+    /// A stored number brought into its valid range: one warning naming the key when it was outside, so an edited or
+    /// damaged value (negative coins, a counter of -5) never reaches the game unseen.
+    /// </summary>
+    /// <param name="what">What the number is, for the warning ("the balance", "the mission number").</param>
+    public static int Clamp(string key, string what, int value, int min, int max)
+    {
+        if (value >= min && value <= max)
+            return value;
+        var used = Math.Clamp(value, min, max);
+        Log.Warning("The stored \"{0}\": {1} {2} is outside {3} to {4}; {5} is used.", key, what, value, min, max, used);
+        return used;
+    }
+
+    /// <summary>A stored float brought into its valid range (a value that is no number at all gives
+    /// <paramref name="fallback"/>), with one warning naming the key when it was outside.</summary>
+    public static float Clamp(string key, string what, float value, float min, float max, float fallback)
+    {
+        if (value >= min && value <= max)
+            return value;
+        var used = float.IsNaN(value) ? fallback : Math.Clamp(value, min, max);
+        Log.Warning("The stored \"{0}\": {1} {2} is outside {3} to {4}; {5} is used.", key, what,
+            value.ToString("R", CultureInfo.InvariantCulture), min, max, used);
+        return used;
+    }
+
+    /// <summary>
+    /// Warns, once for the document, about members its record does not have (a misspelt name is otherwise ignored
+    /// without a word, and its value silently read as 0), members it lacks, and members written twice (the last one
+    /// counts). The document is read as before either way. For a list, every element is checked.
+    /// </summary>
+    public static void WarnAboutMembers<T>(string key, string? document)
+    {
+        if (string.IsNullOrEmpty(document))
+            return;
+        var known = DocumentMembers.Of(typeof(T));
+        if (known.Count == 0)
+            return;
+        JsonDocument parsed;
+        try
+        {
+            parsed = JsonDocument.Parse(document);
+        }
+        catch (JsonException)
+        {
+            return; // Not a document at all: the reader reports that.
+        }
+        using (parsed)
+        {
+            var unknown = new SortedSet<string>(StringComparer.Ordinal);
+            var missing = new SortedSet<string>(StringComparer.Ordinal);
+            var repeated = new SortedSet<string>(StringComparer.Ordinal);
+            var root = parsed.RootElement;
+            if (root.ValueKind == JsonValueKind.Array)
+            {
+                foreach (var element in root.EnumerateArray())
+                    CheckObject(element, known, unknown, missing, repeated);
+            }
+            else
+            {
+                CheckObject(root, known, unknown, missing, repeated);
+            }
+            if (unknown.Count + missing.Count + repeated.Count == 0)
+                return;
+            var parts = new List<string>(3);
+            if (unknown.Count > 0)
+                parts.Add("members the game does not know (" + string.Join(", ", unknown) + "), which are ignored");
+            if (missing.Count > 0)
+                parts.Add("no " + string.Join(", ", missing) + ", read as 0");
+            if (repeated.Count > 0)
+                parts.Add("members written twice (" + string.Join(", ", repeated) + "), of which the last counts");
+            Log.Warning("The stored document \"{0}\" has {1}.", key, string.Join("; ", parts));
+        }
+    }
+
+    private static void CheckObject(JsonElement element, HashSet<string> known, SortedSet<string> unknown,
+        SortedSet<string> missing, SortedSet<string> repeated)
+    {
+        if (element.ValueKind != JsonValueKind.Object)
+            return;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in element.EnumerateObject())
+        {
+            if (!seen.Add(member.Name))
+                repeated.Add(member.Name);
+            if (!known.Contains(member.Name))
+                unknown.Add(member.Name);
+        }
+        foreach (var name in known)
+        {
+            if (!seen.Contains(name))
+                missing.Add(name);
+        }
     }
 
     /// <summary>The backup keys of a key, oldest first.</summary>

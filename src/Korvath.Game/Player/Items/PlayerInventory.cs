@@ -6,6 +6,7 @@ using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Singletons;
+using Korvath.Game.UI.Lootbox;
 
 namespace Korvath.Game.Player.Items;
 
@@ -42,6 +43,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
     // were, so a content change never erases what the player owns.
     private readonly List<JsonInventoryItem> m_unknownEntries = new();
     private bool m_catalogueLoaded;
+    private Action? m_onLootGranted;
 
     /// <summary>Raised by every successful <see cref="TryRemoveItem"/>, after the count changed.</summary>
     public static event Action<Item, int>? ItemsRemovedFromInventory;
@@ -604,10 +606,15 @@ public class PlayerInventory : Singleton<PlayerInventory>
     {
         EnsureCatalogue();
         var inventory = LoadOfflineInventory();
-        if (!TryReadInventory(inventory, out _, out var error))
+        if (!TryReadInventory(inventory, out var entries, out var error))
         {
             PlayerDataStore.KeepAside(InventoryKey, inventory, error);
             inventory = DefaultInventoryDocument;
+        }
+        else
+        {
+            PlayerDataStore.WarnAboutMembers<List<JsonInventoryItem>>(InventoryKey, inventory);
+            WarnAboutNegativeCounts(entries);
         }
         var equipment = LoadOfflineEquipment();
         if (!TryReadEquipment(equipment, out _, out error))
@@ -615,9 +622,30 @@ public class PlayerInventory : Singleton<PlayerInventory>
             PlayerDataStore.KeepAside(EquipmentKey, equipment, error);
             equipment = DefaultEquipmentDocument;
         }
+        else
+        {
+            PlayerDataStore.WarnAboutMembers<List<JsonPlayerEquipment>>(EquipmentKey, equipment);
+        }
         m_offlineInventory = inventory;
         m_offlineEquipment = equipment;
         SetData(inventory, equipment);
+    }
+
+    // A count below 0 reads as none; one warning for the document says which entries were so.
+    private void WarnAboutNegativeCounts(List<JsonInventoryItem> entries)
+    {
+        var negative = 0;
+        JsonInventoryItem? first = null;
+        foreach (var entry in entries)
+        {
+            if (entry is null || entry.quantity >= 0)
+                continue;
+            negative++;
+            first ??= entry;
+        }
+        if (first is not null)
+            Log.Warning("The stored document \"{0}\": {1} count(s) below 0, the first {2} of item {3}; they are read as 0.",
+                InventoryKey, negative, first.quantity, first.id);
     }
 
     /// <summary>
@@ -702,6 +730,19 @@ public class PlayerInventory : Singleton<PlayerInventory>
 
     /// <summary>A loot box granted items: the menu shows the new-items marker.</summary>
     public void LootGranted() => m_newItemsInInventory = true;
+
+    protected override void OnEnable()
+    {
+        m_onLootGranted ??= LootGranted;
+        GUI_LootboxScreen.LootGranted += m_onLootGranted;
+        GUI_LootboxScreen.BonusLootGranted += m_onLootGranted;
+    }
+
+    protected override void OnDisable()
+    {
+        GUI_LootboxScreen.LootGranted -= m_onLootGranted;
+        GUI_LootboxScreen.BonusLootGranted -= m_onLootGranted;
+    }
 
     protected static void RaiseItemsRemovedFromInventory(Item item, int amount) => ItemsRemovedFromInventory?.Invoke(item, amount);
 }

@@ -47,11 +47,12 @@ public class MoneyManager : Singleton<MoneyManager>
         // A balance stored as something else than an integer is kept aside before it can be overwritten.
         if (prefs.Values.TryGetValue(key, out var stored) && stored.Kind != PrefsValueKind.Int)
             PlayerDataStore.KeepAsideStoredValue(key, "the balance is not an integer");
-        m_offlineMoney = prefs.GetInt(key, 0);
+        // Spending is checked before it happens, so a stored balance below 0 was edited or damaged.
+        m_offlineMoney = PlayerDataStore.Clamp(key, "the balance", prefs.GetInt(key, 0), 0, int.MaxValue);
         m_moneyAmount = m_offlineMoney;
     }
 
-    /// <summary>Writes the balance under its key (the caller flushes).</summary>
+    /// <summary>Writes the balance under its key, without the save sequence (it goes out with the frame's snapshot).</summary>
     public void SaveOfflineMoney(int value) => EngineHost.Current.Prefs.SetInt(MoneyKey, value);
 
     public void DeleteOfflineMoney() => EngineHost.Current.Prefs.DeleteKey(MoneyKey);

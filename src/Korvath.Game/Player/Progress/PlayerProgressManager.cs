@@ -33,7 +33,7 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     internal int m_currentMissionId = 1;
     internal WorldList? m_worlds;
     internal MissionGeneratorSetup? m_generatorSetup;
-    internal RemoteConfigData m_remoteConfigData = new();
+    internal RemoteConfigData? m_remoteConfigData;
     internal int m_boxRewardCounter;
     internal World? m_lowLevelWorld;
     internal Mission? m_lowLevelMission;
@@ -74,7 +74,8 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
         }
     }
 
-    public RemoteConfigData RemoteConfigData => m_remoteConfigData;
+    /// <summary>The configuration record: the content's, unless one was set.</summary>
+    public RemoteConfigData RemoteConfigData => m_remoteConfigData ??= GameServices.Content.RemoteConfigData ?? new RemoteConfigData();
 
     public string PlayerProgressKey => PlayerDataStore.KeyOrDefault(m_playerProgressKey, PlayerDataStore.OfflinePlayerProgress);
 
@@ -178,7 +179,7 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     }
 
     /// <summary>Whether the world map offers a random mission now.</summary>
-    public bool IsRandomMissionAvailable() => m_currentMissionId > m_remoteConfigData.RandomMissionStart;
+    public bool IsRandomMissionAvailable() => m_currentMissionId > RemoteConfigData.RandomMissionStart;
 
     public bool WasRandomMissionPressed() => EngineHost.Current.Prefs.GetInt(RandomMissionPref, 0) == 1;
 
@@ -342,12 +343,25 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     /// kept aside and its default is used; the other document still loads.</summary>
     public void LoadOfflinePlayerProgressAndBoxReward()
     {
-        PlayerDataStore.TryLoadRecord<StoredPlayerProgressData>(PlayerProgressKey, PlayerDataStore.DefaultPlayerProgress,
-            out var progress, out m_offlinePlayerProgress);
-        PlayerDataStore.TryLoadRecord<StoredBoxRewardData>(BoxRewardKey, PlayerDataStore.DefaultBoxReward,
-            out var box, out m_offlineBoxReward);
+        if (PlayerDataStore.TryLoadRecord<StoredPlayerProgressData>(PlayerProgressKey, PlayerDataStore.DefaultPlayerProgress,
+                out var progress, out m_offlinePlayerProgress))
+            PlayerDataStore.WarnAboutMembers<StoredPlayerProgressData>(PlayerProgressKey, m_offlinePlayerProgress);
+        if (PlayerDataStore.TryLoadRecord<StoredBoxRewardData>(BoxRewardKey, PlayerDataStore.DefaultBoxReward,
+                out var box, out m_offlineBoxReward))
+            PlayerDataStore.WarnAboutMembers<StoredBoxRewardData>(BoxRewardKey, m_offlineBoxReward);
         Log.Info("Offline progress: " + m_offlinePlayerProgress);
         Log.Info("Offline box: " + m_offlineBoxReward);
+        progress.missionId = PlayerDataStore.Clamp(PlayerProgressKey, "the mission number", progress.missionId, 1, MissionNumbering.MaxMissionNumber);
+        box.counter = PlayerDataStore.Clamp(BoxRewardKey, "the box counter", box.counter, 0, BoxRewardCounterMaxValue);
+        // A designer mission belongs to one world; a stored pair that disagrees was edited or damaged, and the number
+        // is the part that says how far the player got.
+        var home = MissionNumbering.GetWorldId(progress.missionId);
+        if (MissionNumbering.IsDesignerMission(progress.missionId) && progress.worldId != home)
+        {
+            Log.Warning("The stored \"{0}\": world {1} does not hold mission {2}; world {3} is used.",
+                PlayerProgressKey, progress.worldId, progress.missionId, home);
+            progress.worldId = home;
+        }
         Apply(progress, box);
     }
 

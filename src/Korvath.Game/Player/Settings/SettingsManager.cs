@@ -1,6 +1,8 @@
 using System.Globalization;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
+using Korvath.Engine.Storage;
+using Korvath.Game.Player.Data;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Player.Settings;
@@ -12,7 +14,9 @@ namespace Korvath.Game.Player.Settings;
 /// </summary>
 public class SettingsManager : Singleton<SettingsManager>
 {
+    /// <summary>The ends of the sensitivity slider.</summary>
     public const float MinSensitivity = 0.2f;
+
     public const float MaxSensitivity = 3f;
 
     internal bool m_musicEnabled = true;
@@ -63,23 +67,19 @@ public class SettingsManager : Singleton<SettingsManager>
     /// <summary>The frame-rate display (the credits' hidden switch); kept in memory only, off at start.</summary>
     public bool FPSCounterActive => m_FPSCounterActiveValue;
 
-    /// <summary>Reads the stored settings.</summary>
+    /// <summary>Reads the stored settings. A value the screen could not have set (a switch of 7, a sensitivity past
+    /// the slider) is logged by its key and read within range.</summary>
     public void InitManager()
     {
         var prefs = EngineHost.Current.Prefs;
-        m_musicEnabled = ReadSwitch(m_musicSettingKey);
-        m_soundsEnabled = ReadSwitch(m_soundsSettingKey);
-        EngineHost.Current.Vibration.Enabled = ReadSwitch(m_vibrationSettingKey);
-        m_particlesEnabled = ReadSwitch(m_particlesSettingKey);
-        m_notificationsEnabled = ReadSwitch(m_notificationsSettingKey);
-        m_HDREnabled = ReadSwitch(m_HDRSettingKey);
-        var sensitivity = prefs.GetFloat(m_sensitivitySettingKey, 1f);
-        if (!IsValidSensitivity(sensitivity))
-        {
-            Log.Warning("The stored aim sensitivity {0} is not usable; 1 is used.", sensitivity.ToString(CultureInfo.InvariantCulture));
-            sensitivity = 1f;
-        }
-        m_sensitivityValue = sensitivity;
+        m_musicEnabled = ReadSwitch(prefs, m_musicSettingKey);
+        m_soundsEnabled = ReadSwitch(prefs, m_soundsSettingKey);
+        EngineHost.Current.Vibration.Enabled = ReadSwitch(prefs, m_vibrationSettingKey);
+        m_particlesEnabled = ReadSwitch(prefs, m_particlesSettingKey);
+        m_notificationsEnabled = ReadSwitch(prefs, m_notificationsSettingKey);
+        m_HDREnabled = ReadSwitch(prefs, m_HDRSettingKey);
+        m_sensitivityValue = PlayerDataStore.Clamp(m_sensitivitySettingKey, "the sensitivity", prefs.GetFloat(m_sensitivitySettingKey, 1f),
+            MinSensitivity, MaxSensitivity, 1f);
         ApplyFrameRateDisplay();
     }
 
@@ -119,15 +119,16 @@ public class SettingsManager : Singleton<SettingsManager>
         SetSettingToPlayerPref(m_HDRSettingKey, value ? 1 : 0);
     }
 
-    /// <summary>Stores the aim sensitivity; a value that is not a number or not above 0 is refused and logged.</summary>
+    /// <summary>Stores the aim sensitivity, kept within the slider's ends; a value that is not a number is refused
+    /// and logged.</summary>
     public void SetSensitivitySetting(float value)
     {
-        if (!IsValidSensitivity(value))
+        if (float.IsNaN(value))
         {
-            Log.Warning("An aim sensitivity of {0} is not usable; it stays {1}.", value.ToString(CultureInfo.InvariantCulture),
-                m_sensitivityValue.ToString(CultureInfo.InvariantCulture));
+            Log.Warning("An aim sensitivity that is not a number was refused; it stays {0}.", m_sensitivityValue.ToString(CultureInfo.InvariantCulture));
             return;
         }
+        value = Math.Clamp(value, MinSensitivity, MaxSensitivity);
         m_sensitivityValue = value;
         var prefs = EngineHost.Current.Prefs;
         prefs.SetFloat(m_sensitivitySettingKey, value);
@@ -153,9 +154,13 @@ public class SettingsManager : Singleton<SettingsManager>
     {
     }
 
-    private static bool ReadSwitch(string key) => EngineHost.Current.Prefs.GetInt(key, 1) == 1;
-
-    private static bool IsValidSensitivity(float value) => float.IsFinite(value) && value > 0f;
+    private static bool ReadSwitch(PrefsStore prefs, string key)
+    {
+        var value = prefs.GetInt(key, 1);
+        if (value is not (0 or 1))
+            Log.Warning("The stored \"{0}\": the switch {1} is neither 0 nor 1; it reads as off.", key, value);
+        return value == 1;
+    }
 
     private void ApplyFrameRateDisplay()
     {

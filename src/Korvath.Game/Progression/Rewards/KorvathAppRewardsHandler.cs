@@ -1,4 +1,5 @@
 using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.Player.LootBoxes;
 
 namespace Korvath.Game.Progression.Rewards;
 
@@ -19,8 +20,23 @@ public static class KorvathAppRewardsHandler
 
     public static void RaiseGivePlayerRewardLootbox(GUIScreenType screen, bool changeGraphics) =>
         GivePlayerRewardLootbox?.Invoke(screen, changeGraphics);
+    /// <summary>An offer hands a box (the free box, the epic box) to the loot box screen.</summary>
+    public static event Action<LootGenerator>? BoxGeneratorSetter;
+
+    /// <summary>The bonus offer was taken: the loot box screen grants its pending bonus items.</summary>
+    public static event Action? GiveBonusItems;
 
     public static void GrantRevive() => ReviveAdWatched?.Invoke();
+
+    /// <summary>Hands a box to the loot box screen, which opens it.</summary>
+    public static void RaiseBoxGeneratorSetter(LootGenerator generator)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        BoxGeneratorSetter?.Invoke(generator);
+    }
+
+    /// <summary>Grants the bonus items of the box on screen.</summary>
+    public static void RaiseGiveBonusItems() => GiveBonusItems?.Invoke();
 
     public static void GrantArcReward() => ArcRewardGranted?.Invoke();
 

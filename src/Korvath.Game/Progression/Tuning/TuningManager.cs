@@ -2,6 +2,7 @@ using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.UI.Menu.Navigation;
 
@@ -29,6 +30,8 @@ public class TuningManager : Singleton<TuningManager>
     private TuningProgressJson? m_progress;
 
     public static void RaiseOpenLootGenerator(GUIScreenType screen, bool changeGraphics) => OpenLootGenerator?.Invoke(screen, changeGraphics);
+    /// <summary>A bought upgrade is a box: the loot box screen takes it and opens it.</summary>
+    public static event Action<LootGenerator>? SetLootGenerator;
 
     /// <summary>The bought sum (the player's equipment reads the same asset).</summary>
     public UpgradeAggregation UpgradeAggregation => upgradeAggregation;
@@ -78,4 +81,7 @@ public class TuningManager : Singleton<TuningManager>
 
     /// <summary>Saves the progress with the save sequence of every player document.</summary>
     public virtual void SaveTuningProgress() => PlayerDataStore.SaveDocument(TuningProgressKey, GetJsonTuningProgress());
+
+    /// <summary>Hands a box bought in the tuning tree to the loot box screen.</summary>
+    protected static void RaiseSetLootGenerator(LootGenerator generator) => SetLootGenerator?.Invoke(generator);
 }

@@ -6,15 +6,18 @@ using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
 using Korvath.Engine.Storage;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Progress;
 using Xunit.Abstractions;
 
 namespace Korvath.Game.Tests.Player.Data;
 
 /// <summary>
-/// Kills a process that wins missions through the game's money and progress managers, at random moments, again and
-/// again. After every kill the store on disk must hold exactly one state the process was about to save, never a mix
-/// of two, and the next process must start from that state without setting any document aside.
+/// Kills a process that plays the player's busiest frames (a won mission, an item bought, the progress box opened)
+/// through the game's managers and the real file store, at random moments, again and again. Everything one frame
+/// changes is a function of the mission number it reaches, so after every kill the store on disk must hold one whole
+/// frame's state (never a mix of two), at least as new as the last write the process saw finish, and the next process
+/// must start from that state without setting any document aside.
 /// </summary>
 [Collection("PlayerDataKill")]
 public sealed class PlayerDataKillTests
@@ -22,14 +25,16 @@ public sealed class PlayerDataKillTests
     private const int Lanes = 4;
     private const int KillsPerLane = 50;
     private const double MaxDelayMilliseconds = 20;
-    private const string Nothing = "-";
+    private const int Price = 30;
+    private const string BoughtItem = "1";
+    private const string BoxItem = "2001";
 
     private readonly ITestOutputHelper m_output;
 
     public PlayerDataKillTests(ITestOutputHelper output) => m_output = output;
 
     [Fact]
-    public async Task Winning_missions_killed_at_random_moments_always_restarts_from_one_whole_saved_state()
+    public async Task Busy_frames_killed_at_random_moments_always_restart_from_one_whole_frame()
     {
         var probe = ChildProbe.PathFromMetadata(typeof(PlayerDataKillTests).Assembly, "ProgressProbePath", "progress probe");
         var lanes = new Task<LaneResult>[Lanes];
@@ -42,10 +47,10 @@ public sealed class PlayerDataKillTests
         var results = await Task.WhenAll(lanes);
 
         foreach (var result in results)
-            m_output.WriteLine($"{KillsPerLane} kills, reached mission {result.Mission}, {result.MidWin} kills between the saves of one win");
-        // Proof that kills landed between the three saves of a win, where a mix would show, and not only after a win.
-        Assert.True(results.Sum(r => r.MidWin) > 0, "no kill landed between the saves of one win");
-        Assert.All(results, r => Assert.True(r.Mission > 1, "a lane never won a mission"));
+            m_output.WriteLine($"{KillsPerLane} kills, reached mission {result.Mission}, {result.MidWrite} kills during a write");
+        // Proof that kills landed while a file was being written, where a torn or mixed file would show.
+        Assert.True(results.Sum(r => r.MidWrite) > 0, "no kill landed while a file was being written");
+        Assert.All(results, r => Assert.True(r.Mission > KillsPerLane, "a lane did not move on at every run"));
     }
 
     private static LaneResult RunLane(string probe, int seed)
@@ -53,12 +58,11 @@ public sealed class PlayerDataKillTests
         using var folder = new TempFolder();
         var random = new Random(seed);
         var expected = new Loaded(0, 1, 1, 0);
-        var previous = string.Join('|', Nothing, Nothing, Nothing, Nothing);
-        var midWin = 0;
+        var midWrite = 0;
         for (var kill = 0; kill < KillsPerLane; kill++)
         {
-            var printed = new List<string>();
             string? ready = null;
+            var lastWritten = 0;
             using var readySignal = new ManualResetEventSlim();
             using (var child = StartProbe(probe, folder.Path, line =>
             {
@@ -67,10 +71,10 @@ public sealed class PlayerDataKillTests
                     ready = line;
                     readySignal.Set();
                 }
-                else if (line.StartsWith("saved|", StringComparison.Ordinal))
+                else if (line.StartsWith("written|", StringComparison.Ordinal))
                 {
-                    lock (printed)
-                        printed.Add(line[6..]);
+                    var mission = int.Parse(line.AsSpan(8), CultureInfo.InvariantCulture);
+                    Volatile.Write(ref lastWritten, Math.Max(Volatile.Read(ref lastWritten), mission));
                 }
             }))
             {
@@ -85,9 +89,13 @@ public sealed class PlayerDataKillTests
                 {
                     if (!child.HasExited)
                         child.Kill();
+                    // Also waits until every line the probe printed before it died has been read.
                     child.WaitForExit();
                 }
             }
+
+            if (Directory.GetFiles(folder.Path, "*.tmp").Length > 0)
+                midWrite++;
 
             var logged = new MemoryLogSink();
             var log = new Logger();
@@ -98,36 +106,44 @@ public sealed class PlayerDataKillTests
             Assert.DoesNotContain(store.Keys, k => k.Contains(PlayerDataStore.BackupMarker, StringComparison.Ordinal));
             Assert.DoesNotContain(Directory.GetFiles(folder.Path), f => f.Contains(".corrupt-", StringComparison.Ordinal));
 
-            var disk = Describe(store);
-            List<string> lines;
-            lock (printed)
-                lines = new List<string>(printed);
-            var index = lines.LastIndexOf(disk);
-            Assert.True(disk == previous || index >= 0,
-                $"run {kill}: the store holds {disk}, which was never saved (last saved: {(lines.Count > 0 ? lines[^1] : "none")})");
-            // Each win saves three times: coins, box counter, then the next mission.
-            if (index >= 0 && index % 3 != 2)
-                midWin++;
-            expected = Parse(store);
-            previous = disk;
+            var disk = Parse(store);
+            var whole = FrameState(disk.Mission);
+            Assert.True(whole == disk.Frame, $"run {kill}: the store holds {disk.Frame}, not the whole frame of mission {disk.Mission} ({whole})");
+            // The probe's warm-up frame was written before "ready", so every run moves on at least by one mission.
+            Assert.True(disk.Mission > expected.Mission, $"run {kill}: the store is at mission {disk.Mission} after mission {expected.Mission}");
+            Assert.True(disk.Mission >= lastWritten, $"run {kill}: the store is at mission {disk.Mission}, but mission {lastWritten} was written");
+            expected = new Loaded(disk.Frame.Coins, disk.World, disk.Mission, disk.Frame.Counter);
         }
-        return new LaneResult(expected.Mission, midWin);
+        return new LaneResult(expected.Mission, midWrite);
+    }
+
+    // What one frame after another leaves from a new player on: frame k wins mission k for 100 + k % 100 coins, buys
+    // a copy of item 1 and fills the box by a third; every third frame opens the box for a copy of item 2001.
+    private static Frame FrameState(int mission)
+    {
+        long coins = 0;
+        for (var m = 1; m < mission; m++)
+            coins += 100 + m % 100 - Price;
+        var wins = mission - 1;
+        return new Frame((int)coins, wins % 3 * PlayerProgressManager.BoxRewardCounterPerLevel, 1 + wins, 2 + wins / 3);
     }
 
     private static string Ready(Loaded state) => string.Join('|', "ready", 0, state.Coins, state.World, state.Mission, state.Counter);
 
-    private static string Describe(PrefsStore store) => string.Join('|',
-        store.HasKey(PlayerDataStore.OfflineMoney) ? store.GetInt(PlayerDataStore.OfflineMoney).ToString(CultureInfo.InvariantCulture) : Nothing,
-        store.HasKey(PlayerDataStore.OfflinePlayerProgress) ? store.GetString(PlayerDataStore.OfflinePlayerProgress) : Nothing,
-        store.HasKey(PlayerDataStore.OfflineBoxReward) ? store.GetString(PlayerDataStore.OfflineBoxReward) : Nothing,
-        store.HasKey(PlayerDataStore.OfflineModificationDate) ? store.GetString(PlayerDataStore.OfflineModificationDate) : Nothing);
-
     // What the game reads from a store (the documents' defaults when absent).
-    private static Loaded Parse(PrefsStore store)
+    private static (Frame Frame, int World, int Mission) Parse(PrefsStore store)
     {
         var progress = Read<StoredPlayerProgressData>(store, PlayerDataStore.OfflinePlayerProgress, PlayerDataStore.DefaultPlayerProgress);
         var box = Read<PlayerProgressManager.StoredBoxRewardData>(store, PlayerDataStore.OfflineBoxReward, PlayerDataStore.DefaultBoxReward);
-        return new Loaded(store.GetInt(PlayerDataStore.OfflineMoney), progress.worldId, progress.missionId, box.counter);
+        var items = Read<List<PlayerInventory.JsonInventoryItem>>(store, PlayerDataStore.OfflineInventory, PlayerDataStore.DefaultInventory);
+        var frame = new Frame(store.GetInt(PlayerDataStore.OfflineMoney), box.counter, Quantity(items, BoughtItem), Quantity(items, BoxItem));
+        return (frame, progress.worldId, progress.missionId);
+    }
+
+    private static int Quantity(List<PlayerInventory.JsonInventoryItem> items, string id)
+    {
+        var number = int.Parse(id, CultureInfo.InvariantCulture);
+        return items.Where(i => i.id == number).Sum(i => i.quantity);
     }
 
     private static T Read<T>(PrefsStore store, string key, string defaultDocument)
@@ -166,5 +182,7 @@ public sealed class PlayerDataKillTests
 
     private readonly record struct Loaded(int Coins, int World, int Mission, int Counter);
 
-    private readonly record struct LaneResult(int Mission, int MidWin);
+    private readonly record struct Frame(int Coins, int Counter, int Bought, int Boxed);
+
+    private readonly record struct LaneResult(int Mission, int MidWrite);
 }

@@ -50,7 +50,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
     [InlineData("progress")]
     [InlineData("box counter")]
     [InlineData("tuning")]
-    public void Every_save_stamps_its_own_date_and_reaches_the_storage(string save)
+    public void Every_save_stamps_its_own_date_and_reaches_the_storage_in_one_write_at_the_frame_end(string save)
     {
         var (connection, money, progress) = PlayerDataWorld.Create();
         progress.SetCurrentWorldAndMission(1, 1);
@@ -66,6 +66,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
             _ => tuning.SaveTuningProgress,
         };
         act();
+        Host.Step();
 
         Assert.Equal("2025-12-31T23:59:58", Store.Saved[PlayerDataStore.OfflineModificationDate].String);
         Assert.Equal("2025-12-31T23:59:58", connection.OfflineModificationDate);
@@ -80,6 +81,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
         progress.SavePlayerProgress();
         progress.SaveBoxRewardCounter();
         money.AddMoneyAndSave(-7);
+        Host.Step();
 
         Assert.Equal("""{"worldId":"2","missionId":"12"}""", Store.Saved[PlayerDataStore.OfflinePlayerProgress].String);
         Assert.Equal("""{"counter":"0"}""", Store.Saved[PlayerDataStore.OfflineBoxReward].String);
@@ -100,6 +102,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
         var (connection, money, progress) = PlayerDataWorld.Create();
 
         connection.LoadOfflineData();
+        Host.Step();
 
         Assert.Equal(1234, money.MoneyAmount);
         if (key == PlayerDataStore.OfflineBoxReward)
@@ -126,6 +129,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
         connection.LoadOfflineData();
         Host.Store.SetString(PlayerDataStore.OfflineBoxReward, "{broken again");
         connection.LoadOfflineData();
+        Host.Step();
 
         var backups = PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflineBoxReward);
         Assert.Equal(new[] { "{broken", "{broken again" }, backups.Select(k => Store.Saved[k].String));
@@ -140,6 +144,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
 
         connection.LoadOfflineData();
         money.AddMoneyAndSave(10);
+        Host.Step();
 
         Assert.Equal(10, money.MoneyAmount);
         var backup = Assert.Single(PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflineMoney));
@@ -152,6 +157,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
         Host.Store.SetInt(PlayerDataStore.OfflinePlayerProgress, 12);
 
         var document = PlayerDataStore.LoadDocument(PlayerDataStore.OfflinePlayerProgress, PlayerDataStore.DefaultPlayerProgress);
+        Host.Step();
 
         Assert.Equal(PlayerDataStore.DefaultPlayerProgress, document);
         Assert.Equal("12", Store.Saved[Assert.Single(PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflinePlayerProgress))].String);

@@ -68,6 +68,7 @@ public sealed class InventoryStoreTests : HeadlessGameTest
         var saves = m_store.SaveCount;
 
         Inventory.AddItem(rocket, 2);
+        Host.Step();
         Assert.Contains("{\"id\":\"9\",\"quantity\":\"2\"}", m_store.GetString(PlayerDataStore.OfflineInventory), StringComparison.Ordinal);
         Assert.True(m_store.SaveCount > saves);
         Assert.False(Inventory.InventoryChanged);

@@ -29,11 +29,11 @@ public sealed class MoneyManagerTests : HeadlessGameTest
     private MemoryPrefsStore Store => (MemoryPrefsStore)Host.Store;
 
     [Fact]
-    public void Each_change_is_flushed_before_its_event_reports_the_new_balance()
+    public void Each_change_is_in_the_store_before_its_event_and_the_frame_writes_them_once()
     {
         var (_, money, _) = PlayerDataWorld.Create();
-        var savedAtEvent = new List<int>();
-        void Check(int _) => savedAtEvent.Add(Store.Saved[PlayerDataStore.OfflineMoney].Int);
+        var storedAtEvent = new List<int>();
+        void Check(int _) => storedAtEvent.Add(Host.Store.GetInt(PlayerDataStore.OfflineMoney));
         MoneyManager.AddMoneySuccess += Check;
         MoneyManager.SubstractMoneySuccess += Check;
         try
@@ -47,10 +47,14 @@ public sealed class MoneyManagerTests : HeadlessGameTest
             MoneyManager.AddMoneySuccess -= Check;
             MoneyManager.SubstractMoneySuccess -= Check;
         }
+        var writesBefore = Host.Store.SaveCount;
+        Host.Step();
 
         Assert.Equal(new[] { "+500", "-380", "--20" }, m_events);
-        Assert.Equal(new[] { 500, 380, -20 }, savedAtEvent);
+        Assert.Equal(new[] { 500, 380, -20 }, storedAtEvent);
         Assert.Equal(-20, money.MoneyAmount);
+        Assert.Equal(-20, Store.Saved[PlayerDataStore.OfflineMoney].Int);
+        Assert.Equal(writesBefore + 1, Host.Store.SaveCount);
     }
 
     [Theory]
@@ -72,11 +76,12 @@ public sealed class MoneyManagerTests : HeadlessGameTest
     [InlineData(int.MinValue + 5, -10, int.MinValue)]
     public void A_balance_stops_at_the_integer_limits_instead_of_wrapping(int balance, int amount, int expected)
     {
-        Host.Store.SetInt(PlayerDataStore.OfflineMoney, balance);
         var (_, money, _) = PlayerDataWorld.Create();
-        money.LoadOfflineMoney();
+        // Spending without asking first can take the balance below 0 while the game runs.
+        money.m_moneyAmount = balance;
 
         money.AddMoneyAndSave(amount);
+        Host.Step();
 
         Assert.Equal(expected, money.MoneyAmount);
         Assert.Equal(expected, Store.Saved[PlayerDataStore.OfflineMoney].Int);

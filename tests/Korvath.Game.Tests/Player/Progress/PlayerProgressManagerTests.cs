@@ -202,7 +202,8 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
     [Theory]
     [InlineData("""{"worldId":99,"missionId":"12"}""", 2, 12)]
     [InlineData("""{"worldId":"1","missionId":"-5"}""", 1, 1)]
-    [InlineData("""{"worldId":"2"}""", 2, 1)]
+    [InlineData("""{"worldId":"2"}""", 1, 1)]
+    [InlineData("""{"worldId":"3","missionId":"4"}""", 1, 4)]
     public void Stored_progress_that_names_no_world_or_mission_falls_back_to_one_that_exists(string document, int world, int mission)
     {
         Host.Store.SetString(PlayerDataStore.OfflinePlayerProgress, document);
@@ -213,6 +214,8 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
         Assert.Equal(world, progress.CurrentWorld!.Id);
         Assert.Equal(mission, progress.CurrentMissionId);
         Assert.Equal(mission, progress.GetMissionForGameplay()!.Id);
+        Assert.Empty(Host.Errors);
+        Assert.Contains(Host.LogCapture.Warnings, e => e.Message.Contains("\"OfflinePlayerProgress\"", StringComparison.Ordinal));
     }
 
     [Theory]

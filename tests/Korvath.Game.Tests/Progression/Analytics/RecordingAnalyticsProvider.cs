@@ -5,7 +5,15 @@ namespace Korvath.Game.Tests.Progression.Analytics;
 /// <summary>Keeps every event it is sent as "Name" and its parameters in order; attached to the bridge while alive.</summary>
 public sealed class RecordingAnalyticsProvider : IAnalyticsProvider, IDisposable
 {
-    public RecordingAnalyticsProvider() => CAnalytics.Bridge.AddProvider(this);
+    private readonly Action<string, string>? m_onEvent;
+
+    /// <summary>Attaches to the bridge; <paramref name="onEvent"/>, when given, hears each event as it is sent with its
+    /// parameter values joined by commas, so a test can interleave it with other events.</summary>
+    public RecordingAnalyticsProvider(Action<string, string>? onEvent = null)
+    {
+        m_onEvent = onEvent;
+        CAnalytics.Bridge.AddProvider(this);
+    }
 
     public List<(string Name, (string Key, AnalyticsValue Value)[] Parameters)> Events { get; } = new();
 
@@ -18,6 +26,7 @@ public sealed class RecordingAnalyticsProvider : IAnalyticsProvider, IDisposable
         for (var i = 0; i < parameters.Length; i++)
             parameters[i] = (pEventData.GetKey(i), pEventData.GetValue(i));
         Events.Add((pEventName, parameters));
+        m_onEvent?.Invoke(pEventName, string.Join(",", parameters.Select(p => p.Item2.Text)));
     }
 
     public void Dispose() => CAnalytics.Bridge.RemoveProvider(this);

@@ -11,7 +11,7 @@ namespace Korvath.Game.UI.Menu.Screens;
 /// </summary>
 public class GUI_Credits : MenuScreen
 {
-    public const float TapWindowSeconds = 1.2f;
+    public const double TapWindowSeconds = 1.2;
     public const int TapsToToggle = 5;
 
     internal Queue<double> m_clicksQueue = new();
