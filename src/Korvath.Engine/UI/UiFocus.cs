@@ -31,7 +31,7 @@ public sealed class UiFocus
     public const float DirectionThreshold = 0.5f;
 
     /// <summary>Unscaled seconds the ring waits for the next screen's widgets after its own went away.</summary>
-    public const float LostFocusGrace = 0.3f;
+    public const float LostFocusGrace = 0.5f;
 
     // Sideways distance costs this much more than distance along the direction, so the move stays in its lane.
     private const float AcrossWeight = 2f;

@@ -36,7 +36,8 @@ public static class CommandLineParser
                               L fails the running mission)
           --render-bench      time the draw of a busy mission (30, or --mission N) against a
                               bare raylib loop drawing the same meshes, print both and quit
-          --screen NAME       open a menu screen after start-up: {{ScreenNames.ValidNames}}
+          --screen NAME       open a menu screen after start-up, one of
+                              {{ScreenNames.ValidNames}}
           --now {{NowFormat}}
                               start the device clock at this local time; it then runs on
           --lang CODE         play in this language ({{LanguageCodes.AllCodes}}) this time
