@@ -36,12 +36,12 @@ public static class MenuScene
         var stage = scene.CreateObject("Menu Stage");
         mainCamera = new SceneObject("Menu Camera", stage.Transform) { Tag = Camera.MainCameraTag };
         mainCamera.AddComponent(new Camera { FieldOfView = 40f });
-        mainCamera.Transform.Position = new Vector3(0f, 3.4f, -10.5f);
-        mainCamera.Transform.LookAt(new Vector3(0f, 1.9f, 0f));
+        mainCamera.Transform.Position = new Vector3(0f, 3.9f, -13.5f);
+        mainCamera.Transform.LookAt(new Vector3(0f, 1.45f, 0f));
         // The garage looks at the car from closer and lower, leaving room for the slots around it.
         garageCamera = new SceneObject("Garage Camera", stage.Transform) { Tag = Camera.MainCameraTag };
         garageCamera.AddComponent(new Camera { FieldOfView = 38f });
-        garageCamera.Transform.Position = new Vector3(-3.6f, 2.2f, -6.4f);
+        garageCamera.Transform.Position = new Vector3(-4.4f, 2.5f, -7.6f);
         garageCamera.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
         garageCamera.SetActive(false);
 

@@ -5,6 +5,7 @@ using Korvath.Game.Definitions;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Platform;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.Startup;
 
 namespace Korvath.Game.UI.Menu;
@@ -44,20 +45,20 @@ public class GUI_MenuOverview : Component
         var world = progress?.GetCurrentWorldForGameplay();
         var mission = progress?.GetMissionForGameplay();
         if (m_worldText is not null)
-            MenuWidgets.Localize(m_worldText, "menu_world").SetKey("menu_world", world is null ? "?" : world.Id);
+            LocalizedText.Attach(m_worldText, LocKeys.MenuWorld, world is null ? "?" : world.Id);
         if (m_missionText is not null)
         {
             var number = mission?.Id ?? progress?.CurrentMissionId ?? 0;
-            MenuWidgets.Localize(m_missionText, "menu_mission").SetKey("menu_mission", number);
+            LocalizedText.Attach(m_missionText, LocKeys.MenuMission, number);
         }
         if (m_missionKindText is not null)
         {
             var random = progress is not null && !progress.IsNormalMission();
-            MenuWidgets.Localize(m_missionKindText, mission is null ? "menu_no_mission"
-                : random ? "menu_mission_random"
-                : IsType(mission, m_bossMissionType) ? "menu_mission_boss"
-                : IsType(mission, m_moneyMissionType) ? "menu_mission_money"
-                : "menu_mission_classic");
+            LocalizedText.Attach(m_missionKindText, mission is null ? LocKeys.MenuNoMission
+                : random ? LocKeys.MenuRandomMission
+                : IsType(mission, m_bossMissionType) ? LocKeys.MenuBossFight
+                : IsType(mission, m_moneyMissionType) ? LocKeys.MenuMoneyRun
+                : LocKeys.MenuClassicMission);
             m_missionKindText.Color = mission is not null && IsType(mission, m_bossMissionType) ? MenuWidgets.Danger
                 : mission is not null && IsType(mission, m_moneyMissionType) ? MenuWidgets.Gold
                 : MenuWidgets.Muted;

@@ -19,11 +19,11 @@ public static class MenuCanvasBuilder
 {
     private static readonly (GUIScreenType Type, string Name, string CaptionKey, UiIcon Icon)[] s_tabs =
     [
-        (GUIScreenType.Mission, "nav:mission", "menu_tab_missions", UiIcon.Map),
-        (GUIScreenType.Garage, "nav:garage", "menu_tab_garage", UiIcon.Car),
-        (GUIScreenType.Shop, "nav:shop", "menu_tab_shop", UiIcon.Cart),
-        (GUIScreenType.Quests, "nav:quests", "menu_tab_quests", UiIcon.List),
-        (GUIScreenType.Tuning, "nav:tuning", "menu_tab_tuning", UiIcon.Wrench),
+        (GUIScreenType.Mission, "nav:mission", MenuLocKeys.NavMissions, UiIcon.Map),
+        (GUIScreenType.Garage, "nav:garage", MenuLocKeys.NavGarage, UiIcon.Car),
+        (GUIScreenType.Shop, "nav:shop", MenuLocKeys.NavShop, UiIcon.Cart),
+        (GUIScreenType.Quests, "nav:quests", MenuLocKeys.NavQuests, UiIcon.List),
+        (GUIScreenType.Tuning, "nav:tuning", MenuLocKeys.NavTuning, UiIcon.Wrench),
     ];
 
     private static readonly Vector2 s_centre = new(0.5f);
@@ -44,15 +44,15 @@ public static class MenuCanvasBuilder
         var shell = root.AddComponent(new MenuShell { m_navigation = navigation });
 
         shell.Add(MissionScreenBuilder.Build(screensRoot.Transform));
-        shell.Add(MenuScreenBuilder.Frame<GarageScreen>(screensRoot.Transform, GUIScreenType.Garage, "menu_title_garage", null));
-        shell.Add(MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, "menu_title_shop", null));
-        shell.Add(MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, "menu_title_quests", null));
-        shell.Add(MenuScreenBuilder.Frame<TuningScreen>(screensRoot.Transform, GUIScreenType.Tuning, "menu_title_tuning", null));
+        shell.Add(MenuScreenBuilder.Frame<GarageScreen>(screensRoot.Transform, GUIScreenType.Garage, MenuLocKeys.TitleGarage, null));
+        shell.Add(MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null));
+        shell.Add(MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null));
+        shell.Add(MenuScreenBuilder.Frame<TuningScreen>(screensRoot.Transform, GUIScreenType.Tuning, MenuLocKeys.TitleTuning, null));
         shell.Add(SettingsScreenBuilder.BuildSettings(screensRoot.Transform, navigation));
         shell.Add(SettingsScreenBuilder.BuildLanguage(screensRoot.Transform, navigation));
         shell.Add(SettingsScreenBuilder.BuildCredits(screensRoot.Transform, navigation));
-        shell.Add(MenuScreenBuilder.Frame<LootboxScreen>(screensRoot.Transform, GUIScreenType.Lootbox, "menu_title_lootbox", null));
-        shell.Add(MenuScreenBuilder.Frame<LuckyWheelScreen>(screensRoot.Transform, GUIScreenType.LuckyWheel, "menu_title_luckywheel",
+        shell.Add(MenuScreenBuilder.Frame<LootboxScreen>(screensRoot.Transform, GUIScreenType.Lootbox, MenuLocKeys.TitleLootbox, null));
+        shell.Add(MenuScreenBuilder.Frame<LuckyWheelScreen>(screensRoot.Transform, GUIScreenType.LuckyWheel, MenuLocKeys.TitleLuckyWheel,
             navigation.GoBackToLastCanvasGroup));
 
         var input = root.AddComponent(new MenuInputHandler { m_navigation = navigation });
@@ -85,10 +85,10 @@ public static class MenuCanvasBuilder
             MenuWidgets.Gold);
         shell.m_coins = coins.SceneObject.AddComponent(new GUI_CoinsDisplay { m_amountText = amount });
 
-        var wheel = MenuWidgets.RoundButton(bar.Transform, "nav:luckywheel", UiIcon.Wheel, MenuWidgets.Purple, new Vector2(1f, 0.5f),
+        var wheel = MenuWidgets.RoundButton(bar.Transform, "nav:luckywheel", UiIcon.None, MenuWidgets.Purple, new Vector2(1f, 0.5f),
             new Vector2(-200f, 0f), 92f);
         wheel.SceneObject.AddComponent(new GUI_NavigationButton { m_buttonType = GUIScreenType.LuckyWheel });
-        var wheelIcon = wheel.Transform.Find("Icon");
+        var wheelIcon = MenuWidgets.WheelPicture(wheel.Transform, "Wheel", 70f);
         wheel.SceneObject.AddComponent(new GUI_TweenedLuckyWheelIconRotation { m_objectToRotate = wheelIcon });
         var settings = MenuWidgets.RoundButton(bar.Transform, "nav:settings", UiIcon.Gear, MenuWidgets.Slate, new Vector2(1f, 0.5f),
             new Vector2(-80f, 0f), 92f);
@@ -191,13 +191,13 @@ public static class MenuCanvasBuilder
         var window = panel.SceneObject.AddComponent(new GUI_LeaveGameWindow { m_canvasGroup = panel });
         var top = new Vector2(0.5f, 1f);
         MenuWidgets.Icon(card, "Icon", UiIcon.Flag, top, new Vector2(0f, -80f), 80f, MenuWidgets.Gold);
-        MenuWidgets.KeyLabel(card, "Title", "menu_leave_title", top, new Vector2(0f, -170f), new Vector2(840f, 80f), 56f, MenuWidgets.Ink);
-        var text = MenuWidgets.KeyLabel(card, "Text", "menu_leave_text", top, new Vector2(0f, -255f), new Vector2(820f, 80f), 32f, MenuWidgets.Muted);
+        MenuWidgets.KeyLabel(card, "Title", MenuLocKeys.TitleLeaveGame, top, new Vector2(0f, -170f), new Vector2(840f, 80f), 56f, MenuWidgets.Ink);
+        var text = MenuWidgets.KeyLabel(card, "Text", MenuLocKeys.LeaveGameQuestion, top, new Vector2(0f, -255f), new Vector2(820f, 80f), 32f, MenuWidgets.Muted);
         text.Wrap = true;
         var bottom = new Vector2(0.5f, 0f);
-        var quit = MenuWidgets.StyledButton(card, "quit", "quit", UiIcon.Cross, MenuWidgets.Red, bottom, new Vector2(-200f, 80f), new Vector2(340f, 100f), 36f);
+        var quit = MenuWidgets.StyledButton(card, MenuLocKeys.Quit, MenuLocKeys.Quit, UiIcon.Cross, MenuWidgets.Red, bottom, new Vector2(-200f, 80f), new Vector2(340f, 100f), 36f);
         quit.OnClick.Add(window.QuitGame);
-        var cancel = MenuWidgets.StyledButton(card, "cancel", "cancel", UiIcon.ArrowLeft, MenuWidgets.Slate, bottom, new Vector2(200f, 80f),
+        var cancel = MenuWidgets.StyledButton(card, MenuLocKeys.Cancel, MenuLocKeys.Cancel, UiIcon.ArrowLeft, MenuWidgets.Slate, bottom, new Vector2(200f, 80f),
             new Vector2(340f, 100f), 36f);
         cancel.OnClick.Add(window.DisableWindow);
         return window;

@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Tweens;
 
@@ -124,17 +125,9 @@ public static class MenuWidgets
     public static Text KeyLabel(Transform parent, string name, string key, Vector2 anchor, Vector2 position, Vector2 size,
         float fontSize, Color color, UiAlignment alignment = UiAlignment.MiddleCenter)
     {
-        var text = Label(parent, name, MenuTexts.Get(key), anchor, position, size, fontSize, color, alignment);
-        Localize(text, key);
+        var text = Label(parent, name, string.Empty, anchor, position, size, fontSize, color, alignment);
+        LocalizedText.Attach(text, key);
         return text;
-    }
-
-    /// <summary>Makes a text show a localization key from now on.</summary>
-    public static MenuLabel Localize(Text text, string key)
-    {
-        var label = text.GetComponent<MenuLabel>() ?? text.SceneObject.AddComponent<MenuLabel>();
-        label.SetKey(key);
-        return label;
     }
 
     /// <summary>
@@ -320,5 +313,35 @@ public static class MenuWidgets
         var mark = Icon(rect.Transform, "Mark", UiIcon.Exclamation, new Vector2(0.5f), Vector2.Zero, size * 0.62f, Color.White);
         var pulse = rect.SceneObject.AddComponent(new TweenPulse { m_targetScale = 1.22f, m_duration = 0.45f, m_isInfinite = true, m_easeFunction = Ease.InOutSine });
         return rect.SceneObject.AddComponent(new GUI_IndicationIcon { m_indicationIcon = mark, m_pulse = pulse, m_badge = panel, m_rect = rect });
+    }
+
+    /// <summary>A small lucky wheel: eight coloured wedges round a hub, with a rim. Returns the part that turns.</summary>
+    public static Transform WheelPicture(Transform parent, string name, float size)
+    {
+        Color[] wedges = [Danger, Gold, Blue.Top, Green.Top, Orange.Bottom, Purple.Top, Blue.Bottom, Go];
+        var wheel = UiRect.Create(name, parent).Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size));
+        var rim = wheel.SceneObject.AddComponent<Image>();
+        rim.Shape = UiShape.Ellipse;
+        rim.Color = Color.White;
+        rim.RaycastTarget = false;
+        for (var i = 0; i < wedges.Length; i++)
+        {
+            var wedge = UiRect.Create("Wedge " + (i + 1), wheel.Transform).Stretch(UiPadding.All(size * 0.06f)).SceneObject.AddComponent<Image>();
+            wedge.Shape = UiShape.Ellipse;
+            wedge.Color = wedges[i];
+            wedge.Fill = ImageFill.Radial360;
+            wedge.FillOrigin = FillOrigin.Top;
+            wedge.FillAmount = 1f / wedges.Length;
+            wedge.RaycastTarget = false;
+            wedge.Transform.LocalRotation = Rotations.Euler(0f, 0f, -45f * i);
+        }
+        var hub = UiRect.Create("Hub", wheel.Transform).Place(new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(size * 0.26f))
+            .SceneObject.AddComponent<Image>();
+        hub.Shape = UiShape.Ellipse;
+        hub.Color = Color.White;
+        hub.OutlineWidth = 2f;
+        hub.OutlineColor = Purple.Edge;
+        hub.RaycastTarget = false;
+        return wheel.Transform;
     }
 }

@@ -49,6 +49,8 @@ public class GUI_RandomMission : Component
         var current = progress?.CurrentMissionId ?? 0;
         if (start >= current)
         {
+            StopPulse(m_tweenPulseGraphics);
+            StopPulse(m_tweenPulseText);
             m_canvasGroup?.Hide();
             m_buttonObject?.SetActive(false);
             return;

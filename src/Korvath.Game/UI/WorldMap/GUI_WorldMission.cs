@@ -69,7 +69,8 @@ public class GUI_WorldMission : Component
             if (hasIcon)
             {
                 m_missionImage.Icon = frame!.icon;
-                m_missionImage.Color = color;
+                var own = frame.iconColor;
+                m_missionImage.Color = new Color(own.R * color.R, own.G * color.G, own.B * color.B, own.A * color.A);
             }
         }
         if (current && animate && number % 10 != 0)

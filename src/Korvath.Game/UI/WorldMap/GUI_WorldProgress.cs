@@ -2,7 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.UI.Menu;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
 
@@ -68,12 +68,13 @@ public class GUI_WorldProgress : Component
         if (m_worldTextComponent is not null)
         {
             var key = world.NameLocalizationKey;
-            var label = MenuWidgets.Localize(m_worldTextComponent, key.Length > 0 ? key : "menu_world");
-            if (key.Length == 0)
-                label.SetKey("menu_world", world.Id);
+            if (key.Length > 0)
+                LocalizedText.Attach(m_worldTextComponent, key);
+            else
+                LocalizedText.Attach(m_worldTextComponent, LocKeys.MenuWorld, world.Id);
         }
         if (m_worldNumberText is not null)
-            MenuWidgets.Localize(m_worldNumberText, "menu_world").SetKey("menu_world", world.Id);
+            LocalizedText.Attach(m_worldNumberText, LocKeys.MenuWorld, world.Id);
         var current = CurrentIndex(mission.Id);
         for (var i = 0; i < m_worldLevels.Count; i++)
         {

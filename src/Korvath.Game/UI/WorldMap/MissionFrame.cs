@@ -11,6 +11,8 @@ public sealed class MissionFrame
     public MissionType? type;
     public Color frame = new(0.25f, 0.45f, 0.9f);
     public UiIcon icon = UiIcon.None;
+    /// <summary>The picture's own colour, shaded by the marker's colour (passed missions dimmed).</summary>
+    public Color iconColor = Color.White;
 
     public bool HasIcon => icon != UiIcon.None;
 }

@@ -86,12 +86,12 @@ public sealed class MenuNavigationTests : MenuTest
         Assert.False(LeaveWindowShown);
 
         PressKey(ActionNames.Back);
-        Press("cancel");
+        Press("btn_cancel");
         Assert.False(LeaveWindowShown);
         Assert.False(Host.Engine.App.QuitRequested);
 
         PressKey(ActionNames.Back);
-        Press("quit");
+        Press("btn_quit");
         Assert.True(Host.Engine.App.QuitRequested);
     }
 

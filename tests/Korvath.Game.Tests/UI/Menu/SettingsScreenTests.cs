@@ -1,5 +1,7 @@
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
+using Korvath.Game.Platform;
+using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.UI.Settings;
 
@@ -152,10 +154,33 @@ public sealed class SettingsScreenTests : MenuTest
     {
         StartMenu();
         Press("nav:settings");
-        Press("privacy");
+        Press("settings_privacy");
 
         Assert.Equal([GUI_PrivacyPolicy.PrivacyStatementUrl], Host.Engine.App.OpenedUrls);
     }
+
+    [Fact]
+    public void The_language_screen_switches_every_text_at_once_and_marks_the_language_in_use()
+    {
+        StartMenu();
+        Press("nav:settings");
+        Press("language");
+        var languages = Shell.Screen<LanguageScreen>()!;
+        Assert.True(languages.IsMarked(SystemLanguage.English));
+
+        Press("lang_german");
+
+        Assert.Equal("EINSTELLUNGEN", Shell.Screen<GUI_Settings>()!.Title!.Value);
+        Assert.Equal("MISSIONEN", Caption("nav:mission"));
+        Assert.True(languages.IsMarked(SystemLanguage.German));
+        Assert.False(languages.IsMarked(SystemLanguage.English));
+        Press("back");
+        Assert.Equal(Korvath.Game.UI.Menu.Navigation.GUIScreenType.Settings, Visible);
+    }
+
+    private static string Caption(string tab) =>
+        Korvath.Engine.Core.SceneObject.FindObjectsOfType<Text>().First(t => t.SceneObject.Name == "Caption"
+            && t.Transform.Parent!.Parent!.SceneObject.Name == tab).Value;
 
     private static Toggle Switch(string name) =>
         Korvath.Engine.Core.SceneObject.FindObjectsOfType<Toggle>().Single(t => t.SceneObject.Name == name);

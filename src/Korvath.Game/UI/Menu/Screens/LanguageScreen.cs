@@ -1,45 +1,54 @@
-using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Progression.Localization;
 
 namespace Korvath.Game.UI.Menu.Screens;
 
-/// <summary>The choice of language: one button per language, each named in its own language, the current one
-/// marked. A choice is handed to <see cref="LanguageChosen"/> (the localization switches the texts).</summary>
+/// <summary>The choice of language: one button per language, each named in its own language, the one in use marked.
+/// A press switches every text at once (and keeps the choice).</summary>
 public class LanguageScreen : MenuScreen
 {
-    internal readonly List<(string Code, Image Mark)> m_choices = new();
+    internal readonly List<(ChangeLanguageButton Button, Image Mark)> m_choices = new();
+    private Action? m_onLanguageChanged;
 
-    /// <summary>The language codes on offer, in button order.</summary>
-    public static readonly string[] Languages = ["en", "de", "es"];
-
-    /// <summary>Switches the game's language (by code); set by the localization.</summary>
-    public static Action<string>? LanguageChosen { get; set; }
-
-    /// <summary>The language in use (by code); set by the localization.</summary>
-    public static Func<string>? CurrentLanguage { get; set; }
-
-    public void AddChoice(string code, Button button, Image mark)
+    public void AddChoice(ChangeLanguageButton button, Image mark)
     {
-        m_choices.Add((code, mark));
-        button.OnClick.Add(() => Choose(code));
+        m_choices.Add((button, mark));
+        mark.Enabled = button.IsCurrent;
     }
 
-    public void Choose(string code)
+    /// <summary>Whether the mark of a language's button is shown.</summary>
+    public bool IsMarked(Korvath.Game.Platform.SystemLanguage language)
     {
-        LanguageChosen?.Invoke(code);
-        MenuLabel.RaiseLanguageChanged();
-        ShowCurrent(code);
+        foreach (var (button, mark) in m_choices)
+        {
+            if (button.Language == language)
+                return mark.Enabled;
+        }
+        return false;
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        m_onLanguageChanged ??= ShowCurrent;
+        LocalizationManager.LanguageChanged += m_onLanguageChanged;
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        LocalizationManager.LanguageChanged -= m_onLanguageChanged;
     }
 
     protected override void OnEntered()
     {
         base.OnEntered();
-        ShowCurrent(CurrentLanguage?.Invoke() ?? "en");
+        ShowCurrent();
     }
 
-    private void ShowCurrent(string code)
+    private void ShowCurrent()
     {
-        foreach (var (choice, mark) in m_choices)
-            mark.Enabled = choice == code;
+        foreach (var (button, mark) in m_choices)
+            mark.Enabled = button.IsCurrent;
     }
 }

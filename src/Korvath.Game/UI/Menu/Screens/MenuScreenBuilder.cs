@@ -56,7 +56,7 @@ public static class MenuScreenBuilder
         if (back is not null)
         {
             screen.BackActions.Add(back);
-            var button = MenuWidgets.StyledButton(body.Transform, "back", "back", UiIcon.ArrowLeft, MenuWidgets.Slate,
+            var button = MenuWidgets.StyledButton(body.Transform, MenuLocKeys.Back, MenuLocKeys.Back, UiIcon.ArrowLeft, MenuWidgets.Slate,
                 new Vector2(0f, 1f), new Vector2(190f, TitleY), new Vector2(270f, 86f), 32f);
             button.OnClick.Add(screen.OnBackButton);
         }

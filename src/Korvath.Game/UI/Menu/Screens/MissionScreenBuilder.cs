@@ -66,7 +66,7 @@ public static class MissionScreenBuilder
         if (setup?.BossMission is { } boss)
             frames.frames.Add(new MissionFrame { type = boss, frame = new Color(0.86f, 0.22f, 0.24f), icon = UiIcon.Skull });
         if (setup?.MoneyMission is { } money)
-            frames.frames.Add(new MissionFrame { type = money, frame = new Color(0.95f, 0.66f, 0.12f), icon = UiIcon.Coin });
+            frames.frames.Add(new MissionFrame { type = money, frame = new Color(0.95f, 0.66f, 0.12f), icon = UiIcon.Coin, iconColor = new Color(1f, 0.9f, 0.45f) });
         if (setup?.ClassicMission is { } classic)
             frames.frames.Add(new MissionFrame { type = classic, frame = new Color(0.22f, 0.46f, 0.92f) });
         return frames;
@@ -164,7 +164,7 @@ public static class MissionScreenBuilder
         panel.Alpha = 0f;
         panel.ReceivesTouches = false;
         MenuWidgets.Icon(rect.Transform, "Trophy", UiIcon.Trophy, new Vector2(0f, 0.5f), new Vector2(110f, 0f), 110f, Color.White);
-        var label = MenuWidgets.KeyLabel(rect.Transform, "Caption", "menu_world_completed", s_centre, new Vector2(60f, 0f),
+        var label = MenuWidgets.KeyLabel(rect.Transform, "Caption", MenuLocKeys.WorldCompleted, s_centre, new Vector2(60f, 0f),
             new Vector2(860f, 120f), 76f, Color.White);
         label.OutlineColor = MenuWidgets.Orange.Edge;
 
@@ -195,7 +195,7 @@ public static class MissionScreenBuilder
         overview.m_bossMissionType = setup?.BossMission;
         overview.m_moneyMissionType = setup?.MoneyMission;
 
-        var play = MenuWidgets.StyledButton(body, "play", "play", UiIcon.Play, MenuWidgets.Green, s_bottom, new Vector2(0f, 265f),
+        var play = MenuWidgets.StyledButton(body, MenuLocKeys.Play, MenuLocKeys.Play, UiIcon.Play, MenuWidgets.Green, s_bottom, new Vector2(0f, 265f),
             new Vector2(460f, 136f), 60f);
         play.SceneObject.AddComponent(new SwtichToSceneButton { m_sceneType = TypeOfScene.Gameplay });
         var pulse = play.SceneObject.AddComponent(new TweenPulse
@@ -211,7 +211,7 @@ public static class MissionScreenBuilder
     {
         var holder = UiRect.Create("Random Mission", body).Place(new Vector2(1f, 0f), s_centre, new Vector2(-330f, 265f), new Vector2(440f, 110f));
         var panel = holder.SceneObject.AddComponent<Panel>();
-        var button = MenuWidgets.StyledButton(holder.Transform, "random_mission", "random_mission", UiIcon.Refresh, MenuWidgets.Purple,
+        var button = MenuWidgets.StyledButton(holder.Transform, MenuLocKeys.RandomMission, MenuLocKeys.RandomMission, UiIcon.Refresh, MenuWidgets.Purple,
             s_centre, Vector2.Zero, new Vector2(440f, 110f), 34f);
         var graphicsPulse = button.SceneObject.AddComponent(new TweenPulse
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Settings;
 using Color = Korvath.Engine.Mathematics.Color;
@@ -17,34 +18,34 @@ public static class SettingsScreenBuilder
 
     public static GUI_Settings BuildSettings(Transform parent, GUI_MenuNavigation navigation)
     {
-        var screen = MenuScreenBuilder.Frame<GUI_Settings>(parent, GUIScreenType.Settings, "menu_title_settings", navigation.GoBackToLastCanvasGroup);
+        var screen = MenuScreenBuilder.Frame<GUI_Settings>(parent, GUIScreenType.Settings, MenuLocKeys.TitleSettings, navigation.GoBackToLastCanvasGroup);
         var card = Card(screen, new Vector2(1320f, 640f));
 
-        Switch<GUI_MusicSettingToggle>(card, "settings_music", UiIcon.Music, 0, 0);
-        Switch<GUI_SoundSettingToggle>(card, "settings_sounds", UiIcon.Speaker, 0, 1);
-        Switch<GUI_VibrationSettingToggle>(card, "settings_vibration", UiIcon.Vibration, 0, 2);
-        Switch<GUI_ParticlesSettingToggle>(card, "settings_particles", UiIcon.Bolt, 1, 0);
-        Switch<GUI_NotificationsSettingToggle>(card, "settings_notifications", UiIcon.Info, 1, 1);
+        Switch<GUI_MusicSettingToggle>(card, SettingsLocKeys.Music, UiIcon.Music, 0, 0);
+        Switch<GUI_SoundSettingToggle>(card, SettingsLocKeys.Sounds, UiIcon.Speaker, 0, 1);
+        Switch<GUI_VibrationSettingToggle>(card, SettingsLocKeys.Vibration, UiIcon.Vibration, 0, 2);
+        Switch<GUI_ParticlesSettingToggle>(card, SettingsLocKeys.Particles, UiIcon.Bolt, 1, 0);
+        Switch<GUI_NotificationsSettingToggle>(card, SettingsLocKeys.Notifications, UiIcon.Info, 1, 1);
 
         // The aim sensitivity across the card.
         const float sliderY = -400f;
         MenuWidgets.Icon(card, "Sensitivity Icon", UiIcon.Crosshair, s_topLeft, new Vector2(90f, sliderY), 56f, MenuWidgets.Gold);
-        MenuWidgets.KeyLabel(card, "Sensitivity Caption", "settings_sensitivity", s_topLeft, new Vector2(330f, sliderY),
+        MenuWidgets.KeyLabel(card, "Sensitivity Caption", SettingsLocKeys.Sensitivity, s_topLeft, new Vector2(330f, sliderY),
             new Vector2(400f, 60f), LabelSize, MenuWidgets.Ink, UiAlignment.MiddleLeft);
-        var sliderRect = UiRect.Create("settings_sensitivity", card).Place(s_topLeft, s_centre, new Vector2(880f, sliderY), new Vector2(560f, 30f));
+        var sliderRect = UiRect.Create(SettingsLocKeys.Sensitivity, card).Place(s_topLeft, s_centre, new Vector2(880f, sliderY), new Vector2(560f, 30f));
         var slider = MenuWidgets.MakeSlider(sliderRect, 0.2f, 3f, 1f, false);
         var readout = MenuWidgets.Label(card, "Sensitivity Value", "1.0", s_topLeft, new Vector2(1230f, sliderY), new Vector2(110f, 60f),
             LabelSize, MenuWidgets.Gold);
         slider.SceneObject.AddComponent(new GUI_SensitivitySettingSlider { m_slider = slider, m_readout = readout });
 
         const float buttonY = -530f;
-        var language = MenuWidgets.StyledButton(card, "language", "language", UiIcon.Globe, MenuWidgets.Blue, s_topLeft,
+        var language = MenuWidgets.StyledButton(card, MenuLocKeys.Language, MenuLocKeys.Language, UiIcon.Globe, MenuWidgets.Blue, s_topLeft,
             new Vector2(240f, buttonY), new Vector2(380f, 100f), 34f);
         language.OnClick.Add(() => navigation.ChangeNavigationGroup(GUIScreenType.Language));
-        var credits = MenuWidgets.StyledButton(card, "credits", "credits", UiIcon.Star, MenuWidgets.Slate, s_topLeft,
+        var credits = MenuWidgets.StyledButton(card, MenuLocKeys.Credits, MenuLocKeys.Credits, UiIcon.Star, MenuWidgets.Slate, s_topLeft,
             new Vector2(660f, buttonY), new Vector2(380f, 100f), 34f);
         credits.OnClick.Add(() => navigation.ChangeNavigationGroup(GUIScreenType.Credits));
-        var privacy = MenuWidgets.StyledButton(card, "privacy", "privacy", UiIcon.Lock, MenuWidgets.Slate, s_topLeft,
+        var privacy = MenuWidgets.StyledButton(card, SettingsLocKeys.Privacy, SettingsLocKeys.Privacy, UiIcon.Lock, MenuWidgets.Slate, s_topLeft,
             new Vector2(1080f, buttonY), new Vector2(380f, 100f), 34f);
         privacy.SceneObject.AddComponent<GUI_PrivacyPolicy>();
         return screen;
@@ -52,23 +53,23 @@ public static class SettingsScreenBuilder
 
     public static LanguageScreen BuildLanguage(Transform parent, GUI_MenuNavigation navigation)
     {
-        var screen = MenuScreenBuilder.Frame<LanguageScreen>(parent, GUIScreenType.Language, "menu_title_language", navigation.GoBackToLastCanvasGroup);
+        var screen = MenuScreenBuilder.Frame<LanguageScreen>(parent, GUIScreenType.Language, MenuLocKeys.TitleLanguage, navigation.GoBackToLastCanvasGroup);
         var card = Card(screen, new Vector2(760f, 560f));
-        for (var i = 0; i < LanguageScreen.Languages.Length; i++)
+        for (var i = 0; i < LocKeys.Languages.Count; i++)
         {
-            var code = LanguageScreen.Languages[i];
-            var key = "lang_" + code;
+            var (language, key) = LocKeys.Languages[i];
             var button = MenuWidgets.StyledButton(card, key, key, UiIcon.Globe, MenuWidgets.Blue, s_top,
                 new Vector2(0f, -110f - i * 160f), new Vector2(600f, 120f), 44f);
+            var change = button.SceneObject.AddComponent(new ChangeLanguageButton(language));
             var mark = MenuWidgets.Icon(button.Transform, "Current", UiIcon.Check, new Vector2(1f, 0.5f), new Vector2(-60f, 0f), 64f, MenuWidgets.Gold);
-            screen.AddChoice(code, button, mark);
+            screen.AddChoice(change, mark);
         }
         return screen;
     }
 
     public static GUI_Credits BuildCredits(Transform parent, GUI_MenuNavigation navigation)
     {
-        var screen = MenuScreenBuilder.Frame<GUI_Credits>(parent, GUIScreenType.Credits, "menu_title_credits", navigation.GoBackFromCreditsToSettings);
+        var screen = MenuScreenBuilder.Frame<GUI_Credits>(parent, GUIScreenType.Credits, MenuLocKeys.TitleCredits, navigation.GoBackFromCreditsToSettings);
         var card = Card(screen, new Vector2(1100f, 640f));
 
         var logoRect = UiRect.Create("credits_logo", card).Place(s_top, s_centre, new Vector2(0f, -90f), new Vector2(640f, 130f));
@@ -79,16 +80,16 @@ public static class SettingsScreenBuilder
         var title = MenuWidgets.Label(logoRect.Transform, "Logo", "KORVATH", s_centre, Vector2.Zero, new Vector2(640f, 130f), 112f, MenuWidgets.Gold);
         title.OutlineWidth = 5f;
         title.OutlineColor = MenuWidgets.Outline;
-        MenuWidgets.KeyLabel(card, "Made By", "menu_credits_made_by", s_top, new Vector2(0f, -175f), new Vector2(900f, 44f), 32f, MenuWidgets.Muted);
+        MenuWidgets.KeyLabel(card, "Made By", MenuLocKeys.CreditsMadeBy, s_top, new Vector2(0f, -175f), new Vector2(900f, 44f), 32f, MenuWidgets.Muted);
 
-        string[] roles = ["menu_credits_code", "menu_credits_art", "menu_credits_sound", "menu_credits_translation"];
+        string[] roles = [MenuLocKeys.CreditsCode, MenuLocKeys.CreditsArt, MenuLocKeys.CreditsSound, MenuLocKeys.CreditsTranslation];
         for (var i = 0; i < roles.Length; i++)
         {
             var y = -250f - i * 78f;
-            MenuWidgets.KeyLabel(card, "Role", roles[i], s_top, new Vector2(-210f, y), new Vector2(560f, 50f), 30f, MenuWidgets.Muted, UiAlignment.MiddleRight);
-            MenuWidgets.KeyLabel(card, "Name", "menu_credits_team", s_top, new Vector2(270f, y), new Vector2(400f, 50f), 34f, MenuWidgets.Ink, UiAlignment.MiddleLeft);
+            MenuWidgets.KeyLabel(card, "Role", roles[i], s_top, new Vector2(-230f, y), new Vector2(560f, 50f), 30f, MenuWidgets.Muted, UiAlignment.MiddleRight);
+            MenuWidgets.KeyLabel(card, "Name", MenuLocKeys.CreditsTeam, s_top, new Vector2(290f, y), new Vector2(400f, 50f), 34f, MenuWidgets.Ink, UiAlignment.MiddleLeft);
         }
-        MenuWidgets.KeyLabel(card, "Thanks", "menu_credits_thanks", new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 60f), 40f, MenuWidgets.Gold);
+        MenuWidgets.KeyLabel(card, "Thanks", MenuLocKeys.CreditsThanks, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 60f), 40f, MenuWidgets.Gold);
 
         var chip = UiRect.Create("FPS Indicator", card).Place(new Vector2(1f, 0f), s_centre, new Vector2(-130f, 60f), new Vector2(180f, 56f));
         var chipFace = chip.SceneObject.AddComponent<Image>();
