@@ -48,7 +48,8 @@ public sealed class MissionDiagnostics : Component
     public static void FailMission()
     {
         var manager = GameplayManager.Instance;
-        if (manager is null || manager.MissionEnded || manager.IsGamePaused || manager.IsLoading)
+        // The mission counts from its first encounter, while the loading screen may still be fading out.
+        if (manager is null || manager.MissionEnded || manager.IsGamePaused || manager.CurrentMission is null)
             return;
         Log.Info("Diagnostic failure of mission {0}.", manager.CurrentMission?.Id ?? 0);
         if (manager.PlayerController?.Health is { CurrentHealth: > 0 } health)
