@@ -13,20 +13,28 @@ namespace Korvath.Engine;
 
 /// <summary>
 /// Owns everything the game runs on: scenes and their objects, clocks, routines, input, the log, the preferences
-/// store, the shared random generator and the engine systems. The game's class-wide events and singletons are
-/// process-wide, so one host is current at a time; static facades (<see cref="Time"/>, <see cref="Log"/>,
-/// <see cref="GameRandom.Shared"/>) reach it.
+/// store, the shared random generator, the engine systems and the class-wide state (events' subscribers,
+/// singletons, flags: see <see cref="ClassState"/>). Static facades (<see cref="Time"/>, <see cref="Log"/>,
+/// <see cref="GameRandom.Shared"/>) reach the current host: the one host of the process, or, once
+/// <see cref="ScopeCurrentToFlow"/> was called (test runners), the host of the calling flow of work.
 /// </summary>
 public sealed class EngineHost : IDisposable
 {
+    [ProcessWide("the game's one host; written only when a host starts or ends")]
     private static EngineHost? s_current;
+
+    [ProcessWide("set once, before the first host, by a process that runs hosts side by side")]
+    private static bool s_perFlow;
+
+    private static readonly System.Threading.AsyncLocal<EngineHost?> s_flowCurrent = new();
     private readonly List<EngineSystem> m_systems = new();
+    private readonly bool m_reportLeftSubscribers;
     private bool m_disposed;
 
     public EngineHost(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        if (s_current is not null && !s_current.m_disposed)
+        if (CurrentOrNull is not null)
             throw new InvalidOperationException("Another engine host is still running; dispose it first.");
         Culture = options.Culture ?? CultureInfo.CurrentCulture;
         Clock = new GameClock { FixedDeltaTime = options.FixedDeltaTime };
@@ -44,15 +52,43 @@ public sealed class EngineHost : IDisposable
         Vibration = new Vibration();
         Screen = new ScreenInfo { Width = options.ScreenWidth, Height = options.ScreenHeight };
         HasWindow = options.HasWindow;
-        s_current = this;
+        m_reportLeftSubscribers = options.ReportLeftSubscribers;
+        if (s_perFlow)
+            s_flowCurrent.Value = this;
+        else
+            s_current = this;
         StandardSystems.AddTo(this);
     }
 
     /// <summary>The running host.</summary>
     public static EngineHost Current =>
-        s_current is { m_disposed: false } host ? host : throw new InvalidOperationException("No engine host is running.");
+        CurrentOrNull ?? throw new InvalidOperationException("No engine host is running.");
 
-    public static EngineHost? CurrentOrNull => s_current is { m_disposed: false } host ? host : null;
+    public static EngineHost? CurrentOrNull
+    {
+        get
+        {
+            var host = s_perFlow ? s_flowCurrent.Value : s_current;
+            return host is { m_disposed: false } ? host : null;
+        }
+    }
+
+    /// <summary>
+    /// From now on each flow of work (a test, with the tasks and threads it starts) has its own current host, so hosts
+    /// can run side by side on different threads. Call it once, before the first host, in a process that needs it;
+    /// the game never does and reads one static instead.
+    /// </summary>
+    public static void ScopeCurrentToFlow()
+    {
+        if (s_perFlow)
+            return;
+        if (s_current is { m_disposed: false })
+            throw new InvalidOperationException("A host is already running; scope the current host before the first one.");
+        s_perFlow = true;
+    }
+
+    /// <summary>The class-wide state this host owns; cleared when it is disposed.</summary>
+    public ClassState ClassState { get; } = new();
 
     public Logger Logger { get; }
 
@@ -409,8 +445,48 @@ public sealed class EngineHost : IDisposable
                 Logger.Exception(e, s.GetType().Name);
             }
         }
+        if (m_reportLeftSubscribers)
+            ReportLeftSubscribers();
+        ClassState.Clear();
         m_disposed = true;
         if (s_current == this)
             s_current = null;
+        if (s_perFlow && s_flowCurrent.Value == this)
+            s_flowCurrent.Value = null;
+    }
+
+    /// <summary>
+    /// Once every object is gone, a subscriber that belongs to a destroyed component is one that never left its
+    /// class-wide event: each is logged as an error, naming the event and the component.
+    /// </summary>
+    private void ReportLeftSubscribers()
+    {
+        foreach (var (name, subscribers) in ClassState.Events())
+        {
+            for (var i = 0; i < subscribers.Count; i++)
+            {
+                var subscriber = subscribers[i];
+                if (OwnerOf(subscriber) is { IsDestroyed: true } owner)
+                {
+                    Logger.Error("{0} still has a subscriber from a destroyed {1} ({2}.{3}); it never unsubscribed.",
+                        name, owner.GetType().Name, subscriber.Method.DeclaringType?.Name, subscriber.Method.Name);
+                }
+            }
+        }
+    }
+
+    // The component a subscriber belongs to: its target, or the component whose own code wrote the lambda.
+    private static Component? OwnerOf(Delegate subscriber)
+    {
+        switch (subscriber.Target)
+        {
+            case Component component:
+                return component;
+            case { } closure:
+                var self = closure.GetType().GetField("<>4__this", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
+                return self?.GetValue(closure) as Component;
+            default:
+                return null;
+        }
     }
 }

@@ -30,4 +30,7 @@ public sealed class EngineOptions
 
     /// <summary>The desktop host sets this; headless hosts leave it off.</summary>
     public bool HasWindow { get; init; }
+
+    /// <summary>On disposal, log an error for every class-wide event subscriber left by a destroyed component.</summary>
+    public bool ReportLeftSubscribers { get; init; }
 }

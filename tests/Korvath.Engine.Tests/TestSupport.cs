@@ -3,12 +3,6 @@ using Korvath.Engine.Headless;
 
 namespace Korvath.Engine.Tests;
 
-// The host is process-wide, so engine tests run one at a time.
-[CollectionDefinition("Engine", DisableParallelization = true)]
-public sealed class EngineCollection
-{
-}
-
 /// <summary>A component that writes every callback it receives into a shared journal.</summary>
 public class Recorder : Component
 {
@@ -51,8 +45,14 @@ public class Recorder : Component
     protected override void OnDestroy() => Journal.Add(Label + ".OnDestroy");
 }
 
+/// <summary>
+/// A test with its own headless host. The host is strict: when the test ends, any error line in its log fails the
+/// test, unless the test announced it with <see cref="ExpectError"/>.
+/// </summary>
 public abstract class EngineTest : IDisposable
 {
+    private readonly ExpectedErrors m_expected = new();
+
     protected EngineTest(HeadlessOptions? options = null)
     {
         Host = new HeadlessHost(options);
@@ -63,9 +63,13 @@ public abstract class EngineTest : IDisposable
 
     protected EngineHost Engine => Host.Engine;
 
+    /// <summary>Lets error lines that contain the text through: the test expects them.</summary>
+    protected void ExpectError(string text) => m_expected.Expect(text);
+
     public virtual void Dispose()
     {
         Host.Dispose();
         GC.SuppressFinalize(this);
+        m_expected.Check(Host.Errors);
     }
 }

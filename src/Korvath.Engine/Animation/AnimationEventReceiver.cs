@@ -12,6 +12,7 @@ namespace Korvath.Engine.Animation;
 /// </summary>
 internal sealed class AnimationEventReceiver
 {
+    [Core.ProcessWide("the methods animation events name, looked up once per type and name")]
     private static readonly ConcurrentDictionary<Type, ConcurrentDictionary<string, AnimationEventReceiver?>> s_cache = new();
     private static readonly Assembly s_engineAssembly = typeof(Component).Assembly;
 

@@ -19,6 +19,7 @@ internal enum CallbackMask
 
 internal static class CallbackMasks
 {
+    [ProcessWide("what each component type overrides, which never changes")]
     private static readonly ConcurrentDictionary<Type, CallbackMask> s_masks = new();
 
     public static CallbackMask For(Type type) => s_masks.GetOrAdd(type, Compute);

@@ -16,6 +16,8 @@ public abstract class Component : IDisplayText
 {
     private bool m_enabled = true;
     private List<Routine>? m_routines;
+    private List<ClassSubscription>? m_subscriptions;
+    private EngineHost? m_subscribedHost;
 
     public SceneObject SceneObject { get; internal set; } = null!;
 
@@ -114,7 +116,11 @@ public abstract class Component : IDisplayText
     // The host calls the callbacks through these, so subclasses keep plain protected overrides.
     internal void InvokeAwake() => Awake();
 
-    internal void InvokeOnEnable() => OnEnable();
+    internal void InvokeOnEnable()
+    {
+        AttachSubscriptions();
+        OnEnable();
+    }
 
     internal void InvokeStart() => Start();
 
@@ -124,7 +130,17 @@ public abstract class Component : IDisplayText
 
     internal void InvokeLateUpdate() => LateUpdate();
 
-    internal void InvokeOnDisable() => OnDisable();
+    internal void InvokeOnDisable()
+    {
+        try
+        {
+            OnDisable();
+        }
+        finally
+        {
+            DetachSubscriptions();
+        }
+    }
 
     internal void InvokeOnDestroy() => OnDestroy();
 
@@ -153,6 +169,51 @@ public abstract class Component : IDisplayText
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
         SceneObject.GetComponentInParent<T>(includeInactive);
+
+    // ---- class-wide events ----
+
+    /// <summary>
+    /// Listens to a class-wide event for as long as this component is enabled: joined on every enable, left on every
+    /// disable and on destruction. Call it once, in Awake; the subscription is made once, so a pooled object that is
+    /// enabled again and again allocates nothing for it.
+    /// </summary>
+    protected void Subscribe<TDelegate>(ClassEventHandle<TDelegate> classEvent, TDelegate handler) where TDelegate : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(classEvent);
+        ArgumentNullException.ThrowIfNull(handler);
+        var subscriptions = m_subscriptions ??= new List<ClassSubscription>();
+        foreach (var existing in subscriptions)
+        {
+            if (existing.Matches(classEvent, handler))
+                return;
+        }
+        var subscription = new ClassSubscription<TDelegate>(classEvent, handler);
+        subscriptions.Add(subscription);
+        if (m_subscribedHost is { } host)
+            subscription.Attach(host);
+    }
+
+    private void AttachSubscriptions()
+    {
+        if (m_subscribedHost is not null || EngineHost.CurrentOrNull is not { } host)
+            return;
+        m_subscribedHost = host;
+        if (m_subscriptions is null)
+            return;
+        for (var i = 0; i < m_subscriptions.Count; i++)
+            m_subscriptions[i].Attach(host);
+    }
+
+    private void DetachSubscriptions()
+    {
+        if (m_subscribedHost is not { } host)
+            return;
+        m_subscribedHost = null;
+        if (m_subscriptions is null)
+            return;
+        for (var i = 0; i < m_subscriptions.Count; i++)
+            m_subscriptions[i].Detach(host);
+    }
 
     // ---- routines ----
 

@@ -37,6 +37,7 @@ public sealed class HeadlessHost : IDisposable
             FixedDeltaTime = options.FixedDeltaTime,
             ScreenWidth = options.ScreenWidth,
             ScreenHeight = options.ScreenHeight,
+            ReportLeftSubscribers = true,
         });
         AdvanceDeviceClock = options.AdvanceDeviceClock;
     }

@@ -23,29 +23,26 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in increasing depth order; the main camera usually has the lowest.</summary>
     public int Depth { get; set; }
 
-    [ThreadStatic] private static Camera? s_main;
-    [ThreadStatic] private static EngineHost? s_mainHost;
+    private static readonly HostLocal<MainCamera> s_main = new("Camera.Main");
 
     public static Camera? Main
     {
         get
         {
-            var host = EngineHost.CurrentOrNull;
-            if (host is null)
+            if (EngineHost.CurrentOrNull is not { } host)
                 return null;
+            var main = s_main.Of(host);
             // Aiming asks every frame; the camera found last time is kept while it still qualifies.
-            if (s_main is { } cached && ReferenceEquals(s_mainHost, host) && !cached.IsDestroyed
-                && cached.IsActiveAndEnabled && cached.SceneObject.Tag == MainCameraTag)
+            if (main.Camera is { } cached && !cached.IsDestroyed && cached.IsActiveAndEnabled
+                && cached.SceneObject.Tag == MainCameraTag)
                 return cached;
-            s_main = null;
-            s_mainHost = null;
+            main.Camera = null;
             foreach (var obj in SceneObject.FindAllWithTag(MainCameraTag))
             {
                 var camera = obj.GetComponent<Camera>();
                 if (camera is { IsActiveAndEnabled: true })
                 {
-                    s_main = camera;
-                    s_mainHost = host;
+                    main.Camera = camera;
                     return camera;
                 }
             }
@@ -103,5 +100,11 @@ public sealed class Camera : Component
         var p = WorldToScreenPoint(world);
         var size = ScreenSize;
         return p.Z > NearClipPlane && p.X >= 0 && p.X <= size.X && p.Y >= 0 && p.Y <= size.Y;
+    }
+
+    /// <summary>The main camera found last in one host.</summary>
+    private sealed class MainCamera
+    {
+        public Camera? Camera { get; set; }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvath.Engine.Core;
 
 namespace Korvath.Engine.UI;
 
@@ -11,7 +12,9 @@ public static class NumberTexts
 {
     public const int CachedLimit = 32767;
 
-    [ThreadStatic] private static string?[]? s_texts;
+    [ThreadStatic]
+    [ProcessWide("each thread's own texts of small numbers, which never change")]
+    private static string?[]? s_texts;
 
     public static string Of(int value)
     {

@@ -65,13 +65,6 @@ public class AudioManager : Singleton<AudioManager>
     private float m_lowpassGoal = float.NaN;
     private bool m_initialized;
 
-    private Action<int>? m_onMissionSuccess;
-    private Action? m_onMissionFailed;
-    private Action<bool>? m_onPauseChanged;
-    private Action? m_onMissionResumed;
-    private Action<bool>? m_onMusicSetting;
-    private Action<bool>? m_onSoundSetting;
-
     public AudioMixer? Mixer => m_audioMixer;
 
     public AudioSource? MenuMusicSource => m_menuMusicAudioSource;
@@ -158,34 +151,20 @@ public class AudioManager : Singleton<AudioManager>
     /// <summary>Clears the music again, on real time.</summary>
     public void SetHighMusicLowpass() => SweepLowpass(m_highMusicLowpassValue);
 
-    protected override void Awake() => EnsureSetup();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onMissionSuccess ??= _ => SetLowMusicLowpass();
-        m_onMissionFailed ??= SetLowMusicLowpass;
-        m_onPauseChanged ??= OnGamePauseChanged;
-        m_onMissionResumed ??= SetHighMusicLowpass;
-        m_onMusicSetting ??= EnableMusic;
-        m_onSoundSetting ??= EnableSounds;
-        GUI_MusicSettingToggle.MusicSettingChange += m_onMusicSetting;
-        GUI_SoundSettingToggle.SoundSettingChange += m_onSoundSetting;
-        GameplayManager.MissionSuccess += m_onMissionSuccess;
-        GameplayManager.MissionFailed += m_onMissionFailed;
-        GameplayManager.GamePauseChanged += m_onPauseChanged;
-        GameplayManager.MissionRestarted += m_onMissionResumed;
-        GameplayManager.MissionContinuation += m_onMissionResumed;
+        EnsureSetup();
+        Subscribe(GameplayManager.MissionSuccessEvent, _ => SetLowMusicLowpass());
+        Subscribe(GameplayManager.MissionFailedEvent, SetLowMusicLowpass);
+        Subscribe(GameplayManager.GamePauseChangedEvent, OnGamePauseChanged);
+        Subscribe(GameplayManager.MissionRestartedEvent, SetHighMusicLowpass);
+        Subscribe(GameplayManager.MissionContinuationEvent, SetHighMusicLowpass);
+        Subscribe(GUI_MusicSettingToggle.MusicSettingChangeEvent, EnableMusic);
+        Subscribe(GUI_SoundSettingToggle.SoundSettingChangeEvent, EnableSounds);
     }
 
     protected override void OnDisable()
     {
-        GUI_MusicSettingToggle.MusicSettingChange -= m_onMusicSetting;
-        GUI_SoundSettingToggle.SoundSettingChange -= m_onSoundSetting;
-        GameplayManager.MissionSuccess -= m_onMissionSuccess;
-        GameplayManager.MissionFailed -= m_onMissionFailed;
-        GameplayManager.GamePauseChanged -= m_onPauseChanged;
-        GameplayManager.MissionRestarted -= m_onMissionResumed;
-        GameplayManager.MissionContinuation -= m_onMissionResumed;
         m_fadeMusicRoutine = null;
     }
 

@@ -5,13 +5,9 @@ namespace Korvath.Game.Audio;
 /// <summary>Plays its clip when the result screen's coin multiplier is granted.</summary>
 public class PlayCoinsSoundInArcRewardHandler : PlaySoundEffect
 {
-    private Action? m_onGranted;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onGranted ??= PlaySound;
-        KorvathAppRewardsHandler.ArcRewardGranted += m_onGranted;
+        base.Awake();
+        Subscribe(KorvathAppRewardsHandler.ArcRewardGrantedEvent, PlaySound);
     }
-
-    protected override void OnDisable() => KorvathAppRewardsHandler.ArcRewardGranted -= m_onGranted;
 }

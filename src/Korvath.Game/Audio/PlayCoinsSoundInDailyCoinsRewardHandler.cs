@@ -5,13 +5,9 @@ namespace Korvath.Game.Audio;
 /// <summary>Plays its clip when the daily coins are granted.</summary>
 public class PlayCoinsSoundInDailyCoinsRewardHandler : PlaySoundEffect
 {
-    private Action? m_onGranted;
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onGranted ??= PlaySound;
-        KorvathAppRewardsHandler.DailyCoinsGranted += m_onGranted;
+        base.Awake();
+        Subscribe(KorvathAppRewardsHandler.DailyCoinsGrantedEvent, PlaySound);
     }
-
-    protected override void OnDisable() => KorvathAppRewardsHandler.DailyCoinsGranted -= m_onGranted;
 }

@@ -19,11 +19,6 @@ public class CameraLookAtTarget : PositionMover
 
     private Vector3 m_startPosition;
     private readonly CameraMove m_move = new();
-    private Action<EnemyPositionMover, BackAndForthDestination>? m_onEnemyStartedMoving;
-    private Action? m_onEncounterStarted;
-    private Action? m_onMissionFailed;
-    private Action<int>? m_onMissionSuccess;
-    private Action<EnemyController>? m_onEnemyDestroyed;
 
     /// <summary>Its position at creation, the middle of its moves.</summary>
     public Vector3 StartPosition => m_startPosition;
@@ -76,32 +71,17 @@ public class CameraLookAtTarget : PositionMover
     {
         base.Awake();
         m_startPosition = Transform.Position;
+        Subscribe(EnemyPositionMover.EnemyStartedMovingEvent, StartMovement);
+        Subscribe(GameplayManager.EncounterStartedEvent, OnEncounterStarted);
+        Subscribe(GameplayManager.MissionFailedEvent, ResetPosition);
+        Subscribe(GameplayManager.MissionSuccessEvent, _ => ResetPosition());
+        Subscribe(EnemyController.EnemyDestroyedEvent, TryChangeTarget);
     }
 
     protected override void FixedUpdate() => m_move.Step();
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        m_onEnemyStartedMoving ??= StartMovement;
-        m_onEncounterStarted ??= OnEncounterStarted;
-        m_onMissionFailed ??= ResetPosition;
-        m_onMissionSuccess ??= _ => ResetPosition();
-        m_onEnemyDestroyed ??= TryChangeTarget;
-        EnemyPositionMover.EnemyStartedMoving += m_onEnemyStartedMoving;
-        GameplayManager.EncounterStarted += m_onEncounterStarted;
-        GameplayManager.MissionFailed += m_onMissionFailed;
-        GameplayManager.MissionSuccess += m_onMissionSuccess;
-        EnemyController.EnemyDestroyed += m_onEnemyDestroyed;
-    }
-
     protected override void OnDisable()
     {
-        EnemyPositionMover.EnemyStartedMoving -= m_onEnemyStartedMoving;
-        GameplayManager.EncounterStarted -= m_onEncounterStarted;
-        GameplayManager.MissionFailed -= m_onMissionFailed;
-        GameplayManager.MissionSuccess -= m_onMissionSuccess;
-        EnemyController.EnemyDestroyed -= m_onEnemyDestroyed;
         // A move ends for good with its object switched off, as a routine on it would.
         m_move.Stop();
         base.OnDisable();

@@ -40,12 +40,6 @@ public class GameplayCamera : Component
     private Tween? m_amplitudeTween;
     private Tween? m_frequencyTween;
     private Action? m_onArrived;
-    private Action<EnemyPositionMover, BackAndForthDestination>? m_onEnemyStartedMoving;
-    private Action? m_onEncounterStarted;
-    private Action? m_onMissionFailed;
-    private Action<int>? m_onMissionSuccess;
-    private Action? m_onCrash;
-    private Action<EnemyController>? m_onEnemyDestroyed;
 
     public VirtualCamera? VirtualCamera => m_virtualCamera;
 
@@ -129,34 +123,18 @@ public class GameplayCamera : Component
         m_defaultAmplitudeGain = m_virtualCamera.AmplitudeGain;
         m_defaultFrequencyGain = m_virtualCamera.FrequencyGain;
         m_onArrived = OnArrived;
+        Subscribe(EnemyPositionMover.EnemyStartedMovingEvent, StartMovement);
+        Subscribe(GameplayManager.EncounterStartedEvent, OnEncounterStarted);
+        Subscribe(GameplayManager.MissionFailedEvent, ResetPosition);
+        Subscribe(GameplayManager.MissionSuccessEvent, _ => ResetPosition());
+        Subscribe(EnemyAbility.EnemyHitThePlayerWithAbilityEvent, StartCrash);
+        Subscribe(EnemyController.EnemyDestroyedEvent, TryChangeTarget);
     }
 
     protected override void FixedUpdate() => m_move.Step();
 
-    protected override void OnEnable()
-    {
-        m_onEnemyStartedMoving ??= StartMovement;
-        m_onEncounterStarted ??= OnEncounterStarted;
-        m_onMissionFailed ??= ResetPosition;
-        m_onMissionSuccess ??= _ => ResetPosition();
-        m_onCrash ??= StartCrash;
-        m_onEnemyDestroyed ??= TryChangeTarget;
-        EnemyPositionMover.EnemyStartedMoving += m_onEnemyStartedMoving;
-        GameplayManager.EncounterStarted += m_onEncounterStarted;
-        GameplayManager.MissionFailed += m_onMissionFailed;
-        GameplayManager.MissionSuccess += m_onMissionSuccess;
-        EnemyAbility.EnemyHitThePlayerWithAbility += m_onCrash;
-        EnemyController.EnemyDestroyed += m_onEnemyDestroyed;
-    }
-
     protected override void OnDisable()
     {
-        EnemyPositionMover.EnemyStartedMoving -= m_onEnemyStartedMoving;
-        GameplayManager.EncounterStarted -= m_onEncounterStarted;
-        GameplayManager.MissionFailed -= m_onMissionFailed;
-        GameplayManager.MissionSuccess -= m_onMissionSuccess;
-        EnemyAbility.EnemyHitThePlayerWithAbility -= m_onCrash;
-        EnemyController.EnemyDestroyed -= m_onEnemyDestroyed;
         RestoreDefaultShake();
         m_move.Stop();
     }

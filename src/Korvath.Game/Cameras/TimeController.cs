@@ -22,11 +22,6 @@ public class TimeController : Component
     private bool m_timeChanged;
     private Routine? m_curveRoutine;
     private Action<float>? m_applyTime;
-    private Action<int>? m_onMissionSuccess;
-    private Action? m_onMissionFailed;
-    private Action? m_onMissionReset;
-    private Action<Definitions.Mission>? m_onMissionStarted;
-    private Action<int>? m_onSceneActivated;
 
     public AnimationCurveSettings EndMissionCurveSettings => m_endMissionCurveSettings;
 
@@ -71,33 +66,20 @@ public class TimeController : Component
             Time.FixedDeltaTime = m_originalFixedDeltaTime;
     }
 
-    protected override void Awake() => RememberOriginalStep();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onMissionSuccess ??= _ => StartEndOfMissionSlowMotion();
-        m_onMissionFailed ??= StartEndOfMissionSlowMotion;
-        m_onMissionReset ??= RestoreTime;
-        m_onMissionStarted ??= _ => RestoreTime();
-        m_onSceneActivated ??= OnSceneActivated;
-        GameplayManager.MissionSuccess += m_onMissionSuccess;
-        GameplayManager.MissionFailed += m_onMissionFailed;
-        GameplayManager.MissionRestarted += m_onMissionReset;
-        GameplayManager.MissionContinuation += m_onMissionReset;
-        GameplayManager.ClearLeftovers += m_onMissionReset;
-        GameplayManager.MissionStarted += m_onMissionStarted;
-        ScenesManager.SceneActivated += m_onSceneActivated;
+        RememberOriginalStep();
+        Subscribe(GameplayManager.MissionSuccessEvent, _ => StartEndOfMissionSlowMotion());
+        Subscribe(GameplayManager.MissionFailedEvent, StartEndOfMissionSlowMotion);
+        Subscribe(GameplayManager.MissionRestartedEvent, RestoreTime);
+        Subscribe(GameplayManager.MissionContinuationEvent, RestoreTime);
+        Subscribe(GameplayManager.ClearLeftoversEvent, RestoreTime);
+        Subscribe(GameplayManager.MissionStartedEvent, _ => RestoreTime());
+        Subscribe(ScenesManager.SceneActivatedEvent, OnSceneActivated);
     }
 
     protected override void OnDisable()
     {
-        GameplayManager.MissionSuccess -= m_onMissionSuccess;
-        GameplayManager.MissionFailed -= m_onMissionFailed;
-        GameplayManager.MissionRestarted -= m_onMissionReset;
-        GameplayManager.MissionContinuation -= m_onMissionReset;
-        GameplayManager.ClearLeftovers -= m_onMissionReset;
-        GameplayManager.MissionStarted -= m_onMissionStarted;
-        ScenesManager.SceneActivated -= m_onSceneActivated;
         // Switched off with its scene (leaving the mission): the slow motion must not outlive it.
         RestoreTime();
     }

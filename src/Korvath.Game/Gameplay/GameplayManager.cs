@@ -66,105 +66,104 @@ public class GameplayManager : Singleton<GameplayManager>
 
     // Pooled shots, effects and road pieces join and leave these many times a second: lists that do not rebuild
     // themselves on every change.
-    private static readonly ClassEvent<Mission> s_missionStarted = new();
-    private static readonly ClassEvent s_encounterStarted = new();
-    private static readonly ClassEvent s_afterMissionStarted = new();
-    private static readonly ClassEvent<int> s_moneyUpdated = new();
-    private static readonly ClassEvent<int> s_missionSuccess = new();
-    private static readonly ClassEvent<int> s_missionCompleted = new();
-    private static readonly ClassEvent<int> s_randomMissionSuccess = new();
-    private static readonly ClassEvent<int> s_bossMissionFinished = new();
-    private static readonly ClassEvent s_missionFailed = new();
-    private static readonly ClassEvent s_missionRestarted = new();
-    private static readonly ClassEvent s_missionContinuation = new();
-    private static readonly ClassEvent<int> s_doubleReward = new();
-    private static readonly ClassEvent<bool> s_gamePauseChanged = new();
-    private static readonly ClassEvent s_clearLeftovers = new();
+    public static readonly ClassEvent<Mission> MissionStartedEvent = new("GameplayManager.MissionStarted");
+    public static readonly ClassEvent EncounterStartedEvent = new("GameplayManager.EncounterStarted");
+    public static readonly ClassEvent AfterMissionStartedEvent = new("GameplayManager.AfterMissionStarted");
+    public static readonly ClassEvent<int> MoneyUpdatedEvent = new("GameplayManager.MoneyUpdated");
+    public static readonly ClassEvent<int> MissionSuccessEvent = new("GameplayManager.MissionSuccess");
+    public static readonly ClassEvent<int> MissionCompletedEvent = new("GameplayManager.MissionCompleted");
+    public static readonly ClassEvent<int> RandomMissionSuccessEvent = new("GameplayManager.RandomMissionSuccess");
+    public static readonly ClassEvent<int> BossMissionFinishedEvent = new("GameplayManager.BossMissionFinished");
+    public static readonly ClassEvent MissionFailedEvent = new("GameplayManager.MissionFailed");
+    public static readonly ClassEvent MissionRestartedEvent = new("GameplayManager.MissionRestarted");
+    public static readonly ClassEvent MissionContinuationEvent = new("GameplayManager.MissionContinuation");
+    public static readonly ClassEvent<int> DoubleRewardEvent = new("GameplayManager.DoubleReward");
+    public static readonly ClassEvent<bool> GamePauseChangedEvent = new("GameplayManager.GamePauseChanged");
+    public static readonly ClassEvent ClearLeftoversEvent = new("GameplayManager.ClearLeftovers");
 
     public static event Action<Mission>? MissionStarted
     {
-        add => s_missionStarted.Add(value);
-        remove => s_missionStarted.Remove(value);
+        add => MissionStartedEvent.Add(value);
+        remove => MissionStartedEvent.Remove(value);
     }
 
     public static event Action? EncounterStarted
     {
-        add => s_encounterStarted.Add(value);
-        remove => s_encounterStarted.Remove(value);
+        add => EncounterStartedEvent.Add(value);
+        remove => EncounterStartedEvent.Remove(value);
     }
 
     public static event Action? AfterMissionStarted
     {
-        add => s_afterMissionStarted.Add(value);
-        remove => s_afterMissionStarted.Remove(value);
+        add => AfterMissionStartedEvent.Add(value);
+        remove => AfterMissionStartedEvent.Remove(value);
     }
 
     public static event Action<int>? MoneyUpdated
     {
-        add => s_moneyUpdated.Add(value);
-        remove => s_moneyUpdated.Remove(value);
+        add => MoneyUpdatedEvent.Add(value);
+        remove => MoneyUpdatedEvent.Remove(value);
     }
 
     public static event Action<int>? MissionSuccess
     {
-        add => s_missionSuccess.Add(value);
-        remove => s_missionSuccess.Remove(value);
+        add => MissionSuccessEvent.Add(value);
+        remove => MissionSuccessEvent.Remove(value);
     }
 
     public static event Action<int>? MissionCompleted
     {
-        add => s_missionCompleted.Add(value);
-        remove => s_missionCompleted.Remove(value);
+        add => MissionCompletedEvent.Add(value);
+        remove => MissionCompletedEvent.Remove(value);
     }
 
     public static event Action<int>? RandomMissionSuccess
     {
-        add => s_randomMissionSuccess.Add(value);
-        remove => s_randomMissionSuccess.Remove(value);
+        add => RandomMissionSuccessEvent.Add(value);
+        remove => RandomMissionSuccessEvent.Remove(value);
     }
 
     public static event Action<int>? BossMissionFinished
     {
-        add => s_bossMissionFinished.Add(value);
-        remove => s_bossMissionFinished.Remove(value);
+        add => BossMissionFinishedEvent.Add(value);
+        remove => BossMissionFinishedEvent.Remove(value);
     }
 
     public static event Action? MissionFailed
     {
-        add => s_missionFailed.Add(value);
-        remove => s_missionFailed.Remove(value);
+        add => MissionFailedEvent.Add(value);
+        remove => MissionFailedEvent.Remove(value);
     }
 
     public static event Action? MissionRestarted
     {
-        add => s_missionRestarted.Add(value);
-        remove => s_missionRestarted.Remove(value);
+        add => MissionRestartedEvent.Add(value);
+        remove => MissionRestartedEvent.Remove(value);
     }
 
     public static event Action? MissionContinuation
     {
-        add => s_missionContinuation.Add(value);
-        remove => s_missionContinuation.Remove(value);
+        add => MissionContinuationEvent.Add(value);
+        remove => MissionContinuationEvent.Remove(value);
     }
 
     public static event Action<int>? DoubleReward
     {
-        add => s_doubleReward.Add(value);
-        remove => s_doubleReward.Remove(value);
+        add => DoubleRewardEvent.Add(value);
+        remove => DoubleRewardEvent.Remove(value);
     }
 
     public static event Action<bool>? GamePauseChanged
     {
-        add => s_gamePauseChanged.Add(value);
-        remove => s_gamePauseChanged.Remove(value);
+        add => GamePauseChangedEvent.Add(value);
+        remove => GamePauseChangedEvent.Remove(value);
     }
 
     public static event Action? ClearLeftovers
     {
-        add => s_clearLeftovers.Add(value);
-        remove => s_clearLeftovers.Remove(value);
+        add => ClearLeftoversEvent.Add(value);
+        remove => ClearLeftoversEvent.Remove(value);
     }
-
 
     public EncounterController? EncounterController => m_encounterController ??= FindEncounterController();
 
@@ -224,24 +223,14 @@ public class GameplayManager : Singleton<GameplayManager>
     /// <summary>False only while a replayed earlier mission runs: tuning then leaves the enemies as they are.</summary>
     internal static bool IsNormalMissionRunning() => PlayerProgressManager.Instance?.IsNormalMission() ?? true;
 
-    protected override void Awake() => m_encounterController ??= FindEncounterController();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        EncounterController.AllEnemiesDefeated += TryStartNextEncounter;
-        PlayerController.PlayerWasDestroyed += StopMission;
-        MoneyBox.MoneyBoxDestroyed += GrantMoney;
-        SceneActivator.SceneObjectsActivated += OnSceneActivated;
-        KorvathAppRewardsHandler.ReviveAdWatched += ContinueMissionRevive;
-    }
-
-    protected override void OnDisable()
-    {
-        EncounterController.AllEnemiesDefeated -= TryStartNextEncounter;
-        PlayerController.PlayerWasDestroyed -= StopMission;
-        MoneyBox.MoneyBoxDestroyed -= GrantMoney;
-        SceneActivator.SceneObjectsActivated -= OnSceneActivated;
-        KorvathAppRewardsHandler.ReviveAdWatched -= ContinueMissionRevive;
+        m_encounterController ??= FindEncounterController();
+        Subscribe(EncounterController.AllEnemiesDefeatedEvent, TryStartNextEncounter);
+        Subscribe(PlayerController.PlayerWasDestroyedEvent, StopMission);
+        Subscribe(MoneyBox.MoneyBoxDestroyedEvent, GrantMoney);
+        Subscribe(SceneActivator.SceneObjectsActivatedEvent, OnSceneActivated);
+        Subscribe(KorvathAppRewardsHandler.ReviveAdWatchedEvent, ContinueMissionRevive);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)
@@ -356,7 +345,7 @@ public class GameplayManager : Singleton<GameplayManager>
 
         m_encounterIndex = 0;
         SetMoney(0);
-        s_missionStarted.Invoke(mission);
+        MissionStartedEvent.Invoke(mission);
         var encounters = m_encounters!;
         if (encounters.Count > 0 && mission.Encounters.Count > 0)
             StartEncounter(encounters[0].m_enemies, mission.Encounters[0], false);
@@ -371,7 +360,7 @@ public class GameplayManager : Singleton<GameplayManager>
             yield return new WaitForSecondsRealtime(m_minimalLoadingTime - elapsed);
 
         m_startMissionRoutine = null;
-        s_afterMissionStarted.Invoke();
+        AfterMissionStartedEvent.Invoke();
     }
 
     /// <summary>Every enemy of every encounter taken from its pool into standby, one per frame.</summary>
@@ -457,7 +446,7 @@ public class GameplayManager : Singleton<GameplayManager>
             controller.ClearEnemiesWithDelay();
         controller.InitializeHealth(encounter);
         controller.WakeUpEnemies(enemyInstances);
-        s_encounterStarted.Invoke();
+        EncounterStartedEvent.Invoke();
     }
 
     // ---- ending ----
@@ -479,13 +468,13 @@ public class GameplayManager : Singleton<GameplayManager>
         MoneyManager.Instance?.AddMoneyAndSave(m_moneyEarned);
         var id = mission.Id;
         if (IsBossMission(mission.MissionType) && !TutorialHandler.IsTutorialRunning)
-            s_bossMissionFinished.Invoke(id);
+            BossMissionFinishedEvent.Invoke(id);
         CAnalytics.MissionComplete(IdText(mission));
         if (IsNormalMissionRunning())
-            s_missionCompleted.Invoke(id);
+            MissionCompletedEvent.Invoke(id);
         else
-            s_randomMissionSuccess.Invoke(id);
-        s_missionSuccess.Invoke(m_moneyEarned);
+            RandomMissionSuccessEvent.Invoke(id);
+        MissionSuccessEvent.Invoke(m_moneyEarned);
         // The win's coins and progress reach the disk before the result screen, all in this frame's snapshot.
         EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
     }
@@ -497,7 +486,7 @@ public class GameplayManager : Singleton<GameplayManager>
             return;
         m_missionEnded = true;
         m_missionFailed = true;
-        s_missionFailed.Invoke();
+        MissionFailedEvent.Invoke();
         if (m_currentMission is { } mission)
             CAnalytics.MissionFail(IdText(mission));
         EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
@@ -523,7 +512,7 @@ public class GameplayManager : Singleton<GameplayManager>
         SetMoney(0);
         m_missionEnded = false;
         m_missionFailed = false;
-        s_missionRestarted.Invoke();
+        MissionRestartedEvent.Invoke();
         if (mission.Encounters.Count > 0)
             StartEncounter(encounters[0].m_enemies, mission.Encounters[0], false);
     }
@@ -538,9 +527,9 @@ public class GameplayManager : Singleton<GameplayManager>
         m_playerController?.RepairPlayer();
         m_missionEnded = false;
         m_missionFailed = false;
-        s_missionContinuation.Invoke();
+        MissionContinuationEvent.Invoke();
         if (EncounterController is { } controller && controller.TryContinueEncounter())
-            s_encounterStarted.Invoke();
+            EncounterStartedEvent.Invoke();
         else
             TryStartNextEncounter();
         CAnalytics.ReviveUsed(IdText(mission));
@@ -553,7 +542,7 @@ public class GameplayManager : Singleton<GameplayManager>
     public void SetMoney(int amount)
     {
         m_moneyEarned = amount;
-        s_moneyUpdated.Invoke(amount);
+        MoneyUpdatedEvent.Invoke(amount);
     }
 
     /// <summary>The result screen's multiplier: the wallet ends with the multiplied amount instead of the plain one.</summary>
@@ -562,7 +551,7 @@ public class GameplayManager : Singleton<GameplayManager>
         var earned = m_moneyEarned;
         MoneyManager.Instance?.AddMoneyAndSave(arcRewardAmount - earned);
         SetMoney(arcRewardAmount);
-        s_doubleReward.Invoke(m_moneyEarned);
+        DoubleRewardEvent.Invoke(m_moneyEarned);
     }
 
     // ---- pause ----
@@ -574,7 +563,7 @@ public class GameplayManager : Singleton<GameplayManager>
         if (!TutorialHandler.TutorialBlocks)
             Time.TimeScale = pause ? 0f : 1f;
         m_isGamePaused = pause;
-        s_gamePauseChanged.Invoke(pause);
+        GamePauseChangedEvent.Invoke(pause);
         if (pause)
             EngineHost.Current.Prefs.FlushAtFrameEnd("the pause");
     }
@@ -594,10 +583,10 @@ public class GameplayManager : Singleton<GameplayManager>
         if (m_isGamePaused)
         {
             m_isGamePaused = false;
-            s_gamePauseChanged.Invoke(false);
+            GamePauseChangedEvent.Invoke(false);
         }
         AudioManager.Instance?.PlayMenuMusic();
-        s_clearLeftovers.Invoke();
+        ClearLeftoversEvent.Invoke();
     }
 
     /// <summary>The car gives back what it took over and is destroyed with its helper.</summary>

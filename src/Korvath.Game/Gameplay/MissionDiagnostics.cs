@@ -20,7 +20,6 @@ public sealed class MissionDiagnostics : Component
     public const string FailMissionAction = "FailMission";
     public const string FailMissionKey = "L";
 
-    private static readonly List<EnemyController> s_targets = new();
     private InputAction? m_action;
     private InputAction? m_failAction;
 
@@ -71,12 +70,13 @@ public sealed class MissionDiagnostics : Component
             return;
         var index = manager.EncounterIndex;
         // The last kill starts the next encounter, which replaces the live list: work on a copy and stop there.
-        s_targets.Clear();
+        // A key press, not a frame: the copy may allocate.
+        var targets = new List<EnemyController>(encounter.EnemyInstances.Count);
         for (var i = 0; i < encounter.EnemyInstances.Count; i++)
-            s_targets.Add(encounter.EnemyInstances[i]);
-        for (var i = 0; i < s_targets.Count && StillRunning(manager, index); i++)
+            targets.Add(encounter.EnemyInstances[i]);
+        for (var i = 0; i < targets.Count && StillRunning(manager, index); i++)
         {
-            var enemy = s_targets[i];
+            var enemy = targets[i];
             if (!enemy.IsEnemyAlive() || enemy.Health is not { CurrentHealth: > 0 } health)
                 continue;
             if (enemy.GetComponent<ObjectDamageHandler>() is { } handler)
@@ -84,7 +84,6 @@ public sealed class MissionDiagnostics : Component
             else
                 health.DecreaseHealth(health.CurrentHealth);
         }
-        s_targets.Clear();
         // An enemy that does not pass its damage on leaves the rest of the pool.
         if (StillRunning(manager, index) && encounter.Health is { CurrentHealth: > 0 } pool)
             pool.DecreaseHealth(pool.CurrentHealth);

@@ -2,7 +2,6 @@ using Korvath.Engine;
 using Korvath.Engine.Input;
 using Korvath.Engine.Physics;
 using Korvath.Game.Gameplay;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Platform;
 
@@ -13,7 +12,6 @@ public static class GameSetup
     /// a player's game leaves them off, so no key wins a mission by itself.</param>
     public static void Install(EngineHost host, bool developmentKeys = true)
     {
-        TutorialHandler.Reset();
         AddActions(host.Input, developmentKeys);
         ConfigureLayers(host.RequireSystem<PhysicsWorld>());
         GameScenes.Register(host.Scenes);

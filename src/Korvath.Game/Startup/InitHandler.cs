@@ -7,6 +7,8 @@ using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Offers;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Runtime.Pools;
 
@@ -27,9 +29,6 @@ public class InitHandler : Component
     internal readonly List<IPoolable> m_poolableObjects = new();
     private Routine? m_warmUpRoutine;
     private Routine? m_startUpRoutine;
-    private Action? m_onConnected;
-    private Action? m_onUpdateChecked;
-    private Action<string>? m_onUpdateCheckFailed;
 
     public bool ConnectionReady => m_connectionReady;
 
@@ -48,22 +47,13 @@ public class InitHandler : Component
         m_warmUpRoutine = StartRoutine(WarmUpPools());
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onConnected ??= OnConnected;
-        ConnectionManager.UnauthenticatedConnectionSuccess += m_onConnected;
+        base.Awake();
+        Subscribe(ConnectionManager.UnauthenticatedConnectionSuccessEvent, OnConnected);
         // The update check is heard, never waited for: the start goes on whatever it says.
-        m_onUpdateChecked ??= static () => Log.Info("Update check finished.");
-        m_onUpdateCheckFailed ??= static error => Log.Warning("Update check failed: {0}", error);
-        ApplicationUpdater.UpdateCheckSuccess += m_onUpdateChecked;
-        ApplicationUpdater.UpdateCheckError += m_onUpdateCheckFailed;
-    }
-
-    protected override void OnDisable()
-    {
-        ConnectionManager.UnauthenticatedConnectionSuccess -= m_onConnected;
-        ApplicationUpdater.UpdateCheckSuccess -= m_onUpdateChecked;
-        ApplicationUpdater.UpdateCheckError -= m_onUpdateCheckFailed;
+        Subscribe(ApplicationUpdater.UpdateCheckSuccessEvent, static () => Log.Info("Update check finished."));
+        Subscribe(ApplicationUpdater.UpdateCheckErrorEvent, static error => Log.Warning("Update check failed: {0}", error));
     }
 
     protected override void Start() => m_startUpRoutine = StartRoutine(StartUp());
@@ -75,12 +65,16 @@ public class InitHandler : Component
         Step("settings", static () => SettingsManager.Instance?.InitManager());
         Step("audio", static () => AudioManager.Instance?.Initialize());
         Step("review", static () => InAppReviewHandler.Instance?.Initialization());
-        // This edition has no timed offers, no quests and no notifications yet: those steps are absent.
         Step("pool warm-up", StartPoolWarmUp);
+        Step("offers", static () => SceneObject.FindObjectOfType<AppOffersHandler>()?.Init());
         Step("connection", static () => ConnectionManager.Instance?.Initialize());
 
         while (!(m_connectionReady && m_objectPoolsReady))
             yield return null;
+
+        // The quests read the player's mission number, so they come after the connection.
+        Step("quests", static () => SceneObject.FindObjectOfType<QuestManager>()?.Initialize());
+        Step("notifications", static () => SceneObject.FindObjectOfType<NotificationsManager>()?.Initialize());
 
         GC.Collect();
         IsFinished = true;

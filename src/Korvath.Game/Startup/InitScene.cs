@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
@@ -10,6 +11,11 @@ using Korvath.Game.Player.Merging;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Platform;
+using Korvath.Game.Platform.Content;
+using Korvath.Game.Progression;
+using Korvath.Game.Progression.Offers;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
@@ -45,12 +51,29 @@ public static class InitScene
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
+        AddOffers(managers, GameServices.Content);
+        managers.AddComponent<NotificationsManager>();
+        QuestObjects.Build(managers, GameServices.Content);
         managers.AddComponent<KorvathInAppReviewHandler>();
         managers.AddComponent<ApplicationUpdater>();
         managers.AddComponent<ItemMerging>();
 
         BuildPersistentCanvas(scene);
         scene.CreateObject("Init").AddComponent<InitHandler>();
+    }
+
+    /// <summary>The offers handler with the content's set-up; without one the game runs with no offers (logged).</summary>
+    private static void AddOffers(SceneObject managers, GameContent content)
+    {
+        var handler = managers.AddComponent<KorvathOffersHandler>();
+        var setups = content.GetAll<KorvathOffersSetup>();
+        if (setups.Count == 0)
+        {
+            Log.Error("The content has no offers set-up: the game runs without offers.");
+            return;
+        }
+        var configs = content.GetAll<RemoteConfigData>();
+        setups[0].Apply(handler, configs.Count > 0 ? configs[0] : null);
     }
 
     /// <summary>The canvas over every scene, holding the windows, the loading screen (shown while the game starts) and

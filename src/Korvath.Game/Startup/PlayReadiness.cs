@@ -1,6 +1,8 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Game.Player.Items;
+using Korvath.Game.UI.Garage;
 
 namespace Korvath.Game.Startup;
 
@@ -13,13 +15,19 @@ namespace Korvath.Game.Startup;
 public static class PlayReadiness
 {
     /// <summary>The localization key of the short message the garage opens with when Play found no weapon.</summary>
-    public const string NoWeaponMessageKey = "no-weapon-message";
+    public const string NoWeaponMessageKey = GarageLocKeys.NoWeaponMessage;
 
     /// <summary>Play found no weapon on the car: open the garage with <see cref="NoWeaponMessageKey"/>.</summary>
-    public static event Action? NoWeaponEquipped;
+    public static readonly ClassEvent NoWeaponEquippedEvent = new("PlayReadiness.NoWeaponEquipped");
+
+    public static event Action? NoWeaponEquipped
+    {
+        add => NoWeaponEquippedEvent.Add(value);
+        remove => NoWeaponEquippedEvent.Remove(value);
+    }
 
     /// <summary>True when the menu listens for <see cref="NoWeaponEquipped"/> (it has a garage to send the player to).</summary>
-    public static bool HasGarageRoute => NoWeaponEquipped is not null;
+    public static bool HasGarageRoute => NoWeaponEquippedEvent.Count > 0;
 
     /// <summary>At least one weapon slot holds a weapon.</summary>
     public static bool HasWeaponEquipped(PlayerEquipment? equipment) =>
@@ -44,7 +52,7 @@ public static class PlayReadiness
         if (HasGarageRoute)
         {
             Log.Info("No weapon is equipped; the garage opens instead of the mission.");
-            NoWeaponEquipped?.Invoke();
+            NoWeaponEquippedEvent.Invoke();
             return false;
         }
         inventory.EquipBestOwnedItemsInEmptySlots();

@@ -11,23 +11,28 @@ public class SceneActivator : Component
 
     private SceneManager? m_scenes;
     private Action<Scene, LoadSceneMode>? m_onSceneLoaded;
-    private Action<int>? m_onSceneActivated;
 
     /// <summary>A scene's objects were switched on.</summary>
-    public static event Action<int>? SceneObjectsActivated;
+    public static readonly ClassEvent<int> SceneObjectsActivatedEvent = new("SceneActivator.SceneObjectsActivated");
+
+    public static event Action<int>? SceneObjectsActivated
+    {
+        add => SceneObjectsActivatedEvent.Add(value);
+        remove => SceneObjectsActivatedEvent.Remove(value);
+    }
 
     public int SceneIndex => m_sceneIndex;
 
     public IReadOnlyList<SceneObject> SceneObjects => m_sceneObjects;
 
+    protected override void Awake() => Subscribe(ScenesManager.SceneActivatedEvent, OnSceneActivated);
+
     protected override void OnEnable()
     {
         m_onSceneLoaded ??= OnSceneLoaded;
-        m_onSceneActivated ??= OnSceneActivated;
         m_scenes = SceneObject.Scene?.Host.Scenes;
         if (m_scenes is not null)
             m_scenes.SceneLoaded += m_onSceneLoaded;
-        ScenesManager.SceneActivated += m_onSceneActivated;
     }
 
     protected override void OnDisable()
@@ -35,10 +40,9 @@ public class SceneActivator : Component
         if (m_scenes is not null)
             m_scenes.SceneLoaded -= m_onSceneLoaded;
         m_scenes = null;
-        ScenesManager.SceneActivated -= m_onSceneActivated;
     }
 
-    protected static void RaiseSceneObjectsActivated(int sceneIndex) => SceneObjectsActivated?.Invoke(sceneIndex);
+    protected static void RaiseSceneObjectsActivated(int sceneIndex) => SceneObjectsActivatedEvent.Invoke(sceneIndex);
 
     private void OnSceneLoaded(Scene scene, LoadSceneMode mode)
     {

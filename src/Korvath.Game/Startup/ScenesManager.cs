@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
@@ -30,9 +31,21 @@ public class ScenesManager : Singleton<ScenesManager>
     internal readonly List<int> m_sceneUnloading = new();
     internal int m_currentWorldScene = -1;
 
-    public static event Action<int>? SceneActivated;
+    public static readonly ClassEvent<int> SceneActivatedEvent = new("ScenesManager.SceneActivated");
 
-    public static event Action<int>? AfterSceneActivation;
+    public static event Action<int>? SceneActivated
+    {
+        add => SceneActivatedEvent.Add(value);
+        remove => SceneActivatedEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent<int> AfterSceneActivationEvent = new("ScenesManager.AfterSceneActivation");
+
+    public static event Action<int>? AfterSceneActivation
+    {
+        add => AfterSceneActivationEvent.Add(value);
+        remove => AfterSceneActivationEvent.Remove(value);
+    }
 
     public int MenuSceneIndex
     {
@@ -203,9 +216,9 @@ public class ScenesManager : Singleton<ScenesManager>
         m_sceneUnloading.Clear();
     }
 
-    protected static void RaiseSceneActivated(int index) => SceneActivated?.Invoke(index);
+    protected static void RaiseSceneActivated(int index) => SceneActivatedEvent.Invoke(index);
 
-    protected static void RaiseAfterSceneActivation(int index) => AfterSceneActivation?.Invoke(index);
+    protected static void RaiseAfterSceneActivation(int index) => AfterSceneActivationEvent.Invoke(index);
 
     private void SwitchToLoadedMenu()
     {

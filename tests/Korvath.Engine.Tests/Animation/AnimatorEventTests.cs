@@ -4,7 +4,6 @@ using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class AnimatorEventTests : EngineTest
 {
     private static AnimatorController Ram()
@@ -186,6 +185,7 @@ public sealed class AnimatorEventTests : EngineTest
     [Fact]
     public void Events_reach_every_component_with_a_fitting_method_and_a_failing_receiver_spoils_nothing()
     {
+        ExpectError("Animation event Throws of clip Calls");
         var clip = new AnimationClip("Calls", 1f);
         clip.AddEvent(0.1f, "Say", "hello");
         clip.AddEvent(0.1f, "Count", 3);

@@ -5,7 +5,6 @@ using Korvath.Engine.Mathematics;
 
 namespace Korvath.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class AnimatorPoseTests : EngineTest
 {
     private const float Tolerance = 1e-3f;

@@ -4,7 +4,6 @@ using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class AnimatorStateMachineTests : EngineTest
 {
     private static (Animator Animator, EventJournal Journal) Make(AnimatorController controller)
@@ -245,6 +244,7 @@ public sealed class AnimatorStateMachineTests : EngineTest
     [Fact]
     public void Faults_in_the_data_are_logged_and_left_out_while_the_rest_plays()
     {
+        ExpectError("Animator controller \"Faulty\"");
         var controller = new AnimatorController("Faulty").AddTrigger("Go").AddFloat("Speed");
         var layer = controller.AddLayer(AnimatorController.BaseLayerName);
         var idle = layer.AddState("Idle");

@@ -5,7 +5,6 @@ using Korvath.Engine.Mathematics;
 
 namespace Korvath.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class ParentConstraintTests : EngineTest
 {
     private const float Tolerance = 1e-4f;
@@ -84,6 +83,7 @@ public sealed class ParentConstraintTests : EngineTest
     [Fact]
     public void A_source_that_is_gone_leaves_the_object_where_it_was_and_bad_sources_are_refused()
     {
+        ExpectError("ParentConstraint on \"Explosion\" was given");
         var (enemy, effect, constraint) = Make();
         SceneObject.Destroy(enemy.SceneObject);
         Host.Step(2);

@@ -4,7 +4,6 @@ using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Tests.Audio;
 
-[Collection("Engine")]
 public sealed class AudioMixerTests : EngineTest
 {
     private readonly AudioMixer m_mixer = GameMixer.Create();

@@ -4,7 +4,6 @@ using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Tests.Audio;
 
-[Collection("Engine")]
 public sealed class AudioSourceTests : EngineTest
 {
     private static readonly AudioClip s_second = new("second", 1, 8000, new float[8000]);
@@ -225,8 +224,6 @@ public sealed class AudioSourceTests : EngineTest
             }
         }
         RunFrames(); // the voice pool grows to its peak here
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RunFrames();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(RunFrames));
     }
 }

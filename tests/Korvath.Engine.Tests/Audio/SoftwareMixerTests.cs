@@ -108,12 +108,13 @@ public sealed class SoftwareMixerTests
         mixer.StartVoice(stereo, 0f, 0.5f, 0.8f, loop: true);
         var buffer = new float[2048];
         mixer.Render(buffer);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        Assert.Equal(0, Allocations.Fewest(() =>
         {
-            mixer.SetBusCutoff(1, 600f + i * 30f);
-            mixer.Render(buffer);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (var i = 0; i < 200; i++)
+            {
+                mixer.SetBusCutoff(1, 600f + i * 30f);
+                mixer.Render(buffer);
+            }
+        }));
     }
 }

@@ -2,7 +2,6 @@ using Korvath.Engine.Core;
 
 namespace Korvath.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class LifecycleTests : EngineTest
 {
     private readonly List<string> m_journal = new();
@@ -112,6 +111,7 @@ public sealed class LifecycleTests : EngineTest
     [Fact]
     public void Exception_in_a_callback_is_logged_and_the_frame_goes_on()
     {
+        ExpectError("Update of Bad (Recorder): System.InvalidOperationException: boom");
         var bad = new SceneObject("Bad");
         var r = Add(bad, "bad");
         r.OnUpdate = _ => throw new InvalidOperationException("boom");

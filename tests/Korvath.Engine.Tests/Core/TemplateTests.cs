@@ -2,7 +2,6 @@ using Korvath.Engine.Core;
 
 namespace Korvath.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class TemplateTests : EngineTest
 {
     private sealed class Holder : Component

@@ -4,7 +4,6 @@ using Korvath.Engine.Mathematics;
 
 namespace Korvath.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class TransformTests : EngineTest
 {
     private static void Near(Vector3 expected, Vector3 actual) =>

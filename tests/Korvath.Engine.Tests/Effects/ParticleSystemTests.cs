@@ -5,7 +5,6 @@ using Korvath.Engine.Rendering.Effects;
 
 namespace Korvath.Engine.Tests.Effects;
 
-[Collection("Engine")]
 public sealed class ParticleSystemTests : EngineTest
 {
     private static ParticleSystem NewSystem(SceneObject? obj = null, bool loop = true, float rate = 50f,

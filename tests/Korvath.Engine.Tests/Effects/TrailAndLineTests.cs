@@ -7,7 +7,6 @@ using Korvath.Engine.Rendering.Effects;
 
 namespace Korvath.Engine.Tests.Effects;
 
-[Collection("Engine")]
 public sealed class TrailAndLineTests : EngineTest
 {
     private TrailRenderer NewTrail(float time = 1f, int capacity = 256)
@@ -111,6 +110,7 @@ public sealed class TrailAndLineTests : EngineTest
     [Fact]
     public void A_point_the_line_does_not_have_is_logged_and_ignored()
     {
+        ExpectError("Line renderer Beam has no point");
         var beam = new SceneObject("Beam").AddComponent<LineRenderer>();
         beam.SetPosition(5, Vector3.One);
         Assert.Equal(Vector3.Zero, beam.GetPosition(-1));
@@ -178,8 +178,6 @@ public sealed class TrailAndLineTests : EngineTest
             }
         }
         Run(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Run(240);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => Run(240)));
     }
 }

@@ -3,7 +3,6 @@ using Korvath.Engine.Input;
 
 namespace Korvath.Engine.Tests.Input;
 
-[Collection("Engine")]
 public sealed class InputSystemTests : EngineTest
 {
     [Fact]

@@ -5,7 +5,6 @@ using Korvath.Engine.Physics;
 
 namespace Korvath.Engine.Tests.Physics;
 
-[Collection("Engine")]
 public sealed class QueryTests : PhysicsTest
 {
     public static TheoryData<string, float, Vector3> ShapesAhead => new()

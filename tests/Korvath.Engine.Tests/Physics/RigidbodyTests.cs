@@ -6,7 +6,6 @@ using Korvath.Engine.Physics;
 
 namespace Korvath.Engine.Tests.Physics;
 
-[Collection("Engine")]
 public sealed class RigidbodyTests : PhysicsTest
 {
     private const float Step = 1f / 60f;

@@ -5,7 +5,6 @@ using Korvath.Engine.Physics;
 
 namespace Korvath.Engine.Tests.Physics;
 
-[Collection("Engine")]
 public sealed class TriggerTests : PhysicsTest
 {
     private const int PlayerLayer = 9;

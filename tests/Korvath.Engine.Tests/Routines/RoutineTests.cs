@@ -4,7 +4,6 @@ using Korvath.Engine.Routines;
 
 namespace Korvath.Engine.Tests.Routines;
 
-[Collection("Engine")]
 public sealed class RoutineTests : EngineTest
 {
     private sealed class Host_ : Component
@@ -129,6 +128,7 @@ public sealed class RoutineTests : EngineTest
     [Fact]
     public void Starting_on_an_inactive_object_is_refused_with_an_error()
     {
+        ExpectError("Routine could not be started because the object");
         var h = MakeHost();
         h.SceneObject.SetActive(false);
         var r = h.StartRoutine(Enumerable.Empty<object>().GetEnumerator());

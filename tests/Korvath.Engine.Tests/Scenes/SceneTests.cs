@@ -3,7 +3,6 @@ using Korvath.Engine.Scenes;
 
 namespace Korvath.Engine.Tests.Scenes;
 
-[Collection("Engine")]
 public sealed class SceneTests : EngineTest
 {
     private readonly List<string> m_journal = new();

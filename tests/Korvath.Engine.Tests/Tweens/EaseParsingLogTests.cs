@@ -2,7 +2,6 @@ using Korvath.Engine.Tweens;
 
 namespace Korvath.Engine.Tests.Tweens;
 
-[Collection("Engine")]
 public sealed class EaseParsingLogTests : EngineTest
 {
     [Fact]

@@ -5,7 +5,6 @@ using Korvath.Engine.Tweens;
 
 namespace Korvath.Engine.Tests.Tweens;
 
-[Collection("Engine")]
 public sealed class OscillationTweenTests : EngineTest
 {
     private static readonly Vector2 Start = new(120f, 48f);

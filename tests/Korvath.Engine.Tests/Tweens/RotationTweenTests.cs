@@ -6,7 +6,6 @@ using Korvath.Engine.Tweens;
 
 namespace Korvath.Engine.Tests.Tweens;
 
-[Collection("Engine")]
 public sealed class RotationTweenTests : EngineTest
 {
     private sealed class Spinner : Component

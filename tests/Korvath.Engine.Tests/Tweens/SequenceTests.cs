@@ -2,7 +2,6 @@ using Korvath.Engine.Tweens;
 
 namespace Korvath.Engine.Tests.Tweens;
 
-[Collection("Engine")]
 public sealed class SequenceTests : EngineTest
 {
     private float m_x;
@@ -179,6 +178,8 @@ public sealed class SequenceTests : EngineTest
     [Fact]
     public void Misplaced_tweens_are_refused_with_an_error_and_change_nothing()
     {
+        ExpectError("A tween can be placed in one sequence only");
+        ExpectError("A sequence cannot take more items once it has started.");
         var running = X(1f, 1f);
         Host.Step();
         var sequence = Tweening.Sequence();

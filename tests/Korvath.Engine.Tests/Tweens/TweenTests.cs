@@ -6,7 +6,6 @@ using Korvath.Engine.Tweens;
 
 namespace Korvath.Engine.Tests.Tweens;
 
-[Collection("Engine")]
 public sealed class TweenTests : EngineTest
 {
     private sealed class Widget : Component
@@ -342,6 +341,8 @@ public sealed class TweenTests : EngineTest
     [Fact]
     public void A_failing_callback_is_logged_and_the_tween_goes_on_while_a_failing_setter_stops_only_its_tween()
     {
+        ExpectError("Tween OnUpdate callback");
+        ExpectError("Tween setter");
         var completed = false;
         ValueTo(1f, 0.25f).OnUpdate(() => throw new InvalidOperationException("update failed"))
             .OnComplete(() => completed = true);

@@ -4,7 +4,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class CanvasTests : UiTest
 {
     [Theory]

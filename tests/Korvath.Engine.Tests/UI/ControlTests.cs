@@ -3,7 +3,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class ControlTests : UiTest
 {
     private static Slider CreateSlider(Vector2 size)

@@ -3,7 +3,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class HitTestTests : UiTest
 {
     private readonly List<UiHit> m_hits = new();

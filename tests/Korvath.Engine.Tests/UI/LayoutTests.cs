@@ -5,7 +5,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class LayoutTests : UiTest
 {
     [Fact]

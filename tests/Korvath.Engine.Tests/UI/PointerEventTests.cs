@@ -4,7 +4,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class PointerEventTests : UiTest
 {
     private readonly List<string> m_journal = new();
@@ -162,6 +161,8 @@ public sealed class PointerEventTests : UiTest
     [Fact]
     public void A_handler_that_throws_is_logged_and_the_others_on_the_object_still_hear_the_event()
     {
+        ExpectError("Interface callback: System.InvalidOperationException: boom");
+        ExpectError("IPointerClickHandler of Button (Thrower)");
         var canvas = CreateCanvas();
         var (button, clicks) = CreateButton(canvas.Transform, Vector2.Zero);
         button.OnClick.Add(() => throw new InvalidOperationException("boom"));

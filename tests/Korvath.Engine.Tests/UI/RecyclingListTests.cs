@@ -4,7 +4,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class RecyclingListTests : UiTest
 {
     private sealed class Items : IRecyclingDataSource

@@ -3,7 +3,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class ScrollViewTests : UiTest
 {
     /// <summary>A 400×200 view in the middle of the screen over content hanging from its top-left corner.</summary>

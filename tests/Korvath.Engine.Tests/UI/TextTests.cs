@@ -3,7 +3,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class TextTests : UiTest
 {
     // Every character half a size wide, lines one size apart: easy to reckon with.

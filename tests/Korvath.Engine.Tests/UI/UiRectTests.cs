@@ -5,7 +5,6 @@ using Korvath.Engine.UI;
 
 namespace Korvath.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class UiRectTests : UiTest
 {
     public static TheoryData<Vector2, Vector2, Vector2, Vector2, Vector2, Rect> Placements => new()

@@ -9,7 +9,6 @@ using Korvath.Game.Progression.Rewards;
 
 namespace Korvath.Game.Tests.Audio;
 
-[Collection("Game")]
 public sealed class AudioManagerTests : HeadlessGameTest
 {
     private static AudioManager NewManager() => new SceneObject("Audio").AddComponent<AudioManager>();

@@ -6,7 +6,6 @@ using Korvath.Game.Gameplay.Movement;
 
 namespace Korvath.Game.Tests.Cameras;
 
-[Collection("Game")]
 public sealed class GameplayCameraTests : HeadlessGameTest
 {
     private static readonly Vector3 CameraStart = new(-9f, 6f, 0f);

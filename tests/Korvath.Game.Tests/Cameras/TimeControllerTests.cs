@@ -7,7 +7,6 @@ using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Cameras;
 
-[Collection("Game")]
 public sealed class TimeControllerTests : HeadlessGameTest
 {
     private const float Step = 1f / 60f;

@@ -3,7 +3,6 @@ using Korvath.Game.Definitions;
 
 namespace Korvath.Game.Tests.Definitions;
 
-[Collection("Game")]
 public sealed class WorldLookupTests : HeadlessGameTest
 {
     private readonly WorldList m_worlds;
@@ -25,6 +24,7 @@ public sealed class WorldLookupTests : HeadlessGameTest
     [Fact]
     public void A_world_number_no_world_carries_gives_nothing_and_exactly_one_error()
     {
+        ExpectError("Could not find world with");
         Assert.Null(m_worlds.GetWorld(7));
 
         Assert.Equal(new[] { "Could not find world with 7 id." }, Errors);
@@ -33,6 +33,7 @@ public sealed class WorldLookupTests : HeadlessGameTest
     [Fact]
     public void A_mission_is_looked_up_world_by_world_and_every_world_that_misses_logs_its_error()
     {
+        ExpectError("Could not find mission");
         var mission = m_worlds.GetMission(12);
 
         Assert.Equal("Mission 12", mission?.Name);
@@ -43,6 +44,7 @@ public sealed class WorldLookupTests : HeadlessGameTest
     [Fact]
     public void A_mission_in_no_world_logs_each_world_and_then_that_none_has_it()
     {
+        ExpectError("Could not find mission");
         Assert.Null(m_worlds.GetMission(5));
 
         Assert.Equal(new[]
@@ -57,6 +59,8 @@ public sealed class WorldLookupTests : HeadlessGameTest
     [Fact]
     public void A_mission_of_a_given_world_is_found_there_or_reported_once()
     {
+        ExpectError("Could not find mission");
+        ExpectError("Could not find world with");
         Assert.Same(m_worlds.Worlds[2].Missions[0], m_worlds.GetMission(3, 21));
         Assert.Empty(Errors);
 
@@ -78,6 +82,7 @@ public sealed class WorldLookupTests : HeadlessGameTest
     [Fact]
     public void The_highest_world_number_is_found_whatever_the_order_and_an_empty_list_is_a_logged_data_error()
     {
+        ExpectError("holds no worlds.");
         m_worlds.m_worlds.Reverse();
         Assert.Equal(3, m_worlds.FindHighestWorldId());
 

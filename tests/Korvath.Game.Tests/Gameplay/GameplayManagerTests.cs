@@ -12,21 +12,16 @@ using Korvath.Game.Tests.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class GameplayManagerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;
-    private readonly GameplayEvents m_events = new();
+    private readonly GameplayEvents m_events;
 
     public GameplayManagerTests()
     {
+        // Listening before the mission's own objects subscribe, the record shows each event as soon as it is raised.
+        m_events = new GameplayEvents();
         m_f = MissionFixture.Create();
-    }
-
-    public override void Dispose()
-    {
-        m_events.Dispose();
-        base.Dispose();
     }
 
     private GameplayManager Manager => m_f.Manager;
@@ -381,6 +376,7 @@ public sealed class GameplayManagerTests : HeadlessGameTest
     [Fact]
     public void An_enemy_type_without_spawn_points_stops_the_loading_with_an_error()
     {
+        ExpectError("has no spawn and target point");
         var mission = m_f.Mission(19, 100, new[] { 40 }, new[] { 50, 50, 50, 50 });
         Start(mission);
         Assert.Contains(Host.LogCapture.Errors, e => e.Message == "Mission 19 can't be loaded: enemy type Bike has no spawn and target point 4.");

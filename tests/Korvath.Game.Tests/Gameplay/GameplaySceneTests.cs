@@ -12,7 +12,6 @@ using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class GameplaySceneTests : HeadlessGameTest
 {
     private readonly Scene m_scene;

@@ -4,7 +4,6 @@ using Korvath.Game.Platform;
 
 namespace Korvath.Game.Tests.Gameplay;
 
-[Collection("Game")]
 public sealed class MissionDiagnosticsTests : HeadlessGameTest
 {
     [Fact]
@@ -14,7 +13,7 @@ public sealed class MissionDiagnosticsTests : HeadlessGameTest
         GameSetup.AddActions(Host.Engine.Input);
         Assert.Equal(MissionDiagnostics.DamageEncounterKey, Host.Engine.Input.GetAction(MissionDiagnostics.DamageEncounterAction).KeyBinding);
         f.Manager.SceneObject.AddComponent<MissionDiagnostics>();
-        using var events = new GameplayEvents();
+        var events = new GameplayEvents();
         f.Manager.StartMission(f.World, f.Mission(21, 100, new[] { 40, 40 }, new[] { 50 }, new[] { 60, 60, 60 }));
         Host.RunUntil(() => !f.Manager.IsLoading, 600);
         for (var press = 1; press <= 3; press++)

@@ -1,15 +1,20 @@
 using Korvath.Engine.Core;
 using Korvath.Game.Gameplay;
+using Korvath.Game.Gameplay.Effects;
+using Korvath.Game.Gameplay.Guns;
+using Korvath.Game.Gameplay.Helpers;
+using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Platform;
 using Korvath.Engine.Storage;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Road;
 using Korvath.Game.Tests.Gameplay;
+using Korvath.Game.UI;
 
 namespace Korvath.Game.Tests.Platform;
 
-[Collection("Game")]
 public sealed class GameLaunchTests : HeadlessGameTest
 {
     private readonly GameContent m_shipped;
@@ -25,14 +30,23 @@ public sealed class GameLaunchTests : HeadlessGameTest
         base.Dispose();
     }
 
-    // The shipped records with plain stand-in models for the car and the enemies of the first missions.
+    // The shipped records and templates (the car too), with plain stand-in models for the enemies of the first world.
     private static GameContent ContentWithPlainModels()
     {
         var content = TestContent.Load();
-        content.Templates.Register(GameplayScene.PlayerCarTemplate, new Template("PlayerCar", root => root.Tag = "Player"));
+        var catalog = content.Templates;
+        EnemyItemTemplates.Register(catalog, content);
+        ProjectileTemplates.Register(catalog, content);
+        EffectTemplates.Register(catalog, content);
+        PlayerItemTemplates.Register(catalog, content);
+        HelperTemplates.Register(catalog, content);
+        InterfaceTemplates.Register(catalog, content);
         content.Templates.Register("Motorbike", MissionFixture.EnemyTemplate());
         content.Templates.Register("EnemyCar", MissionFixture.EnemyTemplate());
         content.Templates.Register("Helicopter", MissionFixture.EnemyTemplate());
+        // The world's money van and bosses are made ready with the first mission, so they need stand-ins too.
+        foreach (var name in new[] { "MoneyVan", "BossTruck", "BossGunship", "BossTank" })
+            content.Templates.Register(name, MissionFixture.EnemyTemplate());
         return content;
     }
 
@@ -52,6 +66,8 @@ public sealed class GameLaunchTests : HeadlessGameTest
     [Fact]
     public void A_mission_number_below_one_is_refused_with_an_error()
     {
+        ExpectError("There is no mission");
+        ExpectError("can't be found or made.");
         Assert.False(GameLaunch.TryResolveMission(GameServices.Content, 0, out _, out _));
         Assert.Contains(Host.LogCapture.Errors, e => e.Message == "There is no mission 0: missions are numbered from 1.");
         var launch = GameLaunch.LaunchMission(Host.Engine, -3);
@@ -79,7 +95,7 @@ public sealed class GameLaunchTests : HeadlessGameTest
         Assert.Equal(6, road.CurrentChunks.Count(c => c is not null));
         Assert.False(SceneObject.FindObjectOfType<EnvironmentManager>()!.StopMotion);
 
-        using var events = new GameplayEvents();
+        var events = new GameplayEvents();
         for (var encounter = 0; encounter < launch.Mission!.Encounters.Count; encounter++)
         {
             Host.StepSeconds(1f);

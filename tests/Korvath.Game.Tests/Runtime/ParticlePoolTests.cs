@@ -6,7 +6,6 @@ using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Tests.Runtime;
 
-[Collection("Game")]
 public sealed class ParticlePoolTests : HeadlessGameTest
 {
     private static readonly ParticleIdentifier s_hit = new() { Name = "fx_hit" };

@@ -4,7 +4,6 @@ using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Tests.Runtime;
 
-[Collection("Game")]
 public sealed class PoolAndSingletonTests : HeadlessGameTest
 {
     private sealed class Item : PoolableObject

@@ -5,7 +5,6 @@ using Korvath.Game.Runtime.Timers;
 
 namespace Korvath.Game.Tests.Runtime;
 
-[Collection("Game")]
 public sealed class TimerTests : HeadlessGameTest
 {
     public TimerTests()

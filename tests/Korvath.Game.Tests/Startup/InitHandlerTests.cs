@@ -12,7 +12,6 @@ using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Tests.Startup;
 
-[Collection("Game")]
 public sealed class InitHandlerTests : HeadlessGameTest
 {
     private readonly List<(int Index, long Frame)> m_reclaims = new();
@@ -107,6 +106,7 @@ public sealed class InitHandlerTests : HeadlessGameTest
     [Fact]
     public void The_game_starts_from_the_init_scene_into_the_menu_with_the_stored_data()
     {
+        ExpectError("The stored document \"OfflineBoxReward\" could not be read");
         Host.Store.SetInt(PlayerDataStore.OfflineMoney, 2500);
         Host.Store.SetString(PlayerDataStore.OfflinePlayerProgress, """{"worldId":"2","missionId":"17"}""");
         Host.Store.SetString(PlayerDataStore.OfflineBoxReward, "{not a document");

@@ -7,7 +7,6 @@ using Korvath.Game.Tests.Player;
 
 namespace Korvath.Game.Tests.Startup;
 
-[Collection("Game")]
 public sealed class ScenesManagerTests : HeadlessGameTest
 {
     private const int Environment = 4;
@@ -203,6 +202,7 @@ public sealed class ScenesManagerTests : HeadlessGameTest
     [Fact]
     public void A_scene_missing_from_the_build_list_is_reported_instead_of_loaded()
     {
+        ExpectError("is not in the build list.");
         Scenes.Register(SceneIndexes.Init, "Init", _ => { });
         Host.LoadScene(SceneIndexes.Init);
         var scenes = new SceneObject("Scenes").AddComponent<ScenesManager>();

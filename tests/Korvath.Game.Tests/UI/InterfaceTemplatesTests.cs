@@ -8,7 +8,6 @@ using Korvath.Game.UI.Lootbox;
 
 namespace Korvath.Game.Tests.UI;
 
-[Collection("Game")]
 public sealed class InterfaceTemplatesTests : HeadlessGameTest
 {
     [Fact]

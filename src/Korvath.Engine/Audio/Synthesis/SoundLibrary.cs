@@ -7,6 +7,7 @@ namespace Korvath.Engine.Audio.Synthesis;
 public static class SoundLibrary
 {
     private static readonly System.Threading.Lock s_gate = new();
+    [Core.ProcessWide("synthesised clips, made once each under its lock and read-only after")]
     private static readonly Dictionary<string, AudioClip> s_clips = new(StringComparer.Ordinal);
 
     /// <summary>Every name the library can make.</summary>

@@ -9,13 +9,31 @@ public abstract class EnemyAbility : Component
     internal bool m_executed;
 
     /// <summary>An attack started (the warning picture).</summary>
-    public static event Action? AbilityExecuted;
+    public static readonly ClassEvent AbilityExecutedEvent = new("EnemyAbility.AbilityExecuted");
+
+    public static event Action? AbilityExecuted
+    {
+        add => AbilityExecutedEvent.Add(value);
+        remove => AbilityExecutedEvent.Remove(value);
+    }
 
     /// <summary>An attack hurt the car.</summary>
-    public static event Action? EnemyHitThePlayerWithAbility;
+    public static readonly ClassEvent EnemyHitThePlayerWithAbilityEvent = new("EnemyAbility.EnemyHitThePlayerWithAbility");
+
+    public static event Action? EnemyHitThePlayerWithAbility
+    {
+        add => EnemyHitThePlayerWithAbilityEvent.Add(value);
+        remove => EnemyHitThePlayerWithAbilityEvent.Remove(value);
+    }
 
     /// <summary>The car dodged an attack.</summary>
-    public static event Action? PlayerSuccesfullyDodged;
+    public static readonly ClassEvent PlayerSuccesfullyDodgedEvent = new("EnemyAbility.PlayerSuccesfullyDodged");
+
+    public static event Action? PlayerSuccesfullyDodged
+    {
+        add => PlayerSuccesfullyDodgedEvent.Add(value);
+        remove => PlayerSuccesfullyDodgedEvent.Remove(value);
+    }
 
     public bool Executed
     {
@@ -29,7 +47,7 @@ public abstract class EnemyAbility : Component
 
     public abstract void StopAbility();
 
-    public virtual void Execute() => AbilityExecuted?.Invoke();
+    public virtual void Execute() => AbilityExecutedEvent.Invoke();
 
     public abstract void RegisterWatchedParts(IReadOnlyList<DestructiblePart> parts);
 
@@ -39,7 +57,7 @@ public abstract class EnemyAbility : Component
 
     public abstract void UnsubscribeToStaticEvents();
 
-    public static void InvokeEnemyHitThePlayerWithAbility() => EnemyHitThePlayerWithAbility?.Invoke();
+    public static void InvokeEnemyHitThePlayerWithAbility() => EnemyHitThePlayerWithAbilityEvent.Invoke();
 
-    public static void InvokePlayerSuccesfullyDodged() => PlayerSuccesfullyDodged?.Invoke();
+    public static void InvokePlayerSuccesfullyDodged() => PlayerSuccesfullyDodgedEvent.Invoke();
 }

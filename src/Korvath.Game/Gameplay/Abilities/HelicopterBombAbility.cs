@@ -73,8 +73,6 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
     private Action? m_launchFromAboveHandler;
     private Action? m_stopHandler;
     private Action? m_arrivedHandler;
-    private Action<int>? m_missionSuccessHandler;
-    private Action? m_leftoversHandler;
     private bool m_subscribedToStatic;
 
     public float CurrentExecuteRate => m_currentExecuteRate;
@@ -100,6 +98,8 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
         m_animatorController ??= GetComponentInChildren<HelicopterAnimatorController>(includeInactive: true);
         m_destructiblePart ??= GetComponent<DestructiblePart>();
         m_enemyPositionMover ??= GetComponent<EnemyPositionMover>();
+        Subscribe(GameplayManager.MissionSuccessEvent, ForgetBombsAtMissionEnd);
+        Subscribe(GameplayManager.ClearLeftoversEvent, ForgetBombs);
     }
 
     protected override void OnEnable()
@@ -108,16 +108,12 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
         m_executeHandler ??= Execute;
         m_launchFromAboveHandler ??= LaunchBombFromAbove;
         m_stopHandler ??= StopAbility;
-        m_missionSuccessHandler ??= ForgetBombsAtMissionEnd;
-        m_leftoversHandler ??= ForgetBombs;
         StartAttackTimer.TimeUpdated += m_refreshBarHandler;
         StartAttackTimer.TimeStopped += m_executeHandler;
         BombFallTimer.TimeStopped += m_launchFromAboveHandler;
         if (m_destructiblePart is not null)
             m_destructiblePart.ObjectDestroyed += m_stopHandler;
         // Every projectile returns to its pool at these two moments, bombs included.
-        GameplayManager.MissionSuccess += m_missionSuccessHandler;
-        GameplayManager.ClearLeftovers += m_leftoversHandler;
     }
 
     protected override void OnDisable()
@@ -127,8 +123,6 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
         BombFallTimer.TimeStopped -= m_launchFromAboveHandler;
         if (m_destructiblePart is not null)
             m_destructiblePart.ObjectDestroyed -= m_stopHandler;
-        GameplayManager.MissionSuccess -= m_missionSuccessHandler;
-        GameplayManager.ClearLeftovers -= m_leftoversHandler;
     }
 
     protected override void OnDestroy() => UnsubscribeToStaticEvents();

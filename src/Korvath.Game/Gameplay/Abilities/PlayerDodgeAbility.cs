@@ -13,13 +13,13 @@ public class PlayerDodgeAbility : Component
     internal bool m_dodgeAllowed;
     internal bool m_avoidDamage;
 
-    private Action? m_dodgeHandler;
-    private Action<Mission>? m_missionStartedHandler;
-    private Action? m_refreshHandler;
-    private Action? m_blockHandler;
-    private Action<int>? m_missionSuccessHandler;
+    public static readonly ClassEvent DodgeStartEvent = new("PlayerDodgeAbility.DodgeStart");
 
-    public static event Action? DodgeStart;
+    public static event Action? DodgeStart
+    {
+        add => DodgeStartEvent.Add(value);
+        remove => DodgeStartEvent.Remove(value);
+    }
 
     public bool AvoidDamage
     {
@@ -32,31 +32,15 @@ public class PlayerDodgeAbility : Component
 
     public bool DodgeAllowed => m_dodgeAllowed;
 
-    protected override void Awake() => m_animatorController ??= GetComponentInChildren<PlayerCarAnimatorController>(includeInactive: true);
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_dodgeHandler ??= TryExecuteDodge;
-        m_missionStartedHandler ??= RefreshAtStart;
-        m_refreshHandler ??= RefreshDodge;
-        m_blockHandler ??= BlockDodge;
-        m_missionSuccessHandler ??= BlockAtSuccess;
-        PlayerInputEvents.Dodge += m_dodgeHandler;
-        GameplayManager.MissionStarted += m_missionStartedHandler;
-        GameplayManager.MissionRestarted += m_refreshHandler;
-        GameplayManager.MissionContinuation += m_refreshHandler;
-        GameplayManager.MissionFailed += m_blockHandler;
-        GameplayManager.MissionSuccess += m_missionSuccessHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        PlayerInputEvents.Dodge -= m_dodgeHandler;
-        GameplayManager.MissionStarted -= m_missionStartedHandler;
-        GameplayManager.MissionRestarted -= m_refreshHandler;
-        GameplayManager.MissionContinuation -= m_refreshHandler;
-        GameplayManager.MissionFailed -= m_blockHandler;
-        GameplayManager.MissionSuccess -= m_missionSuccessHandler;
+        m_animatorController ??= GetComponentInChildren<PlayerCarAnimatorController>(includeInactive: true);
+        Subscribe(PlayerInputEvents.DodgeEvent, TryExecuteDodge);
+        Subscribe(GameplayManager.MissionStartedEvent, RefreshAtStart);
+        Subscribe(GameplayManager.MissionRestartedEvent, RefreshDodge);
+        Subscribe(GameplayManager.MissionContinuationEvent, RefreshDodge);
+        Subscribe(GameplayManager.MissionFailedEvent, BlockDodge);
+        Subscribe(GameplayManager.MissionSuccessEvent, BlockAtSuccess);
     }
 
     /// <summary>The fire control was released: dodge, unless a dodge is playing or dodging is blocked.</summary>
@@ -79,7 +63,7 @@ public class PlayerDodgeAbility : Component
 
     public void BlockDodge() => m_dodgeAllowed = false;
 
-    protected static void RaiseDodgeStart() => DodgeStart?.Invoke();
+    protected static void RaiseDodgeStart() => DodgeStartEvent.Invoke();
 
     private void RefreshAtStart(Mission mission) => RefreshDodge();
 

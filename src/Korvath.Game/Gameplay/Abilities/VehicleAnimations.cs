@@ -1,4 +1,5 @@
 using Korvath.Engine.Animation;
+using Korvath.Engine.Core;
 
 namespace Korvath.Game.Gameplay.Abilities;
 
@@ -38,11 +39,17 @@ public static class VehicleAnimations
     public const float RiderLowerLength = 0.3f;
     public const float RiderArmRest = -55f;
 
+    [ProcessWide("read-only controllers built once per pair of pivots, under its lock")]
     private static readonly Dictionary<(string Dodge, string Bounce), AnimatorController> s_playerCars = new();
+    [ProcessWide("a read-only controller built on first use; two threads at once would build two alike")]
     private static AnimatorController? s_enemyVehicle;
+    [ProcessWide("a read-only controller built on first use; two threads at once would build two alike")]
     private static AnimatorController? s_bounceOnly;
+    [ProcessWide("a read-only controller built on first use; two threads at once would build two alike")]
     private static AnimatorController? s_rider;
+    [ProcessWide("a read-only controller built on first use; two threads at once would build two alike")]
     private static AnimatorController? s_helicopter;
+    [ProcessWide("a read-only controller built on first use; two threads at once would build two alike")]
     private static AnimatorController? s_gunship;
 
     /// <summary>The player's car: "Bounce" keeps it bobbing; "Dodge" throws it aside in a barrel roll and back.</summary>

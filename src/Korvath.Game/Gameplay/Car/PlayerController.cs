@@ -55,11 +55,29 @@ public class PlayerController : Component
     private Action<int>? m_destroyHandler;
     private Action<int>? m_immortalityHandler;
 
-    public static event Action? PlayerWasDestroyed;
+    public static readonly ClassEvent PlayerWasDestroyedEvent = new("PlayerController.PlayerWasDestroyed");
 
-    public static event Action? PlayerWasRepaired;
+    public static event Action? PlayerWasDestroyed
+    {
+        add => PlayerWasDestroyedEvent.Add(value);
+        remove => PlayerWasDestroyedEvent.Remove(value);
+    }
 
-    public static event Action? PlayerDodgedAttack;
+    public static readonly ClassEvent PlayerWasRepairedEvent = new("PlayerController.PlayerWasRepaired");
+
+    public static event Action? PlayerWasRepaired
+    {
+        add => PlayerWasRepairedEvent.Add(value);
+        remove => PlayerWasRepairedEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent PlayerDodgedAttackEvent = new("PlayerController.PlayerDodgedAttack");
+
+    public static event Action? PlayerDodgedAttack
+    {
+        add => PlayerDodgedAttackEvent.Add(value);
+        remove => PlayerDodgedAttackEvent.Remove(value);
+    }
 
     public ObjectHealth? Health => m_health ??= GetComponent<ObjectHealth>();
 
@@ -202,7 +220,7 @@ public class PlayerController : Component
     {
         EnableOriginalRenderers();
         DestructibleWrapper?.DestroyObject(Vector3.Zero, Vector3.Zero);
-        PlayerWasDestroyed?.Invoke();
+        PlayerWasDestroyedEvent.Invoke();
         EngineHost.CurrentOrNull?.Vibration.Vibrate(100, 255, replaceCurrent: true);
         GameplaySounds.PlayExplosion();
     }
@@ -218,7 +236,7 @@ public class PlayerController : Component
         {
             health.Initialize(health.MaxHealth);
         }
-        PlayerWasRepaired?.Invoke();
+        PlayerWasRepairedEvent.Invoke();
     }
 
     /// <summary>Asked by a ram or a bomb before it hurts the car: false while the dodge keeps the car safe.</summary>
@@ -226,7 +244,7 @@ public class PlayerController : Component
     {
         if (DodgeAbility is { AvoidDamage: true })
         {
-            PlayerDodgedAttack?.Invoke();
+            PlayerDodgedAttackEvent.Invoke();
             return false;
         }
         m_crashParticle?.Play(withChildren: true);

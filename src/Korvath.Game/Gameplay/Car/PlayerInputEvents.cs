@@ -27,43 +27,70 @@ public class PlayerInputEvents : Component
     internal bool m_isGamePaused;
     internal bool m_isTutorialBlocked;
     private Action<InputActionContext>? m_actionHandler;
-    private Action<bool>? m_pauseHandler;
-    private Action<bool>? m_tutorialInputHandler;
     private InputAction? m_pointerAction;
 
-    public static event Action<InputActionPhase>? Fire;
+    public static readonly ClassEvent<InputActionPhase> FireEvent = new("PlayerInputEvents.Fire");
 
-    public static event Action<InputActionContext>? Look;
+    public static event Action<InputActionPhase>? Fire
+    {
+        add => FireEvent.Add(value);
+        remove => FireEvent.Remove(value);
+    }
 
-    public static event Action? Back;
+    public static readonly ClassEvent<InputActionContext> LookEvent = new("PlayerInputEvents.Look");
 
-    public static event Action? TutorialInput;
+    public static event Action<InputActionContext>? Look
+    {
+        add => LookEvent.Add(value);
+        remove => LookEvent.Remove(value);
+    }
 
-    public static event Action? Dodge;
+    public static readonly ClassEvent BackEvent = new("PlayerInputEvents.Back");
+
+    public static event Action? Back
+    {
+        add => BackEvent.Add(value);
+        remove => BackEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent TutorialInputEvent = new("PlayerInputEvents.TutorialInput");
+
+    public static event Action? TutorialInput
+    {
+        add => TutorialInputEvent.Add(value);
+        remove => TutorialInputEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent DodgeEvent = new("PlayerInputEvents.Dodge");
+
+    public static event Action? Dodge
+    {
+        add => DodgeEvent.Add(value);
+        remove => DodgeEvent.Remove(value);
+    }
 
     public bool IsGamePaused => m_isGamePaused;
 
     public bool IsTutorialBlocked => m_isTutorialBlocked;
 
-    protected override void Awake() => m_playerInput ??= EngineHost.Current.Input;
+    protected override void Awake()
+    {
+        m_playerInput ??= EngineHost.Current.Input;
+        Subscribe(GameplayManager.GamePauseChangedEvent, paused => m_isGamePaused = paused);
+        Subscribe(TutorialHandler.EnableInputEvent, EnableTutorialInput);
+    }
 
     protected override void OnEnable()
     {
         m_actionHandler ??= ActionHandler;
-        m_pauseHandler ??= paused => m_isGamePaused = paused;
-        m_tutorialInputHandler ??= EnableTutorialInput;
         if (m_playerInput is not null)
             m_playerInput.ActionTriggered += m_actionHandler;
-        GameplayManager.GamePauseChanged += m_pauseHandler;
-        TutorialHandler.EnableInput += m_tutorialInputHandler;
     }
 
     protected override void OnDisable()
     {
         if (m_playerInput is not null)
             m_playerInput.ActionTriggered -= m_actionHandler;
-        GameplayManager.GamePauseChanged -= m_pauseHandler;
-        TutorialHandler.EnableInput -= m_tutorialInputHandler;
     }
 
     /// <summary>The tutorial lets the controls through or holds them; holding them stops a fire under way.</summary>
@@ -71,7 +98,7 @@ public class PlayerInputEvents : Component
     {
         m_isTutorialBlocked = !value;
         if (!value)
-            Fire?.Invoke(InputActionPhase.Cancelled);
+            FireEvent.Invoke(InputActionPhase.Cancelled);
     }
 
     /// <summary>Whether any interface element that takes touches lies under the screen point.</summary>
@@ -85,7 +112,7 @@ public class PlayerInputEvents : Component
         {
             if (context.Performed)
             {
-                Back?.Invoke();
+                BackEvent.Invoke();
                 TogglePause();
             }
             return;
@@ -93,7 +120,7 @@ public class PlayerInputEvents : Component
         if (m_isGamePaused || m_isTutorialBlocked)
             return;
         if (TutorialHandler.WaitingForInput)
-            TutorialInput?.Invoke();
+            TutorialInputEvent.Invoke();
 
         var frame = Time.FrameCount;
         if (frame != m_lastFrameTime)
@@ -109,7 +136,7 @@ public class PlayerInputEvents : Component
         {
             if (!m_actionsStopped)
             {
-                Fire?.Invoke(InputActionPhase.Cancelled);
+                FireEvent.Invoke(InputActionPhase.Cancelled);
                 m_actionsStopped = true;
                 m_actionsRestored = false;
             }
@@ -119,18 +146,18 @@ public class PlayerInputEvents : Component
         {
             // The pointer left the interface: what the fire control was doing meanwhile takes effect now.
             if (!isFire)
-                Fire?.Invoke(m_lastFireAction);
+                FireEvent.Invoke(m_lastFireAction);
             m_actionsRestored = true;
         }
         if (isFire)
         {
-            Fire?.Invoke(context.Phase);
+            FireEvent.Invoke(context.Phase);
             if (context.Cancelled)
-                Dodge?.Invoke();
+                DodgeEvent.Invoke();
         }
         else if (name == ActionNames.Look && context.Performed)
         {
-            Look?.Invoke(context);
+            LookEvent.Invoke(context);
         }
     }
 

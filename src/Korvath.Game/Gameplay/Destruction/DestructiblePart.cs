@@ -36,7 +36,13 @@ public class DestructiblePart : Component, IDestructible
     private ObjectHealth? m_subscribedHealth;
 
     /// <summary>Any part was shot off.</summary>
-    public static event Action<DestructiblePartType?>? DestroyedByProjectile;
+    public static readonly ClassEvent<DestructiblePartType?> DestroyedByProjectileEvent = new("DestructiblePart.DestroyedByProjectile");
+
+    public static event Action<DestructiblePartType?>? DestroyedByProjectile
+    {
+        add => DestroyedByProjectileEvent.Add(value);
+        remove => DestroyedByProjectileEvent.Remove(value);
+    }
 
     public event Action? ObjectDestroyed;
 
@@ -216,7 +222,7 @@ public class DestructiblePart : Component, IDestructible
 
     protected void RaiseDestroyedByProjectile(DestructiblePartType? type)
     {
-        DestroyedByProjectile?.Invoke(type);
+        DestroyedByProjectileEvent.Invoke(type);
         DestroyedByProjectileLocal?.Invoke(type);
     }
 

@@ -15,7 +15,13 @@ public class EncounterController : Component
     private ObjectHealth? m_subscribedHealth;
 
     /// <summary>The encounter's pool reached zero.</summary>
-    public static event Action? AllEnemiesDefeated;
+    public static readonly ClassEvent AllEnemiesDefeatedEvent = new("EncounterController.AllEnemiesDefeated");
+
+    public static event Action? AllEnemiesDefeated
+    {
+        add => AllEnemiesDefeatedEvent.Add(value);
+        remove => AllEnemiesDefeatedEvent.Remove(value);
+    }
 
     /// <summary>The encounter's health pool: the sum of its enemies' health.</summary>
     public ObjectHealth? Health => m_health ??= GetComponent<ObjectHealth>();
@@ -143,5 +149,5 @@ public class EncounterController : Component
         return count;
     }
 
-    private Action<int> PoolEmptiedHandler => m_poolEmptiedHandler ??= _ => AllEnemiesDefeated?.Invoke();
+    private Action<int> PoolEmptiedHandler => m_poolEmptiedHandler ??= _ => AllEnemiesDefeatedEvent.Invoke();
 }

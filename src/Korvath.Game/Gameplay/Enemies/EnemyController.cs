@@ -64,7 +64,13 @@ public class EnemyController : PoolableObject
     private Action? m_standbyCleanupHandler;
 
     /// <summary>Raised once when an enemy is destroyed (the camera and the kill quest listen).</summary>
-    public static event Action<EnemyController>? EnemyDestroyed;
+    public static readonly ClassEvent<EnemyController> EnemyDestroyedEvent = new("EnemyController.EnemyDestroyed");
+
+    public static event Action<EnemyController>? EnemyDestroyed
+    {
+        add => EnemyDestroyedEvent.Add(value);
+        remove => EnemyDestroyedEvent.Remove(value);
+    }
 
     public EnemyAbility? EnemyAbility => m_enemyAbility;
 
@@ -376,7 +382,7 @@ public class EnemyController : PoolableObject
         EngineHost.CurrentOrNull?.Vibration.Vibrate(100, 150, replaceCurrent: true);
         AudioManager.Instance?.PlayExplosion();
         SetState(EnemyState.Destroyed);
-        EnemyDestroyed?.Invoke(this);
+        EnemyDestroyedEvent.Invoke(this);
     }
 
     // ---- stand-down ----

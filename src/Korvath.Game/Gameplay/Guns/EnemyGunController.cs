@@ -88,6 +88,14 @@ public class EnemyGunController : GunController
         m_subscribedMover = null;
     }
 
+    // An enemy destroyed while it is out (its scene unloads, its pool is cleared) never stands down: leave the
+    // class-wide events here, or the dead gun stays on their lists for the rest of the game.
+    protected override void OnDestroy()
+    {
+        UnsubscribeFromEvents();
+        base.OnDestroy();
+    }
+
     public void StopStopwatch() => stopwatch?.StopCounter();
 
     public override void FireProjectile()

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Input;
 using Korvath.Game.Definitions;
@@ -10,36 +11,13 @@ namespace Korvath.Game.Gameplay.Guns;
 /// to its end.</summary>
 public class PlayerGunController : CrosshairGunController
 {
-    private Action<InputActionPhase>? m_fireHandler;
-    private Action<Mission>? m_missionStartedHandler;
-    private Action<int>? m_successHandler;
-
     /// <summary>Any of the car's guns fired (the crosshair kicks).</summary>
-    public static event Action? PlayerGunShot;
+    public static readonly ClassEvent PlayerGunShotEvent = new("PlayerGunController.PlayerGunShot");
 
-    protected override void OnEnable()
+    public static event Action? PlayerGunShot
     {
-        m_fireHandler ??= RequestFire;
-        m_missionStartedHandler ??= _ => AllowGunActions();
-        m_successHandler ??= BlockGunActions;
-        PlayerInputEvents.Fire += m_fireHandler;
-        GameplayManager.MissionStarted += m_missionStartedHandler;
-        PlayerController.PlayerWasRepaired += AllowHandler;
-        GameplayManager.MissionFailed += BlockHandler;
-        GameplayManager.MissionSuccess += m_successHandler;
-        TutorialHandler.DisablePlayerGuns += BlockHandler;
-        TutorialHandler.EnablePlayerGuns += AllowHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        PlayerInputEvents.Fire -= m_fireHandler;
-        GameplayManager.MissionStarted -= m_missionStartedHandler;
-        PlayerController.PlayerWasRepaired -= AllowHandler;
-        GameplayManager.MissionFailed -= BlockHandler;
-        GameplayManager.MissionSuccess -= m_successHandler;
-        TutorialHandler.DisablePlayerGuns -= BlockHandler;
-        TutorialHandler.EnablePlayerGuns -= AllowHandler;
+        add => PlayerGunShotEvent.Add(value);
+        remove => PlayerGunShotEvent.Remove(value);
     }
 
     /// <summary>Performed fires, cancelled stops; the other phases change nothing.</summary>
@@ -51,12 +29,24 @@ public class PlayerGunController : CrosshairGunController
             StopFire();
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Subscribe(PlayerInputEvents.FireEvent, RequestFire);
+        Subscribe(GameplayManager.MissionStartedEvent, _ => AllowGunActions());
+        Subscribe(PlayerController.PlayerWasRepairedEvent, AllowHandler);
+        Subscribe(GameplayManager.MissionFailedEvent, BlockHandler);
+        Subscribe(GameplayManager.MissionSuccessEvent, BlockGunActions);
+        Subscribe(TutorialHandler.DisablePlayerGunsEvent, BlockHandler);
+        Subscribe(TutorialHandler.EnablePlayerGunsEvent, AllowHandler);
+    }
+
     public override void FireProjectile()
     {
         base.FireProjectile();
         EngineHost.CurrentOrNull?.Vibration.Vibrate(20, 50);
-        PlayerGunShot?.Invoke();
+        PlayerGunShotEvent.Invoke();
     }
 
-    protected static void RaisePlayerGunShot() => PlayerGunShot?.Invoke();
+    protected static void RaisePlayerGunShot() => PlayerGunShotEvent.Invoke();
 }

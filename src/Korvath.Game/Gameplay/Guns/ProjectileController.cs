@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Numerics;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
@@ -37,13 +38,18 @@ public class ProjectileController : PoolableObject
 
     // Shots in flight, reclaimed together when a mission ends or is left. One listener for all of them, rather than
     // three subscriptions per shot: every change of a class-wide event's subscribers rebuilds its invocation list.
-    private static readonly List<ProjectileController> s_inFlight = new();
+    private static readonly HostLocal<Flight> s_flight = new("ProjectileController.InFlight");
     private static readonly Action<int> s_onMissionSuccess = static _ => ReclaimAllInFlight();
     private static readonly Action s_onMissionOver = ReclaimAllInFlight;
-    private static bool s_listening;
 
     /// <summary>A projectile hit something damageable: the point, the projectile's hit layers, the damage dealt.</summary>
-    public static event Action<Vector3, LayerMask, int>? ObjectHit;
+    public static readonly ClassEvent<Vector3, LayerMask, int> ObjectHitEvent = new("ProjectileController.ObjectHit");
+
+    public static event Action<Vector3, LayerMask, int>? ObjectHit
+    {
+        add => ObjectHitEvent.Add(value);
+        remove => ObjectHitEvent.Remove(value);
+    }
 
     public int Damage => m_damage;
 
@@ -112,7 +118,7 @@ public class ProjectileController : PoolableObject
         if (hit.Collider.GetComponent<IDamagable>() is { } damagable)
         {
             var dealt = damagable.DoDamage(m_damage);
-            ObjectHit?.Invoke(hit.Point, m_hitLayer, dealt);
+            ObjectHitEvent.Invoke(hit.Point, m_hitLayer, dealt);
         }
         if (m_hitParticleIdentifier is not null && ParticleManager.Instance?.RequestObject(m_hitParticleIdentifier) is { } effect)
         {
@@ -171,21 +177,23 @@ public class ProjectileController : PoolableObject
     }
 
     /// <summary>The shots currently in flight.</summary>
-    internal static int InFlightCount => s_inFlight.Count;
+    internal static int InFlightCount => s_flight.Current?.Shots.Count ?? 0;
 
     private void EnterFlight()
     {
-        if (!s_listening)
+        if (s_flight.Current is not { } flight)
+            return;
+        if (!flight.Listening)
         {
-            s_listening = true;
+            flight.Listening = true;
             GameplayManager.MissionSuccess += s_onMissionSuccess;
             GameplayManager.MissionFailed += s_onMissionOver;
             GameplayManager.ClearLeftovers += s_onMissionOver;
         }
         if (m_inFlightIndex >= 0)
             return;
-        m_inFlightIndex = s_inFlight.Count;
-        s_inFlight.Add(this);
+        m_inFlightIndex = flight.Shots.Count;
+        flight.Shots.Add(this);
     }
 
     private void LeaveFlight()
@@ -194,25 +202,29 @@ public class ProjectileController : PoolableObject
         if (index < 0)
             return;
         m_inFlightIndex = -1;
+        if (s_flight.Current is not { Shots: var inFlight })
+            return;
         // Swap the last shot into the gap: order does not matter and nothing shifts.
-        var last = s_inFlight.Count - 1;
+        var last = inFlight.Count - 1;
         if (index != last)
         {
-            var moved = s_inFlight[last];
-            s_inFlight[index] = moved;
+            var moved = inFlight[last];
+            inFlight[index] = moved;
             moved.m_inFlightIndex = index;
         }
-        s_inFlight.RemoveAt(last);
+        inFlight.RemoveAt(last);
     }
 
     private static void ReclaimAllInFlight()
     {
+        if (s_flight.Current is not { Shots: var inFlight })
+            return;
         // Reclaiming takes each shot out of the list, so walk it from the end.
-        for (var i = s_inFlight.Count - 1; i >= 0; i--)
+        for (var i = inFlight.Count - 1; i >= 0; i--)
         {
-            if (i >= s_inFlight.Count)
+            if (i >= inFlight.Count)
                 continue;
-            var shot = s_inFlight[i];
+            var shot = inFlight[i];
             if (shot.IsDestroyed)
                 shot.LeaveFlight();
             else
@@ -220,6 +232,14 @@ public class ProjectileController : PoolableObject
         }
     }
 
-    protected static void RaiseObjectHit(Vector3 point, LayerMask hitLayer, int damage) => ObjectHit?.Invoke(point, hitLayer, damage);
+    protected static void RaiseObjectHit(Vector3 point, LayerMask hitLayer, int damage) => ObjectHitEvent.Invoke(point, hitLayer, damage);
 
+
+    /// <summary>The shots in flight in one host, and whether the host's mission events are heard for them.</summary>
+    private sealed class Flight
+    {
+        public List<ProjectileController> Shots { get; } = new();
+
+        public bool Listening { get; set; }
+    }
 }

@@ -23,6 +23,7 @@ public static class HelperTemplates
 
     private const float ArmReach = 0.75f;
 
+    [ProcessWide("a read-only controller built on first use; two threads at once would build two alike")]
     private static AnimatorController? s_droneAnimation;
 
     /// <summary>Spinning props and a gentle hover bob, shared by both drones.</summary>

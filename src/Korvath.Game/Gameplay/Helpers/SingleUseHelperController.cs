@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Routines;
@@ -26,17 +27,34 @@ public abstract class SingleUseHelperController : HelperController
     private WaitForSeconds? m_checkerWait;
     private Routine? m_departRoutine;
     private Action? m_arrivedHandler;
-    private Action<int>? m_missionSuccessHandler;
     private PositionMover? m_subscribedMover;
 
     /// <summary>The helper was called (the button, the drone quest, analytics).</summary>
-    public static event Action? HelperCalled;
+    public static readonly ClassEvent HelperCalledEvent = new("SingleUseHelperController.HelperCalled");
+
+    public static event Action? HelperCalled
+    {
+        add => HelperCalledEvent.Add(value);
+        remove => HelperCalledEvent.Remove(value);
+    }
 
     /// <summary>The helper did its job (the button charges later calls now).</summary>
-    public static event Action? ActionExecutedSuccessFully;
+    public static readonly ClassEvent ActionExecutedSuccessFullyEvent = new("SingleUseHelperController.ActionExecutedSuccessFully");
+
+    public static event Action? ActionExecutedSuccessFully
+    {
+        add => ActionExecutedSuccessFullyEvent.Add(value);
+        remove => ActionExecutedSuccessFullyEvent.Remove(value);
+    }
 
     /// <summary>The helper is back at its waiting point (the button cools down).</summary>
-    public static event Action? ReadyToBeUsedAgain;
+    public static readonly ClassEvent ReadyToBeUsedAgainEvent = new("SingleUseHelperController.ReadyToBeUsedAgain");
+
+    public static event Action? ReadyToBeUsedAgain
+    {
+        add => ReadyToBeUsedAgainEvent.Add(value);
+        remove => ReadyToBeUsedAgainEvent.Remove(value);
+    }
 
     /// <summary>Called and not yet back.</summary>
     public bool IsBusy => m_isBusy;
@@ -47,18 +65,17 @@ public abstract class SingleUseHelperController : HelperController
     {
         m_positionMover ??= GetComponent<PositionMover>();
         m_destructiblePart ??= GetComponent<DestructiblePart>();
+        Subscribe(GameplayManager.MissionSuccessEvent, MissionSuccessHandler);
     }
 
     protected override void OnEnable()
     {
         m_arrivedHandler ??= ArrivedAtPositionHandler;
-        m_missionSuccessHandler ??= MissionSuccessHandler;
         if (m_positionMover is not null)
         {
             m_positionMover.ArrivedAtPosition += m_arrivedHandler;
             m_subscribedMover = m_positionMover;
         }
-        GameplayManager.MissionSuccess += m_missionSuccessHandler;
     }
 
     protected override void OnDisable()
@@ -66,7 +83,6 @@ public abstract class SingleUseHelperController : HelperController
         if (m_subscribedMover is not null)
             m_subscribedMover.ArrivedAtPosition -= m_arrivedHandler;
         m_subscribedMover = null;
-        GameplayManager.MissionSuccess -= m_missionSuccessHandler;
     }
 
     /// <summary>Keeps the points; the drone flies between its out point and its screen point.</summary>
@@ -83,7 +99,7 @@ public abstract class SingleUseHelperController : HelperController
     {
         m_isBusy = true;
         m_positionMover?.MoveTowardTarget();
-        HelperCalled?.Invoke();
+        HelperCalledEvent.Invoke();
     }
 
     /// <summary>On the screen point the job is tried; anywhere else the drone has come back out and waits again.</summary>
@@ -98,13 +114,13 @@ public abstract class SingleUseHelperController : HelperController
         if (m_locationTransforms?.Spawn is { } spawn)
             Transform.Position = spawn.Position;
         m_isBusy = false;
-        ReadyToBeUsedAgain?.Invoke();
+        ReadyToBeUsedAgainEvent.Invoke();
     }
 
     /// <summary>The job is done: announce it and leave after a moment.</summary>
     public override void DoAction()
     {
-        ActionExecutedSuccessFully?.Invoke();
+        ActionExecutedSuccessFullyEvent.Invoke();
         Depart();
     }
 

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Runtime.Pools;
 
@@ -10,7 +11,13 @@ public class ExplosiveBarrel : BreakableEnemyItem
     internal ParticleIdentifier? m_particleIdentifier;
     internal PoolableParticleSystem? m_particle;
 
-    public static event Action? BarrelExploded;
+    public static readonly ClassEvent BarrelExplodedEvent = new("ExplosiveBarrel.BarrelExploded");
+
+    public static event Action? BarrelExploded
+    {
+        add => BarrelExplodedEvent.Add(value);
+        remove => BarrelExplodedEvent.Remove(value);
+    }
 
     public void Initialize(int damage, EnemyController controller)
     {
@@ -37,7 +44,7 @@ public class ExplosiveBarrel : BreakableEnemyItem
                 m_particle.Transform.SetParent(m_controller.Transform, keepWorldPlacement: true);
             m_particle.Transform.Position = position;
         }
-        BarrelExploded?.Invoke();
+        BarrelExplodedEvent.Invoke();
         Hide();
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Numerics;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Gameplay.Enemies;
@@ -16,7 +17,13 @@ public class MoneyBox : BreakableEnemyItem
     internal Camera? m_mainCamera;
 
     /// <summary>A box burst; the mission keeps its coins until the mission is won.</summary>
-    public static event Action<int>? MoneyBoxDestroyed;
+    public static readonly ClassEvent<int> MoneyBoxDestroyedEvent = new("MoneyBox.MoneyBoxDestroyed");
+
+    public static event Action<int>? MoneyBoxDestroyed
+    {
+        add => MoneyBoxDestroyedEvent.Add(value);
+        remove => MoneyBoxDestroyedEvent.Remove(value);
+    }
 
     public int MoneyAmount => m_moneyAmount;
 
@@ -49,7 +56,7 @@ public class MoneyBox : BreakableEnemyItem
                 m_sheetParticleCaller.Play(new Vector2(screen.X, screen.Y));
             }
         }
-        MoneyBoxDestroyed?.Invoke(m_moneyAmount);
+        MoneyBoxDestroyedEvent.Invoke(m_moneyAmount);
         Hide();
     }
 }

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Numerics;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Randomness;
@@ -30,10 +31,22 @@ public class EnemyPositionMover : PositionMover
     private Action? m_startBackAndForthHandler;
 
     /// <summary>A sideways move of any enemy started (the camera follows it).</summary>
-    public static event Action<EnemyPositionMover, BackAndForthDestination>? EnemyStartedMoving;
+    public static readonly ClassEvent<EnemyPositionMover, BackAndForthDestination> EnemyStartedMovingEvent = new("EnemyPositionMover.EnemyStartedMoving");
+
+    public static event Action<EnemyPositionMover, BackAndForthDestination>? EnemyStartedMoving
+    {
+        add => EnemyStartedMovingEvent.Add(value);
+        remove => EnemyStartedMovingEvent.Remove(value);
+    }
 
     /// <summary>Any enemy arrived at its point for the first time.</summary>
-    public static event Action? EnemyReachedDestinationStatic;
+    public static readonly ClassEvent EnemyReachedDestinationStaticEvent = new("EnemyPositionMover.EnemyReachedDestinationStatic");
+
+    public static event Action? EnemyReachedDestinationStatic
+    {
+        add => EnemyReachedDestinationStaticEvent.Add(value);
+        remove => EnemyReachedDestinationStaticEvent.Remove(value);
+    }
 
     /// <summary>This enemy arrived at its point for the first time (its guns and ability arm).</summary>
     public event Action? EnemyReachedDestinationLocal;
@@ -132,7 +145,7 @@ public class EnemyPositionMover : PositionMover
             return;
         m_isOnScreen = true;
         EnemyReachedDestinationLocal?.Invoke();
-        EnemyReachedDestinationStatic?.Invoke();
+        EnemyReachedDestinationStaticEvent.Invoke();
     }
 
     /// <summary>The pause ran out: the next sideways destination, never the same side three times in a row.</summary>
@@ -159,7 +172,7 @@ public class EnemyPositionMover : PositionMover
         m_currentBackAndForthDestination = next;
         var point = BackAndForthMovement.GetBackAndForthTargetPosition(next, targetPosition, m_backAndForthDestDist);
         MoveTowardTarget(point, m_backAndForthMovementCurve);
-        EnemyStartedMoving?.Invoke(this, next);
+        EnemyStartedMovingEvent.Invoke(this, next);
     }
 
     private void ResetDefaults()

@@ -23,7 +23,7 @@ internal static class DefinitionsContent
     public const string GeneratorFile = "mission-generator.json";
     public const string RoadFile = "road.json";
 
-    private static readonly Dictionary<string, Func<EnemyItem>> s_itemKinds = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Func<EnemyItem>> s_itemKinds = new Dictionary<string, Func<EnemyItem>>(StringComparer.Ordinal)
     {
         ["item"] = () => new EnemyItem(),
         ["damage"] = () => new EnemyDamageItem(),

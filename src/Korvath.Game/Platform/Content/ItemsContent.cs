@@ -13,7 +13,7 @@ internal static class ItemsContent
 {
     public const string ItemsFile = "items.json";
 
-    private static readonly Dictionary<string, Func<Item>> s_itemKinds = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Func<Item>> s_itemKinds = new Dictionary<string, Func<Item>>(StringComparer.Ordinal)
     {
         ["weapon"] = () => new WeaponItem(),
         ["shield"] = () => new ShieldItem(),

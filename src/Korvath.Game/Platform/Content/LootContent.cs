@@ -11,7 +11,7 @@ internal static class LootContent
     public const string LootFile = "loot.json";
     public const string ConfigFile = "config.json";
 
-    private static readonly Dictionary<string, Func<LootGenerator>> s_kinds = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Func<LootGenerator>> s_kinds = new Dictionary<string, Func<LootGenerator>>(StringComparer.Ordinal)
     {
         ["basic"] = () => new BasicBoxLootGenerator(),
         ["free"] = () => new FreeBoxLootGenerator(),

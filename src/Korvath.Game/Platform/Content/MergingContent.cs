@@ -8,7 +8,7 @@ internal static class MergingContent
 {
     public const string MergingFile = "merging.json";
 
-    private static readonly Dictionary<string, Func<MergeRules>> s_kinds = new(StringComparer.Ordinal)
+    private static readonly IReadOnlyDictionary<string, Func<MergeRules>> s_kinds = new Dictionary<string, Func<MergeRules>>(StringComparer.Ordinal)
     {
         ["tallon"] = () => new TallonMergingRules(),
     };

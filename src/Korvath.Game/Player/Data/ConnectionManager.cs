@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
@@ -23,7 +24,13 @@ public class ConnectionManager : Singleton<ConnectionManager>
     private Routine? m_unauthenticatedRoutine;
 
     /// <summary>Raised once per unauthenticated start, the frame after it began, with every owner loaded.</summary>
-    public static event Action? UnauthenticatedConnectionSuccess;
+    public static readonly ClassEvent UnauthenticatedConnectionSuccessEvent = new("ConnectionManager.UnauthenticatedConnectionSuccess");
+
+    public static event Action? UnauthenticatedConnectionSuccess
+    {
+        add => UnauthenticatedConnectionSuccessEvent.Add(value);
+        remove => UnauthenticatedConnectionSuccessEvent.Remove(value);
+    }
 
     public ConnectionType Connection
     {
@@ -103,7 +110,7 @@ public class ConnectionManager : Singleton<ConnectionManager>
         base.OnDestroy();
     }
 
-    protected static void RaiseUnauthenticatedConnectionSuccess() => UnauthenticatedConnectionSuccess?.Invoke();
+    protected static void RaiseUnauthenticatedConnectionSuccess() => UnauthenticatedConnectionSuccessEvent.Invoke();
 
     private IEnumerator UnauthenticatedConnection()
     {

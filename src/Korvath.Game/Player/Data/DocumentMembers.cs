@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -7,6 +8,7 @@ namespace Korvath.Game.Player.Data;
 /// document's members. For a list or an array, those of its element type.</summary>
 internal static class DocumentMembers
 {
+    [ProcessWide("a thread-safe cache of each document type's member names, the same for every host")]
     private static readonly ConcurrentDictionary<Type, HashSet<string>> s_members = new();
 
     public static HashSet<string> Of(Type type) => s_members.GetOrAdd(type, static t => Collect(t));

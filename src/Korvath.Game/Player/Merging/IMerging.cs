@@ -11,5 +11,5 @@ public interface IMerging
 
     Item? Merge(Item item1, Item item2);
 
-    void MergeAll(List<InventoryItem> items);
+    void MergeAll(IReadOnlyList<InventoryItem> items);
 }

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
@@ -26,16 +27,40 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
     private const int MergeableLevelCount = 7;
 
     /// <summary>After every successful <see cref="TryMerge"/>.</summary>
-    public static event Action? SingleMerge;
+    public static readonly ClassEvent SingleMergeEvent = new("ItemMerging.SingleMerge");
+
+    public static event Action? SingleMerge
+    {
+        add => SingleMergeEvent.Add(value);
+        remove => SingleMergeEvent.Remove(value);
+    }
 
     /// <summary>After a successful <see cref="TryMerge"/> while the tutorial runs.</summary>
-    public static event Action? TutorialMerge;
+    public static readonly ClassEvent TutorialMergeEvent = new("ItemMerging.TutorialMerge");
+
+    public static event Action? TutorialMerge
+    {
+        add => TutorialMergeEvent.Add(value);
+        remove => TutorialMergeEvent.Remove(value);
+    }
 
     /// <summary>After each level pass of a merge-all that merged anything: the items merged away, one per entry.</summary>
-    public static event Action<List<Item>>? ItemsMerged;
+    public static readonly ClassEvent<List<Item>> ItemsMergedEvent = new("ItemMerging.ItemsMerged");
+
+    public static event Action<List<Item>>? ItemsMerged
+    {
+        add => ItemsMergedEvent.Add(value);
+        remove => ItemsMergedEvent.Remove(value);
+    }
 
     /// <summary>At the end of a merge-all that merged anything: the number of merges.</summary>
-    public static event Action<int>? AllItemsMerged;
+    public static readonly ClassEvent<int> AllItemsMergedEvent = new("ItemMerging.AllItemsMerged");
+
+    public static event Action<int>? AllItemsMerged
+    {
+        add => AllItemsMergedEvent.Add(value);
+        remove => AllItemsMergedEvent.Remove(value);
+    }
 
     public MergeRules? Rules => m_mergeRules;
 
@@ -111,9 +136,9 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         mergedItem = merged;
         CAnalytics.Merge(EMergeType.Single);
         CAnalytics.MergeLevel(LevelValue(item1));
-        SingleMerge?.Invoke();
+        SingleMergeEvent.Invoke();
         if (TutorialHandler.IsTutorialRunning)
-            TutorialMerge?.Invoke();
+            TutorialMergeEvent.Invoke();
         return true;
     }
 
@@ -131,7 +156,7 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         MergeAll(inventory.helpers);
         if (m_mergedSomethingInMergeAll)
         {
-            AllItemsMerged?.Invoke(m_itemsMergedInAll);
+            AllItemsMergedEvent.Invoke(m_itemsMergedInAll);
             CAnalytics.Merge(EMergeType.All);
         }
         m_itemsMergedInAll = 0;
@@ -139,7 +164,7 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
 
     /// <summary>Merges one type list: the entries sorted into level lists, then one pass per level, lowest first,
     /// each pass handing what it made to the next level's list, so merges cascade in one press.</summary>
-    public void MergeAll(List<InventoryItem> items)
+    public void MergeAll(IReadOnlyList<InventoryItem> items)
     {
         ArgumentNullException.ThrowIfNull(items);
         var levels = m_itemLevels;
@@ -150,8 +175,9 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         }
         foreach (var list in m_levelLists)
             list.Clear();
-        foreach (var entry in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var entry = items[i];
             var rank = MergeableRank(levels, entry.item.ItemLevel);
             if (rank >= 0)
                 m_levelLists[rank].Add(entry);
@@ -203,7 +229,7 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
             return;
         // The slots point at held items again before anyone hears of the pass.
         MergedEquipment.Repoint(inventory, merged);
-        ItemsMerged?.Invoke(merged);
+        ItemsMergedEvent.Invoke(merged);
     }
 
     // The rank 0 (Common) to 6 (MoreMythic) of a level; -1 for the highest level or one that is none of the eight.

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Player.Items;
 
@@ -11,7 +12,13 @@ namespace Korvath.Game.Player.Merging;
 public static class MergedEquipment
 {
     /// <summary>A slot was set by the re-pointing and holds an item: its type and index (0 but for weapon slot 1).</summary>
-    public static event Action<ItemType, int>? ItemEquipped;
+    public static readonly ClassEvent<ItemType, int> ItemEquippedEvent = new("MergedEquipment.ItemEquipped");
+
+    public static event Action<ItemType, int>? ItemEquipped
+    {
+        add => ItemEquippedEvent.Add(value);
+        remove => ItemEquippedEvent.Remove(value);
+    }
 
     /// <summary>Re-points the slots of the type of <paramref name="mergedItems"/> (the items one pass merged away)
     /// and saves the equipment when it looked at it.</summary>
@@ -98,6 +105,6 @@ public static class MergedEquipment
     private static void RaiseIfFilled(ItemType type, int index, Item? slot)
     {
         if (slot is not null)
-            ItemEquipped?.Invoke(type, index);
+            ItemEquippedEvent.Invoke(type, index);
     }
 }

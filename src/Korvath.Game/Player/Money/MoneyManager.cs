@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Storage;
@@ -13,9 +14,21 @@ public class MoneyManager : Singleton<MoneyManager>
     internal string m_moneyKey = PlayerDataStore.OfflineMoney;
     internal int m_offlineMoney;
 
-    public static event Action<int>? AddMoneySuccess;
+    public static readonly ClassEvent<int> AddMoneySuccessEvent = new("MoneyManager.AddMoneySuccess");
 
-    public static event Action<int>? SubstractMoneySuccess;
+    public static event Action<int>? AddMoneySuccess
+    {
+        add => AddMoneySuccessEvent.Add(value);
+        remove => AddMoneySuccessEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent<int> SubstractMoneySuccessEvent = new("MoneyManager.SubstractMoneySuccess");
+
+    public static event Action<int>? SubstractMoneySuccess
+    {
+        add => SubstractMoneySuccessEvent.Add(value);
+        remove => SubstractMoneySuccessEvent.Remove(value);
+    }
 
     public int MoneyAmount => m_moneyAmount;
 
@@ -57,9 +70,9 @@ public class MoneyManager : Singleton<MoneyManager>
 
     public void DeleteOfflineMoney() => EngineHost.Current.Prefs.DeleteKey(MoneyKey);
 
-    protected static void RaiseAddMoneySuccess(int balance) => AddMoneySuccess?.Invoke(balance);
+    protected static void RaiseAddMoneySuccess(int balance) => AddMoneySuccessEvent.Invoke(balance);
 
-    protected static void RaiseSubstractMoneySuccess(int balance) => SubstractMoneySuccess?.Invoke(balance);
+    protected static void RaiseSubstractMoneySuccess(int balance) => SubstractMoneySuccessEvent.Invoke(balance);
 
     private void SetAndSave(int balance)
     {

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
@@ -45,12 +46,22 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     private MissionGenerator? m_generator;
     private bool m_contentBound;
     private Routine? m_progressRoutine;
-    private Action<int>? m_onMissionSuccess;
-    private Action<int>? m_onAfterSceneActivation;
 
-    public static event Action<int>? BoxRewardCounterUpdated;
+    public static readonly ClassEvent<int> BoxRewardCounterUpdatedEvent = new("PlayerProgressManager.BoxRewardCounterUpdated");
 
-    public static event Action? CurrentWorldWasSet;
+    public static event Action<int>? BoxRewardCounterUpdated
+    {
+        add => BoxRewardCounterUpdatedEvent.Add(value);
+        remove => BoxRewardCounterUpdatedEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent CurrentWorldWasSetEvent = new("PlayerProgressManager.CurrentWorldWasSet");
+
+    public static event Action? CurrentWorldWasSet
+    {
+        add => CurrentWorldWasSetEvent.Add(value);
+        remove => CurrentWorldWasSetEvent.Remove(value);
+    }
 
     public World? CurrentWorld
     {
@@ -151,11 +162,14 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
         return mission;
     }
 
-    /// <summary>A replay of a random earlier mission: a number from 1 up to but excluding the current one.</summary>
+    /// <summary>A replay of a random earlier mission: a number from 1 up to but excluding the current one. A designer
+    /// mission is looked up in the world its number belongs to, so the worlds before it do not each report a miss.</summary>
     public Mission? GenereateLowLevelMission(int currentMissionId)
     {
         var missionId = GameRandom.Shared.Range(1, currentMissionId);
-        return MissionNumbering.IsDesignerMission(missionId) ? GetMission(missionId) : GenerateMission(missionId);
+        return MissionNumbering.IsDesignerMission(missionId)
+            ? GetMission(MissionNumbering.GetWorldId(missionId), missionId)
+            : GenerateMission(missionId);
     }
 
     /// <summary>Chooses the random replay mission (the world map's random-mission button).</summary>
@@ -374,26 +388,21 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
 
     // ---- lifecycle ----
 
-    protected override void Awake() => BindContent();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onMissionSuccess ??= UpdateProgressAfterSuccesfulMission;
-        m_onAfterSceneActivation ??= OnAfterSceneActivation;
-        GameplayManager.MissionSuccess += m_onMissionSuccess;
-        ScenesManager.AfterSceneActivation += m_onAfterSceneActivation;
+        BindContent();
+        Subscribe(GameplayManager.MissionSuccessEvent, UpdateProgressAfterSuccesfulMission);
+        Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
     }
 
     protected override void OnDisable()
     {
-        GameplayManager.MissionSuccess -= m_onMissionSuccess;
-        ScenesManager.AfterSceneActivation -= m_onAfterSceneActivation;
         m_progressRoutine = null;
     }
 
-    protected static void RaiseBoxRewardCounterUpdated(int counter) => BoxRewardCounterUpdated?.Invoke(counter);
+    protected static void RaiseBoxRewardCounterUpdated(int counter) => BoxRewardCounterUpdatedEvent.Invoke(counter);
 
-    protected static void RaiseCurrentWorldWasSet() => CurrentWorldWasSet?.Invoke();
+    protected static void RaiseCurrentWorldWasSet() => CurrentWorldWasSetEvent.Invoke();
 
     private MissionGenerator? Generator
     {

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.UI;
@@ -18,18 +19,21 @@ public static class CAnalytics
     public const string FIRST_TIME_GAME_PROGRESS = "ftgp";
     public const string FIRST_TECHNICAL_FLOW = "ftf";
 
-    private static readonly AnalyticsEventData temp_eventData = new();
-    private static CAnalyticsBridge? analyticsBridge;
+    // The event being composed, the bridge and the tutorial progress belong to the host that runs the game, so
+    // hosts side by side (tests) never hear or overwrite each other's events.
+    private static readonly HostLocal<AnalyticsState> s_state = new("CAnalytics.state");
 
-    // The tutorial progress as read from the store, and the host it was read under (a new host reads it again).
-    private static int firstTimeGameProgressValue = -1;
-    private static EngineHost? s_progressHost;
+    // Without a host (a tool composing text) the events go to a bridge of their own.
+    [ProcessWide("only used where no host runs, never by two threads at once")]
+    private static readonly AnalyticsState s_hostless = new();
 
     // "PlayerDodged - 3" and its siblings, made once.
     private static readonly string[] s_stepTexts = MakeStepTexts();
 
     /// <summary>The bridge, made on first use with the analytics-service provider and the engine provider, in that order.</summary>
-    public static CAnalyticsBridge Bridge => analyticsBridge ??= new CAnalyticsBridge(new CAnalyticsProviderService(), new CAnalyticsProviderEngine());
+    public static CAnalyticsBridge Bridge => State.Bridge;
+
+    private static AnalyticsState State => s_state.Current ?? s_hostless;
 
     public static void MissionStart(string nameMission) => SendMission("MissionStart", nameMission);
 
@@ -122,13 +126,10 @@ public static class CAnalytics
     {
         get
         {
-            var host = EngineHost.CurrentOrNull;
-            if (firstTimeGameProgressValue < 0 || s_progressHost != host)
-            {
-                firstTimeGameProgressValue = host?.Prefs.GetInt(FIRST_TIME_GAME_PROGRESS, 0) ?? 0;
-                s_progressHost = host;
-            }
-            return firstTimeGameProgressValue;
+            var state = State;
+            if (state.FirstTimeGameProgress < 0)
+                state.FirstTimeGameProgress = EngineHost.CurrentOrNull?.Prefs.GetInt(FIRST_TIME_GAME_PROGRESS, 0) ?? 0;
+            return state.FirstTimeGameProgress;
         }
     }
 
@@ -140,7 +141,7 @@ public static class CAnalytics
             return;
         Begin().Add("Step", StepText(step));
         Send("TutorialProgress");
-        firstTimeGameProgressValue = value;
+        State.FirstTimeGameProgress = value;
         if (EngineHost.CurrentOrNull is { } host)
         {
             host.Prefs.SetInt(FIRST_TIME_GAME_PROGRESS, value);
@@ -249,9 +250,19 @@ public static class CAnalytics
 
     private static AnalyticsEventData Begin()
     {
-        temp_eventData.Clear();
-        return temp_eventData;
+        var data = State.EventData;
+        data.Clear();
+        return data;
     }
 
-    private static void Send(string eventName) => Bridge.SendData(eventName, temp_eventData, true);
+    private static void Send(string eventName) => Bridge.SendData(eventName, State.EventData, true);
+
+    private sealed class AnalyticsState
+    {
+        public readonly AnalyticsEventData EventData = new();
+        public readonly CAnalyticsBridge Bridge = new(new CAnalyticsProviderService(), new CAnalyticsProviderEngine());
+
+        // The stored tutorial progress, read on first use.
+        public int FirstTimeGameProgress = -1;
+    }
 }

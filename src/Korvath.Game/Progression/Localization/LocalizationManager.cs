@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Globalization;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
@@ -30,7 +31,13 @@ public class LocalizationManager : Singleton<LocalizationManager>
     private readonly HashSet<string> m_reportedMissing = new(StringComparer.Ordinal);
 
     /// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
-    public static event Action? LanguageChanged;
+    public static readonly ClassEvent LanguageChangedEvent = new("LocalizationManager.LanguageChanged");
+
+    public static event Action? LanguageChanged
+    {
+        add => LanguageChangedEvent.Add(value);
+        remove => LanguageChangedEvent.Remove(value);
+    }
 
     public bool IsReady => m_isReady;
 
@@ -133,7 +140,7 @@ public class LocalizationManager : Singleton<LocalizationManager>
     /// <summary>Whether the loaded table has <paramref name="key"/>.</summary>
     public bool HasKey(string key) => key is not null && localizedTexts is not null && localizedTexts.ContainsKey(key);
 
-    protected static void RaiseLanguageChanged() => LanguageChanged?.Invoke();
+    protected static void RaiseLanguageChanged() => LanguageChangedEvent.Invoke();
 
     // The launcher's language for this run wins over the stored choice; an unknown code is reported and ignored.
     private SystemLanguage StartLanguage()

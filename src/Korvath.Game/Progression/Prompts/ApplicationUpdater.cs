@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Game.Runtime.Singletons;
 
@@ -9,11 +10,29 @@ namespace Korvath.Game.Progression.Prompts;
 /// </summary>
 public class ApplicationUpdater : Singleton<ApplicationUpdater>
 {
-    public static event Action? UpdateCheckSuccess;
+    public static readonly ClassEvent UpdateCheckSuccessEvent = new("ApplicationUpdater.UpdateCheckSuccess");
 
-    public static event Action<string>? UpdateCheckError;
+    public static event Action? UpdateCheckSuccess
+    {
+        add => UpdateCheckSuccessEvent.Add(value);
+        remove => UpdateCheckSuccessEvent.Remove(value);
+    }
 
-    public static event Action? FlexibleUpdateAvailable;
+    public static readonly ClassEvent<string> UpdateCheckErrorEvent = new("ApplicationUpdater.UpdateCheckError");
+
+    public static event Action<string>? UpdateCheckError
+    {
+        add => UpdateCheckErrorEvent.Add(value);
+        remove => UpdateCheckErrorEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent FlexibleUpdateAvailableEvent = new("ApplicationUpdater.FlexibleUpdateAvailable");
+
+    public static event Action? FlexibleUpdateAvailable
+    {
+        add => FlexibleUpdateAvailableEvent.Add(value);
+        remove => FlexibleUpdateAvailableEvent.Remove(value);
+    }
 
     public void CheckForUpdate()
     {
@@ -25,9 +44,9 @@ public class ApplicationUpdater : Singleton<ApplicationUpdater>
     }
 
     // For a future store; nothing raises them in this edition.
-    protected static void RaiseUpdateCheckSuccess() => UpdateCheckSuccess?.Invoke();
+    protected static void RaiseUpdateCheckSuccess() => UpdateCheckSuccessEvent.Invoke();
 
-    protected static void RaiseUpdateCheckError(string error) => UpdateCheckError?.Invoke(error);
+    protected static void RaiseUpdateCheckError(string error) => UpdateCheckErrorEvent.Invoke(error);
 
-    protected static void RaiseFlexibleUpdateAvailable() => FlexibleUpdateAvailable?.Invoke();
+    protected static void RaiseFlexibleUpdateAvailable() => FlexibleUpdateAvailableEvent.Invoke();
 }

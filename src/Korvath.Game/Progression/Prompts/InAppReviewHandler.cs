@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
 using Korvath.Game.Runtime.Singletons;
@@ -22,7 +23,13 @@ public class InAppReviewHandler : Singleton<InAppReviewHandler>
     internal string m_applicationRatedKey = string.Empty;
 
     /// <summary>The player rated the game (never raised in this edition).</summary>
-    public static event Action? AppReviewed;
+    public static readonly ClassEvent AppReviewedEvent = new("InAppReviewHandler.AppReviewed");
+
+    public static event Action? AppReviewed
+    {
+        add => AppReviewedEvent.Add(value);
+        remove => AppReviewedEvent.Remove(value);
+    }
 
     public bool PlayerRatedTheApp => playerRatedTheApp;
 
@@ -117,5 +124,5 @@ public class InAppReviewHandler : Singleton<InAppReviewHandler>
     }
 
     /// <summary>For a future store: tells the listeners that the player rated the game.</summary>
-    protected static void RaiseAppReviewed() => AppReviewed?.Invoke();
+    protected static void RaiseAppReviewed() => AppReviewedEvent.Invoke();
 }

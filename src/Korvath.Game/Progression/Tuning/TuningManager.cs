@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Engine;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
@@ -17,7 +18,13 @@ namespace Korvath.Game.Progression.Tuning;
 public class TuningManager : Singleton<TuningManager>
 {
     /// <summary>A loot upgrade was granted: the menu opens the named screen (the loot box screen).</summary>
-    public static event Action<GUIScreenType, bool>? OpenLootGenerator;
+    public static readonly ClassEvent<GUIScreenType, bool> OpenLootGeneratorEvent = new("TuningManager.OpenLootGenerator");
+
+    public static event Action<GUIScreenType, bool>? OpenLootGenerator
+    {
+        add => OpenLootGeneratorEvent.Add(value);
+        remove => OpenLootGeneratorEvent.Remove(value);
+    }
 
     public const string DefaultTuningProgressKey = PlayerDataStore.OfflineTuningProgress;
 
@@ -29,9 +36,15 @@ public class TuningManager : Singleton<TuningManager>
     internal string m_tuningProgressKey = DefaultTuningProgressKey;
     private TuningProgressJson? m_progress;
 
-    public static void RaiseOpenLootGenerator(GUIScreenType screen, bool changeGraphics) => OpenLootGenerator?.Invoke(screen, changeGraphics);
+    public static void RaiseOpenLootGenerator(GUIScreenType screen, bool changeGraphics) => OpenLootGeneratorEvent.Invoke(screen, changeGraphics);
     /// <summary>A bought upgrade is a box: the loot box screen takes it and opens it.</summary>
-    public static event Action<LootGenerator>? SetLootGenerator;
+    public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("TuningManager.SetLootGenerator");
+
+    public static event Action<LootGenerator>? SetLootGenerator
+    {
+        add => SetLootGeneratorEvent.Add(value);
+        remove => SetLootGeneratorEvent.Remove(value);
+    }
 
     /// <summary>The bought sum (the player's equipment reads the same asset).</summary>
     public UpgradeAggregation UpgradeAggregation => upgradeAggregation;
@@ -83,5 +96,5 @@ public class TuningManager : Singleton<TuningManager>
     public virtual void SaveTuningProgress() => PlayerDataStore.SaveDocument(TuningProgressKey, GetJsonTuningProgress());
 
     /// <summary>Hands a box bought in the tuning tree to the loot box screen.</summary>
-    protected static void RaiseSetLootGenerator(LootGenerator generator) => SetLootGenerator?.Invoke(generator);
+    protected static void RaiseSetLootGenerator(LootGenerator generator) => SetLootGeneratorEvent.Invoke(generator);
 }

@@ -12,7 +12,13 @@ public sealed class ChunkController : Component
     internal float m_chunkLength;
 
     /// <summary>The car entered a chunk (any chunk): the stream lays the next one.</summary>
-    public static event Action<ChunkController>? ChunkEntered;
+    public static readonly ClassEvent<ChunkController> ChunkEnteredEvent = new("ChunkController.ChunkEntered");
+
+    public static event Action<ChunkController>? ChunkEntered
+    {
+        add => ChunkEnteredEvent.Add(value);
+        remove => ChunkEnteredEvent.Remove(value);
+    }
 
     public bool IsStartingChunk => m_isStartingChunk;
 
@@ -29,7 +35,7 @@ public sealed class ChunkController : Component
         SceneObject.SetActive(true);
     }
 
-    public void ChunkEnteringTriggered() => ChunkEntered?.Invoke(this);
+    public void ChunkEnteringTriggered() => ChunkEnteredEvent.Invoke(this);
 
     public void Dectivate() => SceneObject.SetActive(false);
 }

@@ -22,7 +22,6 @@ public sealed class ChunkManager : Component
     private SceneObject? m_startingChunksContainer;
     private readonly Dictionary<ConnectionType, SceneObject> m_chunksContainers = new();
     private readonly List<ChunkController> m_candidates = new();
-    private Action<ChunkController>? m_chunkEnteredHandler;
 
     public ChunkInitializationDataClass? InitializationData => m_chunkInitializatinData;
 
@@ -40,9 +39,7 @@ public sealed class ChunkManager : Component
 
     public IReadOnlyList<ChunkController> StartingChunksPool => m_startingChunksPool;
 
-    protected override void OnEnable() => ChunkController.ChunkEntered += ChunkEnteredHandler;
-
-    protected override void OnDisable() => ChunkController.ChunkEntered -= ChunkEnteredHandler;
+    protected override void Awake() => Subscribe(ChunkController.ChunkEnteredEvent, _ => NewChunkRequest());
 
     public void Initialize(Vector3 startingPosition)
     {
@@ -282,5 +279,4 @@ public sealed class ChunkManager : Component
 
     private static bool IsPresent(ChunkController? chunk) => chunk is not null && !chunk.IsDestroyed;
 
-    private Action<ChunkController> ChunkEnteredHandler => m_chunkEnteredHandler ??= _ => NewChunkRequest();
 }

@@ -15,7 +15,6 @@ public class EnvironmentManager : Singleton<EnvironmentManager>
     internal Transform? m_movableEnvironment;
     internal ChunkManager? m_chunkManager;
     private bool m_stopMotion = true;
-    private Action<int>? m_stopWithCoinsHandler;
 
     /// <summary>World units per second the road moves.</summary>
     public float WorldSpeed => m_worldSpeed;
@@ -33,20 +32,12 @@ public class EnvironmentManager : Singleton<EnvironmentManager>
         set => m_stopMotion = value;
     }
 
-    protected override void Awake() => m_chunkManager ??= GetComponentInChildren<ChunkManager>(includeInactive: true);
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        GameplayManager.MissionFailed += StopEnvironmentMotion;
-        GameplayManager.MissionSuccess += StopWithCoinsHandler;
-        PlayerController.PlayerWasRepaired += StartEnvironmentMotion;
-    }
-
-    protected override void OnDisable()
-    {
-        GameplayManager.MissionFailed -= StopEnvironmentMotion;
-        GameplayManager.MissionSuccess -= StopWithCoinsHandler;
-        PlayerController.PlayerWasRepaired -= StartEnvironmentMotion;
+        m_chunkManager ??= GetComponentInChildren<ChunkManager>(includeInactive: true);
+        Subscribe(GameplayManager.MissionFailedEvent, StopEnvironmentMotion);
+        Subscribe(GameplayManager.MissionSuccessEvent, StopEnvironmentMotion);
+        Subscribe(PlayerController.PlayerWasRepairedEvent, StartEnvironmentMotion);
     }
 
     /// <summary>A mission starts: the road is built anew from the world's data at the world start, and moves.</summary>
@@ -83,5 +74,4 @@ public class EnvironmentManager : Singleton<EnvironmentManager>
         m_movableEnvironment.Position -= m_movableEnvironment.Right * (m_worldSpeed * Time.DeltaTime);
     }
 
-    private Action<int> StopWithCoinsHandler => m_stopWithCoinsHandler ??= StopEnvironmentMotion;
 }

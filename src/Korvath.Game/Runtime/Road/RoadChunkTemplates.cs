@@ -19,7 +19,9 @@ public static class RoadChunkTemplates
     public const float VergeWidth = 30f;
     public const float RavineDepth = 9f;
 
+    [ProcessWide("templates built once per theme and length, under its lock")]
     private static readonly Dictionary<(string, float, ConnectionType, ConnectionType), RoadChunkSet> s_sets = new();
+    [ProcessWide("materials built once per theme, under its lock")]
     private static readonly Dictionary<string, ThemeMaterials> s_materials = new(StringComparer.Ordinal);
 
     /// <summary>The chunk set of a look (made once and shared): Start_A and Start_B to begin with, Straight_1 to _3 and

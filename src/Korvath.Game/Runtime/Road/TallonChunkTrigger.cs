@@ -13,9 +13,6 @@ public sealed class TallonChunkTrigger : ChunkTrigger
     private bool m_enteredAndDisabled;
 
     // Chunks are switched on at every laying: the handlers are made once per trigger.
-    private Action? m_switchOffHandler;
-    private Action<int>? m_switchOffWithCoinsHandler;
-    private Action? m_switchOnHandler;
 
     public bool EnteredAndDisabled => m_enteredAndDisabled;
 
@@ -25,24 +22,16 @@ public sealed class TallonChunkTrigger : ChunkTrigger
     {
         base.Awake();
         m_collider ??= GetComponent<Collider>();
+        Subscribe(GameplayManager.MissionFailedEvent, () => SetVolume(false));
+        Subscribe(GameplayManager.MissionSuccessEvent, _ => SetVolume(false));
+        Subscribe(GameplayManager.MissionRestartedEvent, SwitchOnUnlessEntered);
+        Subscribe(GameplayManager.MissionContinuationEvent, SwitchOnUnlessEntered);
     }
 
     protected override void OnEnable()
     {
         SetVolume(true);
         m_enteredAndDisabled = false;
-        GameplayManager.MissionFailed += SwitchOffHandler;
-        GameplayManager.MissionSuccess += SwitchOffWithCoinsHandler;
-        GameplayManager.MissionRestarted += SwitchOnHandler;
-        GameplayManager.MissionContinuation += SwitchOnHandler;
-    }
-
-    protected override void OnDisable()
-    {
-        GameplayManager.MissionFailed -= SwitchOffHandler;
-        GameplayManager.MissionSuccess -= SwitchOffWithCoinsHandler;
-        GameplayManager.MissionRestarted -= SwitchOnHandler;
-        GameplayManager.MissionContinuation -= SwitchOnHandler;
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -64,9 +53,4 @@ public sealed class TallonChunkTrigger : ChunkTrigger
             SetVolume(true);
     }
 
-    private Action SwitchOffHandler => m_switchOffHandler ??= () => SetVolume(false);
-
-    private Action<int> SwitchOffWithCoinsHandler => m_switchOffWithCoinsHandler ??= _ => SetVolume(false);
-
-    private Action SwitchOnHandler => m_switchOnHandler ??= SwitchOnUnlessEntered;
 }

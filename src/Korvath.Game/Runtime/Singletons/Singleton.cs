@@ -11,54 +11,54 @@ namespace Korvath.Game.Runtime.Singletons;
 /// </summary>
 public abstract class Singleton<T> : Component where T : Component, new()
 {
-    private static readonly object m_lock = new();
-    private static T? m_instance;
-    private static bool m_shuttingDown;
-
-    // The host the shutdown flag was raised under; a flag from an earlier host does not count.
-    private static EngineHost? s_shutdownHost;
+    private static readonly HostLocal<State> s_state = new(typeof(T).Name + ".Instance");
 
     public static T? Instance
     {
         get
         {
-            var host = EngineHost.CurrentOrNull;
-            if (m_shuttingDown && s_shutdownHost == host)
+            if (EngineHost.CurrentOrNull is not { } host)
+                return null;
+            var state = s_state.Of(host);
+            if (state.ShuttingDown)
             {
                 Log.Warning("{0} was already destroyed. Returning null.", typeof(T).FullName);
                 return null;
             }
-            if (host is null)
-                return null;
-            lock (m_lock)
+            if (state.Instance is null || state.Instance.IsDestroyed)
             {
-                if (m_instance is null || m_instance.IsDestroyed || m_instance.SceneObject.Scene?.Host != host)
+                state.Instance = SceneObject.FindObjectOfType<T>();
+                if (state.Instance is null)
                 {
-                    m_instance = SceneObject.FindObjectOfType<T>();
-                    if (m_instance is null)
-                    {
-                        var obj = new SceneObject($"{typeof(T).FullName} Singleton");
-                        m_instance = obj.AddComponent<T>();
-                        SceneObject.DontDestroyOnLoad(obj);
-                    }
+                    var obj = new SceneObject($"{typeof(T).FullName} Singleton");
+                    state.Instance = obj.AddComponent<T>();
+                    SceneObject.DontDestroyOnLoad(obj);
                 }
-                return m_instance;
             }
+            return state.Instance;
         }
     }
 
     /// <summary>True when an instance exists now, without finding or making one.</summary>
-    public static bool HasInstance => m_instance is { IsDestroyed: false } i && i.SceneObject.Scene?.Host == EngineHost.CurrentOrNull;
+    public static bool HasInstance => s_state.Current?.Instance is { IsDestroyed: false };
 
     protected override void OnApplicationQuit()
     {
-        m_shuttingDown = true;
-        s_shutdownHost = EngineHost.CurrentOrNull;
+        if (s_state.Current is { } state)
+            state.ShuttingDown = true;
     }
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(m_instance, this))
-            m_instance = null;
+        if (s_state.Current is { } state && ReferenceEquals(state.Instance, this))
+            state.Instance = null;
+    }
+
+    /// <summary>What one host knows of the instance.</summary>
+    private sealed class State
+    {
+        public T? Instance { get; set; }
+
+        public bool ShuttingDown { get; set; }
     }
 }

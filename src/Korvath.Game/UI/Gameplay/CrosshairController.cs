@@ -26,30 +26,22 @@ public sealed class CrosshairController : Component
     internal Vector2 m_deltaMotion;
     internal float m_kickScale = 1.15f;
     internal float m_kickTime = 0.05f;
-    private Action<InputActionContext>? m_lookHandler;
-    private Action<Mission>? m_missionStartedHandler;
-    private Action? m_shotHandler;
     private float m_kickAge = float.PositiveInfinity;
 
     public UiRect? Crosshair => m_crosshair;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_lookHandler ??= RefreshPosition;
-        m_missionStartedHandler ??= _ => ResetToOriginalPosition();
-        m_shotHandler ??= PlayCrosshairAnimationSequence;
-        PlayerInputEvents.Look += m_lookHandler;
-        GameplayManager.MissionStarted += m_missionStartedHandler;
-        PlayerGunController.PlayerGunShot += m_shotHandler;
+        base.Awake();
+        Subscribe(PlayerInputEvents.LookEvent, RefreshPosition);
+        Subscribe(GameplayManager.MissionStartedEvent, _ => ResetToOriginalPosition());
+        Subscribe(PlayerGunController.PlayerGunShotEvent, PlayCrosshairAnimationSequence);
     }
 
     protected override void OnDisable()
     {
         if (EngineHost.CurrentOrNull?.Input is { } input)
             input.PointerAnchor = null;
-        PlayerInputEvents.Look -= m_lookHandler;
-        GameplayManager.MissionStarted -= m_missionStartedHandler;
-        PlayerGunController.PlayerGunShot -= m_shotHandler;
     }
 
     protected override void Update()

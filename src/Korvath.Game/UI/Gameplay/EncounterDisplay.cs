@@ -9,19 +9,14 @@ namespace Korvath.Game.UI.Gameplay;
 public sealed class EncounterDisplay : Component
 {
     internal Text? m_text;
-    private Action? m_handler;
 
     public Text? Text => m_text;
 
-    protected override void Awake() => m_text ??= GetComponent<Text>();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_handler ??= Refresh;
-        GameplayManager.EncounterStarted += m_handler;
+        m_text ??= GetComponent<Text>();
+        Subscribe(GameplayManager.EncounterStartedEvent, Refresh);
     }
-
-    protected override void OnDisable() => GameplayManager.EncounterStarted -= m_handler;
 
     public void Refresh()
     {

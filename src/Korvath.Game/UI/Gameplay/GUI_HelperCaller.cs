@@ -34,11 +34,6 @@ public sealed class GUI_HelperCaller : Component
     internal int m_successCallCounter;
 
     private bool m_interactable;
-    private Action<Mission>? m_missionStartedHandler;
-    private Action? m_initializeHandler;
-    private Action? m_raiseCounterHandler;
-    private Action? m_disableHandler;
-    private Action? m_cooldownHandler;
     private Action? m_progressHandler;
     private Action? m_enableHandler;
     private Action? m_clickHandler;
@@ -67,23 +62,18 @@ public sealed class GUI_HelperCaller : Component
         m_button ??= GetComponent<Button>();
         m_clickHandler ??= OnTryCallHelper;
         m_button?.OnClick.Add(m_clickHandler);
+        Subscribe(GameplayManager.MissionStartedEvent, ResetCallCounter);
+        Subscribe(GameplayManager.MissionRestartedEvent, Initialize);
+        Subscribe(GameplayManager.MissionContinuationEvent, Initialize);
+        Subscribe(SingleUseHelperController.ActionExecutedSuccessFullyEvent, RaiseCallCounter);
+        Subscribe(SingleUseHelperController.HelperCalledEvent, DisableInteraction);
+        Subscribe(SingleUseHelperController.ReadyToBeUsedAgainEvent, StartCooldown);
     }
 
     protected override void OnEnable()
     {
-        m_missionStartedHandler ??= ResetCallCounter;
-        m_initializeHandler ??= Initialize;
-        m_raiseCounterHandler ??= RaiseCallCounter;
-        m_disableHandler ??= DisableInteraction;
-        m_cooldownHandler ??= StartCooldown;
         m_progressHandler ??= RefreshInteractionProgress;
         m_enableHandler ??= EnableInteraction;
-        GameplayManager.MissionStarted += m_missionStartedHandler;
-        GameplayManager.MissionRestarted += m_initializeHandler;
-        GameplayManager.MissionContinuation += m_initializeHandler;
-        SingleUseHelperController.ActionExecutedSuccessFully += m_raiseCounterHandler;
-        SingleUseHelperController.HelperCalled += m_disableHandler;
-        SingleUseHelperController.ReadyToBeUsedAgain += m_cooldownHandler;
         if (m_timer is not null)
         {
             m_timer.TimeUpdated += m_progressHandler;
@@ -94,12 +84,6 @@ public sealed class GUI_HelperCaller : Component
 
     protected override void OnDisable()
     {
-        GameplayManager.MissionStarted -= m_missionStartedHandler;
-        GameplayManager.MissionRestarted -= m_initializeHandler;
-        GameplayManager.MissionContinuation -= m_initializeHandler;
-        SingleUseHelperController.ActionExecutedSuccessFully -= m_raiseCounterHandler;
-        SingleUseHelperController.HelperCalled -= m_disableHandler;
-        SingleUseHelperController.ReadyToBeUsedAgain -= m_cooldownHandler;
         if (m_timer is not null)
         {
             m_timer.TimeUpdated -= m_progressHandler;

@@ -8,17 +8,12 @@ namespace Korvath.Game.UI.Gameplay;
 public abstract class HealthDisplayController : Component
 {
     internal GUI_ObjectHealthDisplay? m_display;
-    private Action? m_handler;
 
-    protected override void Awake() => m_display ??= GetComponent<GUI_ObjectHealthDisplay>();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_handler ??= Bind;
-        GameplayManager.EncounterStarted += m_handler;
+        m_display ??= GetComponent<GUI_ObjectHealthDisplay>();
+        Subscribe(GameplayManager.EncounterStartedEvent, Bind);
     }
-
-    protected override void OnDisable() => GameplayManager.EncounterStarted -= m_handler;
 
     /// <summary>The health the bar shows, from the running mission.</summary>
     protected abstract ObjectHealth? FindHealth(GameplayManager manager);

@@ -14,30 +14,20 @@ public sealed class MessageDisplay : Component
     internal string m_failedMessageKey = LocKeys.TitleFail;
     internal Color m_successColor = new(1f, 0.84f, 0.25f);
     internal Color m_failedColor = new(1f, 0.3f, 0.25f);
-    private Action<int>? m_successHandler;
-    private Action? m_failedHandler;
-    private Action? m_clearHandler;
 
     public Text? Text => m_text;
 
-    protected override void Awake() => m_text ??= GetComponent<Text>();
+    protected override void Awake()
+    {
+        m_text ??= GetComponent<Text>();
+        Subscribe(GameplayManager.MissionSuccessEvent, _ => Write(m_successMessageKey, m_successColor));
+        Subscribe(GameplayManager.MissionFailedEvent, () => Write(m_failedMessageKey, m_failedColor));
+        Subscribe(GameplayManager.MissionRestartedEvent, Clear);
+    }
 
     protected override void OnEnable()
     {
-        m_successHandler ??= _ => Write(m_successMessageKey, m_successColor);
-        m_failedHandler ??= () => Write(m_failedMessageKey, m_failedColor);
-        m_clearHandler ??= Clear;
-        GameplayManager.MissionSuccess += m_successHandler;
-        GameplayManager.MissionFailed += m_failedHandler;
-        GameplayManager.MissionRestarted += m_clearHandler;
         Clear();
-    }
-
-    protected override void OnDisable()
-    {
-        GameplayManager.MissionSuccess -= m_successHandler;
-        GameplayManager.MissionFailed -= m_failedHandler;
-        GameplayManager.MissionRestarted -= m_clearHandler;
     }
 
     public void Clear()

@@ -20,26 +20,23 @@ public sealed class MissionEndButtons : Component
     internal Button? m_lostMenuButton;
     internal Button? m_pausedMenuButton;
 
-    private Action<int>? m_onSuccess;
-    private Action? m_onFailed;
-    private Action? m_onRestart;
-    private Action<bool>? m_onPause;
     private Action? m_leave;
     private Action? m_retry;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Subscribe(GameplayManager.MissionSuccessEvent, _ => Show(m_wonGroup));
+        Subscribe(GameplayManager.MissionFailedEvent, () => Show(m_lostGroup));
+        Subscribe(GameplayManager.MissionRestartedEvent, () => Show(null));
+        Subscribe(GameplayManager.MissionStartedEvent, OnMissionStarted);
+        Subscribe(GameplayManager.GamePauseChangedEvent, paused => Show(paused ? m_pausedGroup : null));
+    }
+
     protected override void OnEnable()
     {
-        m_onSuccess ??= _ => Show(m_wonGroup);
-        m_onFailed ??= () => Show(m_lostGroup);
-        m_onRestart ??= () => Show(null);
-        m_onPause ??= paused => Show(paused ? m_pausedGroup : null);
         m_leave ??= LeaveToMenu;
         m_retry ??= Retry;
-        GameplayManager.MissionSuccess += m_onSuccess;
-        GameplayManager.MissionFailed += m_onFailed;
-        GameplayManager.MissionRestarted += m_onRestart;
-        GameplayManager.MissionStarted += OnMissionStarted;
-        GameplayManager.GamePauseChanged += m_onPause;
         m_continueButton?.OnClick.Add(m_leave);
         m_lostMenuButton?.OnClick.Add(m_leave);
         m_pausedMenuButton?.OnClick.Add(m_leave);
@@ -49,11 +46,6 @@ public sealed class MissionEndButtons : Component
 
     protected override void OnDisable()
     {
-        GameplayManager.MissionSuccess -= m_onSuccess;
-        GameplayManager.MissionFailed -= m_onFailed;
-        GameplayManager.MissionRestarted -= m_onRestart;
-        GameplayManager.MissionStarted -= OnMissionStarted;
-        GameplayManager.GamePauseChanged -= m_onPause;
         m_continueButton?.OnClick.Remove(m_leave!);
         m_lostMenuButton?.OnClick.Remove(m_leave!);
         m_pausedMenuButton?.OnClick.Remove(m_leave!);

@@ -8,20 +8,19 @@ namespace Korvath.Game.UI.Gameplay;
 public sealed class MoneyDisplay : Component
 {
     internal Text? m_text;
-    private Action<int>? m_handler;
 
     public Text? Text => m_text;
 
-    protected override void Awake() => m_text ??= GetComponent<Text>();
+    protected override void Awake()
+    {
+        m_text ??= GetComponent<Text>();
+        Subscribe(GameplayManager.MoneyUpdatedEvent, Show);
+    }
 
     protected override void OnEnable()
     {
-        m_handler ??= Show;
-        GameplayManager.MoneyUpdated += m_handler;
         Show(GameplayManager.HasInstance ? GameplayManager.Instance?.MoneyEarned ?? 0 : 0);
     }
-
-    protected override void OnDisable() => GameplayManager.MoneyUpdated -= m_handler;
 
     public void Show(int earned)
     {

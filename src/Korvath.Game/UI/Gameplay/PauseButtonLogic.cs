@@ -15,27 +15,27 @@ public sealed class PauseButtonLogic : Component
     internal Button? m_button;
     internal Text? m_text;
     internal Image? m_icon;
-    private Action<bool>? m_pauseHandler;
     private Action? m_clickHandler;
 
     public Text? Text => m_text;
 
     public Button? Button => m_button;
 
-    protected override void Awake() => m_button ??= GetComponent<Button>();
+    protected override void Awake()
+    {
+        m_button ??= GetComponent<Button>();
+        Subscribe(GameplayManager.GamePauseChangedEvent, Show);
+    }
 
     protected override void OnEnable()
     {
-        m_pauseHandler ??= Show;
         m_clickHandler ??= TogglePause;
-        GameplayManager.GamePauseChanged += m_pauseHandler;
         m_button?.OnClick.Add(m_clickHandler);
         Show(GameplayManager.HasInstance && GameplayManager.Instance is { IsGamePaused: true });
     }
 
     protected override void OnDisable()
     {
-        GameplayManager.GamePauseChanged -= m_pauseHandler;
         if (m_clickHandler is not null)
             m_button?.OnClick.Remove(m_clickHandler);
     }

@@ -8,18 +8,17 @@ namespace Korvath.Game.UI.Gameplay;
 public sealed class PauseOverlay : Component
 {
     internal Panel? m_panel;
-    private Action<bool>? m_handler;
 
-    protected override void Awake() => m_panel ??= GetComponent<Panel>();
+    protected override void Awake()
+    {
+        m_panel ??= GetComponent<Panel>();
+        Subscribe(GameplayManager.GamePauseChangedEvent, Show);
+    }
 
     protected override void OnEnable()
     {
-        m_handler ??= Show;
-        GameplayManager.GamePauseChanged += m_handler;
         Show(GameplayManager.HasInstance && GameplayManager.Instance is { IsGamePaused: true });
     }
-
-    protected override void OnDisable() => GameplayManager.GamePauseChanged -= m_handler;
 
     public void Show(bool paused)
     {

@@ -24,7 +24,13 @@ public class GUI_GarageItem : PoolableObject
     internal bool m_isCurrentlyPicked;
 
     /// <summary>A cell was laid out while the tutorial runs (it waits for the player's first item on screen).</summary>
-    public static event Action? TutorialItemPlacedOnCanvas;
+    public static readonly ClassEvent TutorialItemPlacedOnCanvasEvent = new("GUI_GarageItem.TutorialItemPlacedOnCanvas");
+
+    public static event Action? TutorialItemPlacedOnCanvas
+    {
+        add => TutorialItemPlacedOnCanvasEvent.Add(value);
+        remove => TutorialItemPlacedOnCanvasEvent.Remove(value);
+    }
 
     /// <summary>The item shown, none for an empty cell.</summary>
     public Item? InventoryItem => m_inventoryItem;
@@ -57,7 +63,7 @@ public class GUI_GarageItem : PoolableObject
         if (TutorialHandler.IsTutorialRunning)
         {
             m_indicationIcon?.SetActive(false);
-            TutorialItemPlacedOnCanvas?.Invoke();
+            TutorialItemPlacedOnCanvasEvent.Invoke();
         }
         else
             m_indicationIcon?.SetActive(showIndication);

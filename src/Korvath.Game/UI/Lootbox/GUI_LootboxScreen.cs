@@ -50,22 +50,41 @@ public class GUI_LootboxScreen : Component
     private LootboxScreenState m_state;
     private PlayerInventory? m_inventory;
 
-    private Action<LootGenerator>? m_onHandOver;
-    private Action? m_onGiveBonus;
-    private Action? m_onBack;
-    private Action? m_onAnimationEnded;
-
     /// <summary>A box was handed to the screen; the menu shows the loot box screen.</summary>
-    public static event Action? LootGeneratorSet;
+    public static readonly ClassEvent LootGeneratorSetEvent = new("GUI_LootboxScreen.LootGeneratorSet");
+
+    public static event Action? LootGeneratorSet
+    {
+        add => LootGeneratorSetEvent.Add(value);
+        remove => LootGeneratorSetEvent.Remove(value);
+    }
 
     /// <summary>The main items of an opening were generated (and granted).</summary>
-    public static event Action? LootGranted;
+    public static readonly ClassEvent LootGrantedEvent = new("GUI_LootboxScreen.LootGranted");
+
+    public static event Action? LootGranted
+    {
+        add => LootGrantedEvent.Add(value);
+        remove => LootGrantedEvent.Remove(value);
+    }
 
     /// <summary>The pending bonus items were granted.</summary>
-    public static event Action? BonusLootGranted;
+    public static readonly ClassEvent BonusLootGrantedEvent = new("GUI_LootboxScreen.BonusLootGranted");
+
+    public static event Action? BonusLootGranted
+    {
+        add => BonusLootGrantedEvent.Add(value);
+        remove => BonusLootGrantedEvent.Remove(value);
+    }
 
     /// <summary>The screen closed.</summary>
-    public static event Action? LootboxScreenClosed;
+    public static readonly ClassEvent LootboxScreenClosedEvent = new("GUI_LootboxScreen.LootboxScreenClosed");
+
+    public static event Action? LootboxScreenClosed
+    {
+        add => LootboxScreenClosedEvent.Add(value);
+        remove => LootboxScreenClosedEvent.Remove(value);
+    }
 
     /// <summary>The rewards are on show, with or without a bonus row: the view plays its bonus or normal sequence.</summary>
     public event Action<bool>? RewardsShown;
@@ -94,7 +113,7 @@ public class GUI_LootboxScreen : Component
     {
         m_lootGenerator = generator;
         m_handOverPending = generator is not null;
-        LootGeneratorSet?.Invoke();
+        LootGeneratorSetEvent.Invoke();
     }
 
     /// <summary>
@@ -142,7 +161,7 @@ public class GUI_LootboxScreen : Component
         animation?.ShowLootbox(generator.LootboxMaterial);
         PlayUiSound(m_lootboxOpeningClip);
 
-        LootGranted?.Invoke();
+        LootGrantedEvent.Invoke();
         m_pendingBonus = m_bonusItems.Length > 0 ? m_bonusItems : null;
         if (animation is null)
             ShowRewards();
@@ -163,7 +182,7 @@ public class GUI_LootboxScreen : Component
         }
         foreach (var item in bonus)
             inventory.AddItem(item, 1);
-        BonusLootGranted?.Invoke();
+        BonusLootGrantedEvent.Invoke();
     }
 
     /// <summary>Closes the screen once its rewards are shown, granting the bonus items not granted yet.</summary>
@@ -176,7 +195,7 @@ public class GUI_LootboxScreen : Component
         m_myCanvasGroup?.Hide();
         AudioManager.Instance?.SetHighMusicLowpass();
         GivePlayerBonusItems();
-        LootboxScreenClosed?.Invoke();
+        LootboxScreenClosedEvent.Invoke();
         foreach (var action in m_eventsToDoOnClose)
             action?.Invoke();
     }
@@ -220,33 +239,26 @@ public class GUI_LootboxScreen : Component
     /// <summary>The back input: closes the screen when its rewards are shown.</summary>
     public void OnBack() => CloseLootboxScreen();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Subscribe(KorvathAppRewardsHandler.BoxGeneratorSetterEvent, OnGeneratorHandedOver);
+        Subscribe(GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetterEvent, OnGeneratorHandedOver);
+        Subscribe(KorvathRewardsHandler.SetLootEvent, OnGeneratorHandedOver);
+        Subscribe(GUI_KorvathLuckyWheel.SetLootGeneratorEvent, OnGeneratorHandedOver);
+        Subscribe(TuningManager.SetLootGeneratorEvent, OnGeneratorHandedOver);
+        Subscribe(KorvathAppRewardsHandler.GiveBonusItemsEvent, GivePlayerBonusItems);
+        Subscribe(PlayerInputEvents.BackEvent, OnBack);
+        Subscribe(LootboxAnimationHandler.LootboxAnimationEndedEvent, ShowRewards);
+    }
+
     protected override void OnEnable()
     {
-        m_onHandOver ??= OnGeneratorHandedOver;
-        m_onGiveBonus ??= GivePlayerBonusItems;
-        m_onBack ??= OnBack;
-        m_onAnimationEnded ??= ShowRewards;
         m_inventory = PlayerInventory.Instance;
-        KorvathAppRewardsHandler.BoxGeneratorSetter += m_onHandOver;
-        GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetter += m_onHandOver;
-        KorvathRewardsHandler.SetLoot += m_onHandOver;
-        GUI_KorvathLuckyWheel.SetLootGenerator += m_onHandOver;
-        TuningManager.SetLootGenerator += m_onHandOver;
-        KorvathAppRewardsHandler.GiveBonusItems += m_onGiveBonus;
-        PlayerInputEvents.Back += m_onBack;
-        LootboxAnimationHandler.LootboxAnimationEnded += m_onAnimationEnded;
     }
 
     protected override void OnDisable()
     {
-        KorvathAppRewardsHandler.BoxGeneratorSetter -= m_onHandOver;
-        GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetter -= m_onHandOver;
-        KorvathRewardsHandler.SetLoot -= m_onHandOver;
-        GUI_KorvathLuckyWheel.SetLootGenerator -= m_onHandOver;
-        TuningManager.SetLootGenerator -= m_onHandOver;
-        KorvathAppRewardsHandler.GiveBonusItems -= m_onGiveBonus;
-        PlayerInputEvents.Back -= m_onBack;
-        LootboxAnimationHandler.LootboxAnimationEnded -= m_onAnimationEnded;
         // The pending bonus lives only here: leaving the screen's scene must not lose it.
         GivePlayerBonusItems();
         if (m_state != LootboxScreenState.Idle)

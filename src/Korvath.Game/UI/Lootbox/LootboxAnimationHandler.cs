@@ -26,7 +26,13 @@ public class LootboxAnimationHandler : Component
     private float m_remaining;
 
     /// <summary>The opening animation of the box ended: the rewards may be shown.</summary>
-    public static event Action? LootboxAnimationEnded;
+    public static readonly ClassEvent LootboxAnimationEndedEvent = new("LootboxAnimationHandler.LootboxAnimationEnded");
+
+    public static event Action? LootboxAnimationEnded
+    {
+        add => LootboxAnimationEndedEvent.Add(value);
+        remove => LootboxAnimationEndedEvent.Remove(value);
+    }
 
     /// <summary>A box is being shown and has not reported its end yet.</summary>
     public bool IsShowing => m_showing;
@@ -54,7 +60,7 @@ public class LootboxAnimationHandler : Component
         if (!m_showing)
             return;
         m_showing = false;
-        LootboxAnimationEnded?.Invoke();
+        LootboxAnimationEndedEvent.Invoke();
     }
 
     public void PlayerOpenedParticle() => m_openedParticle?.Play();

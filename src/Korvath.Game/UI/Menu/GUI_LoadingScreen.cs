@@ -18,9 +18,6 @@ public class GUI_LoadingScreen : Component
     internal float m_fadeOutDuration = 0.2f;
     internal Tween? m_tween;
 
-    private Action<int>? m_onSceneActivated;
-    private Action? m_onMissionStarted;
-
     public Panel? CanvasGroup => m_canvasGroup;
 
     public bool IsShown => m_canvasGroup is { Alpha: > 0f };
@@ -45,20 +42,11 @@ public class GUI_LoadingScreen : Component
             .OnComplete(() => panel.SetBlocked(true));
     }
 
-    protected override void Awake() => m_canvasGroup ??= GetComponent<Panel>();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onSceneActivated ??= OnSceneActivated;
-        m_onMissionStarted ??= Hide;
-        ScenesManager.SceneActivated += m_onSceneActivated;
-        GameplayManager.AfterMissionStarted += m_onMissionStarted;
-    }
-
-    protected override void OnDisable()
-    {
-        ScenesManager.SceneActivated -= m_onSceneActivated;
-        GameplayManager.AfterMissionStarted -= m_onMissionStarted;
+        m_canvasGroup ??= GetComponent<Panel>();
+        Subscribe(ScenesManager.SceneActivatedEvent, OnSceneActivated);
+        Subscribe(GameplayManager.AfterMissionStartedEvent, Hide);
     }
 
     private void OnSceneActivated(int index)

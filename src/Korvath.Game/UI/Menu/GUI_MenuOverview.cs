@@ -24,10 +24,6 @@ public class GUI_MenuOverview : Component
     internal MissionType? m_bossMissionType;
     internal MissionType? m_moneyMissionType;
 
-    private Action<int>? m_onMoneyChanged;
-    private Action<int>? m_onSceneObjectsActivated;
-    private Action? m_onWorldSet;
-
     public Text? WorldText => m_worldText;
 
     public Text? MissionText => m_missionText;
@@ -68,24 +64,18 @@ public class GUI_MenuOverview : Component
             m_playButton.Interactable = mission is not null;
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onMoneyChanged ??= ShowCoins;
-        m_onSceneObjectsActivated ??= OnSceneObjectsActivated;
-        m_onWorldSet ??= Refresh;
-        MoneyManager.AddMoneySuccess += m_onMoneyChanged;
-        MoneyManager.SubstractMoneySuccess += m_onMoneyChanged;
-        SceneActivator.SceneObjectsActivated += m_onSceneObjectsActivated;
-        PlayerProgressManager.CurrentWorldWasSet += m_onWorldSet;
-        Refresh();
+        base.Awake();
+        Subscribe(MoneyManager.AddMoneySuccessEvent, ShowCoins);
+        Subscribe(MoneyManager.SubstractMoneySuccessEvent, ShowCoins);
+        Subscribe(SceneActivator.SceneObjectsActivatedEvent, OnSceneObjectsActivated);
+        Subscribe(PlayerProgressManager.CurrentWorldWasSetEvent, Refresh);
     }
 
-    protected override void OnDisable()
+    protected override void OnEnable()
     {
-        MoneyManager.AddMoneySuccess -= m_onMoneyChanged;
-        MoneyManager.SubstractMoneySuccess -= m_onMoneyChanged;
-        SceneActivator.SceneObjectsActivated -= m_onSceneObjectsActivated;
-        PlayerProgressManager.CurrentWorldWasSet -= m_onWorldSet;
+        Refresh();
     }
 
     private void OnSceneObjectsActivated(int sceneIndex)

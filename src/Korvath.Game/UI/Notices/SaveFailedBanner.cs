@@ -6,6 +6,7 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.UI.Notices;
@@ -18,10 +19,8 @@ namespace Korvath.Game.UI.Notices;
 /// </summary>
 public sealed class SaveFailedBanner : Component
 {
-    public const string MessageKey = "save-failed-message";
-
-    /// <summary>The English text of <see cref="MessageKey"/>.</summary>
-    public const string EnglishMessage = "Your progress is not being saved: the game cannot write to its data folder.";
+    /// <summary>The key of the banner's text (a message window may show it instead).</summary>
+    public const string MessageKey = NoticeLocKeys.SaveFailedMessage;
 
     internal SceneObject? m_banner;
     internal Text? m_text;
@@ -42,9 +41,11 @@ public sealed class SaveFailedBanner : Component
         // Opaque, so whatever the screen shows at the top never shows through the words.
         card.Color = new Color(0.20f, 0.07f, 0.09f);
         card.OutlineColor = MenuWidgets.Danger;
-        var text = MenuWidgets.Label(card.Transform, "Save Failed Text", EnglishMessage, new Vector2(0.5f), Vector2.Zero,
+        var text = MenuWidgets.Label(card.Transform, "Save Failed Text", MessageKey, new Vector2(0.5f), Vector2.Zero,
             new Vector2(1340f, 80f), 38f, MenuWidgets.Ink);
         text.RaycastTarget = false;
+        // In the current language each time the card is shown, and again when the language changes.
+        LocalizedText.Attach(text, MessageKey);
         card.SceneObject.SetActive(false);
         return holder.SceneObject.AddComponent(new SaveFailedBanner { m_banner = card.SceneObject, m_text = text });
     }
@@ -86,8 +87,6 @@ public sealed class SaveFailedBanner : Component
         if (m_told)
             return;
         m_told = true;
-        if (m_text is not null)
-            m_text.Value = EnglishMessage;
         m_banner?.SetActive(true);
         m_remaining = m_showSeconds;
         Log.Info("The player was told that progress is not being saved.");

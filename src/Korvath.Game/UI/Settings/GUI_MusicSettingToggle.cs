@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Game.Player.Settings;
 
 namespace Korvath.Game.UI.Settings;
@@ -5,13 +6,19 @@ namespace Korvath.Game.UI.Settings;
 /// <summary>The music switch: it announces the change, then stores it.</summary>
 public class GUI_MusicSettingToggle : GUI_SettingToggle
 {
-    public static event Action<bool>? MusicSettingChange;
+    public static readonly ClassEvent<bool> MusicSettingChangeEvent = new("GUI_MusicSettingToggle.MusicSettingChange");
+
+    public static event Action<bool>? MusicSettingChange
+    {
+        add => MusicSettingChangeEvent.Add(value);
+        remove => MusicSettingChangeEvent.Remove(value);
+    }
 
     protected override bool Read(SettingsManager settings) => settings.MusicEnabled;
 
     protected override void Apply(SettingsManager settings, bool value)
     {
-        MusicSettingChange?.Invoke(value);
+        MusicSettingChangeEvent.Invoke(value);
         settings.SetMusicSetting(value);
     }
 }

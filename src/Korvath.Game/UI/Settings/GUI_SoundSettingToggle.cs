@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 using Korvath.Game.Player.Settings;
 
 namespace Korvath.Game.UI.Settings;
@@ -5,13 +6,19 @@ namespace Korvath.Game.UI.Settings;
 /// <summary>The sound effects switch: it announces the change, then stores it.</summary>
 public class GUI_SoundSettingToggle : GUI_SettingToggle
 {
-    public static event Action<bool>? SoundSettingChange;
+    public static readonly ClassEvent<bool> SoundSettingChangeEvent = new("GUI_SoundSettingToggle.SoundSettingChange");
+
+    public static event Action<bool>? SoundSettingChange
+    {
+        add => SoundSettingChangeEvent.Add(value);
+        remove => SoundSettingChangeEvent.Remove(value);
+    }
 
     protected override bool Read(SettingsManager settings) => settings.SoundsEnabled;
 
     protected override void Apply(SettingsManager settings, bool value)
     {
-        SoundSettingChange?.Invoke(value);
+        SoundSettingChangeEvent.Invoke(value);
         settings.SetSoundSetting(value);
     }
 }

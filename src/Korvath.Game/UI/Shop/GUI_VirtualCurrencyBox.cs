@@ -4,6 +4,7 @@ using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Progression.Localization;
 
 namespace Korvath.Game.UI.Shop;
 
@@ -14,8 +15,6 @@ namespace Korvath.Game.UI.Shop;
 /// </summary>
 public class GUI_VirtualCurrencyBox : Component
 {
-    /// <summary>The localization key of the message shown when the coins do not suffice.</summary>
-    public const string NotEnoughMoneyKey = "msg_not_enough_money";
 
     internal LootboxPrice? m_price;
     internal LootGenerator? m_boxGenerator;
@@ -24,10 +23,23 @@ public class GUI_VirtualCurrencyBox : Component
     internal List<Action> m_successActions = new();
 
     /// <summary>A bought box goes to the loot box screen.</summary>
-    public static event Action<LootGenerator>? CurrencyBoxGeneratorSetter;
+    public static readonly ClassEvent<LootGenerator> CurrencyBoxGeneratorSetterEvent = new("GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetter");
 
-    /// <summary>The coins did not suffice: the menu hides its wait window and shows this message key's text.</summary>
-    public static event Action<string>? NotEnoughMoney;
+    public static event Action<LootGenerator>? CurrencyBoxGeneratorSetter
+    {
+        add => CurrencyBoxGeneratorSetterEvent.Add(value);
+        remove => CurrencyBoxGeneratorSetterEvent.Remove(value);
+    }
+
+    /// <summary>The coins did not suffice: the menu hides its wait window and shows this message (in the player's
+    /// language).</summary>
+    public static readonly ClassEvent<string> NotEnoughMoneyEvent = new("GUI_VirtualCurrencyBox.NotEnoughMoney");
+
+    public static event Action<string>? NotEnoughMoney
+    {
+        add => NotEnoughMoneyEvent.Add(value);
+        remove => NotEnoughMoneyEvent.Remove(value);
+    }
 
     public LootboxPrice? Price => m_price;
 
@@ -61,7 +73,8 @@ public class GUI_VirtualCurrencyBox : Component
         if (!money.HaveEnoughMoney(price))
         {
             Log.Info("{0} coins are not enough for a box of {1}.", money.MoneyAmount, price);
-            NotEnoughMoney?.Invoke(NotEnoughMoneyKey);
+            NotEnoughMoneyEvent.Invoke(TallonLocalizationManager.Game?.GetNotEnougMoneyLocString()
+                ?? LocalizationManager.Localize(LocKeys.MsgNotEnoughMoney));
             return;
         }
         CAnalytics.SpendGoldCoins(price, ESpendGoldCoinsSource.Box);
@@ -76,7 +89,7 @@ public class GUI_VirtualCurrencyBox : Component
     public void CallGeneratorSetter()
     {
         if (m_boxGenerator is not null)
-            CurrencyBoxGeneratorSetter?.Invoke(m_boxGenerator);
+            CurrencyBoxGeneratorSetterEvent.Invoke(m_boxGenerator);
     }
 
     public void SubstractMoney() => MoneyManager.Instance?.SubstractMoneyAndSave(PriceValue);

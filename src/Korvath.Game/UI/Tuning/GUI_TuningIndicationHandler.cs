@@ -6,7 +6,13 @@ namespace Korvath.Game.UI.Tuning;
 public class GUI_TuningIndicationHandler : Component
 {
     /// <summary>True while some tuning upgrade can be bought (the menu shows its tuning indication).</summary>
-    public static event Action<bool>? IndicationRefreshed;
+    public static readonly ClassEvent<bool> IndicationRefreshedEvent = new("GUI_TuningIndicationHandler.IndicationRefreshed");
 
-    public static void RaiseIndicationRefreshed(bool anyShown) => IndicationRefreshed?.Invoke(anyShown);
+    public static event Action<bool>? IndicationRefreshed
+    {
+        add => IndicationRefreshedEvent.Add(value);
+        remove => IndicationRefreshedEvent.Remove(value);
+    }
+
+    public static void RaiseIndicationRefreshed(bool anyShown) => IndicationRefreshedEvent.Invoke(anyShown);
 }

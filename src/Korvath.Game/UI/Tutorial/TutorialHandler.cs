@@ -1,3 +1,4 @@
+using Korvath.Engine;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.UI.Tutorial;
@@ -11,74 +12,93 @@ public static class TutorialHandler
 {
     public const int TutorialSceneIndex = 3;
 
+    private static readonly HostLocal<TutorialFlags> s_flags = new("TutorialHandler.Flags");
+
     /// <summary>The tutorial mission is running.</summary>
-    public static bool IsTutorialRunning { get; set; }
+    public static bool IsTutorialRunning
+    {
+        get => s_flags.Current?.IsTutorialRunning ?? false;
+        set => Flags.IsTutorialRunning = value;
+    }
 
     /// <summary>The tutorial holds the time scale; pause requests leave it alone.</summary>
-    public static bool TutorialBlocks { get; set; }
+    public static bool TutorialBlocks
+    {
+        get => s_flags.Current?.TutorialBlocks ?? false;
+        set => Flags.TutorialBlocks = value;
+    }
 
     /// <summary>Vehicles may not ram while set.</summary>
-    public static bool TutorialCrashingDisabled { get; set; }
+    public static bool TutorialCrashingDisabled
+    {
+        get => s_flags.Current?.TutorialCrashingDisabled ?? false;
+        set => Flags.TutorialCrashingDisabled = value;
+    }
 
     /// <summary>The tutorial waits for the player to touch.</summary>
-    public static bool WaitingForInput { get; set; }
+    public static bool WaitingForInput
+    {
+        get => s_flags.Current?.WaitingForInput ?? false;
+        set => Flags.WaitingForInput = value;
+    }
 
-    private static readonly ClassEvent s_disableEnemyGuns = new();
+    // The flags belong to the running host: a new host starts outside the tutorial.
+    private static TutorialFlags Flags => s_flags.Of(EngineHost.Current);
+
+    public static readonly ClassEvent DisableEnemyGunsEvent = new("TutorialHandler.DisableEnemyGuns");
 
     public static event Action? DisableEnemyGuns
     {
-        add => s_disableEnemyGuns.Add(value);
-        remove => s_disableEnemyGuns.Remove(value);
+        add => DisableEnemyGunsEvent.Add(value);
+        remove => DisableEnemyGunsEvent.Remove(value);
     }
 
-    private static readonly ClassEvent s_enableEnemyGuns = new();
+    public static readonly ClassEvent EnableEnemyGunsEvent = new("TutorialHandler.EnableEnemyGuns");
 
     public static event Action? EnableEnemyGuns
     {
-        add => s_enableEnemyGuns.Add(value);
-        remove => s_enableEnemyGuns.Remove(value);
+        add => EnableEnemyGunsEvent.Add(value);
+        remove => EnableEnemyGunsEvent.Remove(value);
     }
 
-    private static readonly ClassEvent s_disablePlayerGuns = new();
+    public static readonly ClassEvent DisablePlayerGunsEvent = new("TutorialHandler.DisablePlayerGuns");
 
     public static event Action? DisablePlayerGuns
     {
-        add => s_disablePlayerGuns.Add(value);
-        remove => s_disablePlayerGuns.Remove(value);
+        add => DisablePlayerGunsEvent.Add(value);
+        remove => DisablePlayerGunsEvent.Remove(value);
     }
 
-    private static readonly ClassEvent s_enablePlayerGuns = new();
+    public static readonly ClassEvent EnablePlayerGunsEvent = new("TutorialHandler.EnablePlayerGuns");
 
     public static event Action? EnablePlayerGuns
     {
-        add => s_enablePlayerGuns.Add(value);
-        remove => s_enablePlayerGuns.Remove(value);
+        add => EnablePlayerGunsEvent.Add(value);
+        remove => EnablePlayerGunsEvent.Remove(value);
     }
 
-    private static readonly ClassEvent<bool> s_enableInput = new();
+    public static readonly ClassEvent<bool> EnableInputEvent = new("TutorialHandler.EnableInput");
 
     public static event Action<bool>? EnableInput
     {
-        add => s_enableInput.Add(value);
-        remove => s_enableInput.Remove(value);
+        add => EnableInputEvent.Add(value);
+        remove => EnableInputEvent.Remove(value);
     }
 
-    public static void RaiseDisableEnemyGuns() => s_disableEnemyGuns.Invoke();
+    public static void RaiseDisableEnemyGuns() => DisableEnemyGunsEvent.Invoke();
 
-    public static void RaiseEnableEnemyGuns() => s_enableEnemyGuns.Invoke();
+    public static void RaiseEnableEnemyGuns() => EnableEnemyGunsEvent.Invoke();
 
-    public static void RaiseDisablePlayerGuns() => s_disablePlayerGuns.Invoke();
+    public static void RaiseDisablePlayerGuns() => DisablePlayerGunsEvent.Invoke();
 
-    public static void RaiseEnablePlayerGuns() => s_enablePlayerGuns.Invoke();
+    public static void RaiseEnablePlayerGuns() => EnablePlayerGunsEvent.Invoke();
 
-    public static void RaiseEnableInput(bool value) => s_enableInput.Invoke(value);
+    public static void RaiseEnableInput(bool value) => EnableInputEvent.Invoke(value);
 
-    /// <summary>Back to "no tutorial" (a new host, leaving the tutorial).</summary>
+    /// <summary>Back to "no tutorial" (leaving the tutorial).</summary>
     public static void Reset()
     {
-        IsTutorialRunning = false;
-        TutorialBlocks = false;
-        TutorialCrashingDisabled = false;
-        WaitingForInput = false;
+        if (s_flags.Current is { } flags)
+            flags.Reset();
     }
 }

@@ -5,7 +5,6 @@ using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Tests.Definitions.Generation;
 
-[Collection("Game")]
 public sealed class MissionGeneratorTests : HeadlessGameTest
 {
     private readonly GameContent m_content = TestContent.Load();
@@ -92,6 +91,7 @@ public sealed class MissionGeneratorTests : HeadlessGameTest
     [Fact]
     public void A_designer_mission_is_returned_itself_without_touching_the_random_generator()
     {
+        ExpectError("Could not find mission 30 in world");
         GameRandom.Shared.InitState(99);
         var state = GameRandom.Shared.State;
 
@@ -177,6 +177,7 @@ public sealed class MissionGeneratorTests : HeadlessGameTest
     [Fact]
     public void Missing_world_data_or_a_missing_boss_stops_the_generation_and_the_safe_call_logs_it()
     {
+        ExpectError("can't be generated");
         Setup.m_worldData.RemoveAll(w => w.World.Id == 5);
         Setup.GetWorldData(4)!.m_bossEnemy = null;
 
@@ -190,6 +191,7 @@ public sealed class MissionGeneratorTests : HeadlessGameTest
     [Fact]
     public void A_mission_type_the_generator_cannot_make_raises_not_supported_with_its_message()
     {
+        ExpectError("Mission type Escort is not supported.");
         m_content.Find<Mission>("World 4 Pattern 1")!.m_missionType = new MissionType { Name = "Escort" };
 
         var error = Assert.Throws<NotSupportedException>(() => m_generator.GenerateMission(131));

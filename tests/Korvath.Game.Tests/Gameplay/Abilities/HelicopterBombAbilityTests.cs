@@ -15,7 +15,6 @@ using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
-[Collection("Game")]
 public sealed class HelicopterBombAbilityTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();

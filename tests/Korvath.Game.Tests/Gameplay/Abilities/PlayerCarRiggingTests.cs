@@ -10,7 +10,6 @@ using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
-[Collection("Game")]
 public sealed class PlayerCarRiggingTests : HeadlessGameTest
 {
     private static readonly GameContent s_content = LoadWithTemplates();

@@ -7,7 +7,6 @@ using Korvath.Game.Gameplay.Destruction;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
-[Collection("Game")]
 public sealed class PlayerDodgeAbilityTests : HeadlessGameTest
 {
     private int m_dodgeStarts;

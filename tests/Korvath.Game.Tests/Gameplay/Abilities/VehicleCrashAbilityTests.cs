@@ -17,7 +17,6 @@ using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 
-[Collection("Game")]
 public sealed class VehicleCrashAbilityTests : HeadlessGameTest
 {
     private static readonly GameContent s_content = LoadWithTemplates();
@@ -38,7 +37,6 @@ public sealed class VehicleCrashAbilityTests : HeadlessGameTest
         EnemyAbility.AbilityExecuted -= OnExecuted;
         EnemyAbility.EnemyHitThePlayerWithAbility -= OnHit;
         EnemyAbility.PlayerSuccesfullyDodged -= OnDodged;
-        TutorialHandler.Reset();
         base.Dispose();
     }
 

@@ -9,7 +9,6 @@ using Korvath.Game.Player.Data;
 namespace Korvath.Game.Tests.Gameplay.Autoplay;
 
 /// <summary>Whole missions in the real gameplay scene, the car played through the input actions alone.</summary>
-[Collection("Game")]
 public sealed class AutoplayMissionTests : HeadlessGameTest
 {
     /// <summary>A new player's items with both guns and the engine put on, as the garage lesson leaves them.</summary>
@@ -64,7 +63,7 @@ public sealed class AutoplayMissionTests : HeadlessGameTest
         Assert.True(m_won, $"won {m_won}, lost {m_lost}, dodges {bot.DodgesMade}/{bot.DodgesPlanned} at {Host.Clock.Time:F0} s");
         Assert.False(m_lost);
         Assert.True(GameplayManager.Instance!.PlayerController!.Health!.CurrentHealth > 0);
-        Assert.DoesNotContain(Host.Errors, e => !e.Message.StartsWith("items.json", StringComparison.Ordinal));
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]

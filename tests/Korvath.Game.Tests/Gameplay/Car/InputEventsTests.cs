@@ -9,7 +9,6 @@ using Korvath.Game.UI.Tutorial;
 namespace Korvath.Game.Tests.Gameplay.Car;
 
 /// <summary>The controls as the game hears them, fed through the real input actions of a headless host.</summary>
-[Collection("Game")]
 public sealed class InputEventsTests : HeadlessGameTest
 {
     private static readonly Vector2 OnButton = new(640f, 360f);
@@ -48,7 +47,6 @@ public sealed class InputEventsTests : HeadlessGameTest
         PlayerInputEvents.Back -= m_onBack;
         PlayerInputEvents.TutorialInput -= m_onTutorial;
         PlayerInputEvents.Look -= m_onLook;
-        TutorialHandler.Reset();
         base.Dispose();
     }
 

@@ -11,7 +11,6 @@ using Korvath.Game.UI.Tutorial;
 namespace Korvath.Game.Tests.Gameplay.Car;
 
 /// <summary>The car as its template makes it, dressed by hand where a mission's set-up is not needed.</summary>
-[Collection("Game")]
 public sealed class PlayerCarTests : HeadlessGameTest
 {
     private readonly SceneObject m_car;
@@ -21,12 +20,6 @@ public sealed class PlayerCarTests : HeadlessGameTest
     {
         m_car = GameServices.Content.Templates.Get(PlayerCarTemplate.Name)!.Instantiate();
         m_controller = m_car.GetComponent<PlayerController>()!;
-    }
-
-    public override void Dispose()
-    {
-        TutorialHandler.Reset();
-        base.Dispose();
     }
 
     private static Item Item(int id) => GameServices.Content.GetAll<Item>().Single(i => i.ID == id);

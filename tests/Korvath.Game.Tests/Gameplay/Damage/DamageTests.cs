@@ -3,7 +3,6 @@ using Korvath.Game.Gameplay.Damage;
 
 namespace Korvath.Game.Tests.Gameplay.Damage;
 
-[Collection("Game")]
 public sealed class DamageTests : HeadlessGameTest
 {
     private static (ObjectDamageHandler Handler, ObjectHealth Health) Hittable(string name, int health, int? armor = null,

@@ -8,7 +8,6 @@ using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 
-[Collection("Game")]
 public sealed class DestructiblePartTests : HeadlessGameTest
 {
     private readonly Transform m_road;

@@ -7,7 +7,6 @@ using Korvath.Game.Gameplay.Destruction;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 
-[Collection("Game")]
 public sealed class OutlineTests : HeadlessGameTest
 {
     private readonly Material m_paint = new("Paint", Color.Red);

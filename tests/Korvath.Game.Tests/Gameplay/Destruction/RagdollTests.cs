@@ -10,7 +10,6 @@ using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 
-[Collection("Game")]
 public sealed class RagdollTests : HeadlessGameTest
 {
     private static readonly GameContent s_content = LoadWithTemplates();

@@ -13,7 +13,6 @@ namespace Korvath.Game.Tests.Gameplay.Effects;
 
 /// <summary>Every template of the shots, effects, enemy items, player items and the car: registered under the name
 /// the content uses, and built live without a single logged problem.</summary>
-[Collection("Game")]
 public sealed class CombatTemplateTests : HeadlessGameTest
 {
     public static TheoryData<string> Names => new()

@@ -5,7 +5,6 @@ using Korvath.Game.Gameplay.Enemies;
 
 namespace Korvath.Game.Tests.Gameplay.Enemies;
 
-[Collection("Game")]
 public sealed class EncounterControllerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;

@@ -10,7 +10,6 @@ using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Enemies;
 
-[Collection("Game")]
 public sealed class EnemyControllerTests : HeadlessGameTest
 {
     private static readonly Vector3 s_origin = new(-30f, 0f, 3.5f);

@@ -12,7 +12,6 @@ using Korvath.Game.Runtime.Timers;
 
 namespace Korvath.Game.Tests.Gameplay.Enemies;
 
-[Collection("Game")]
 public sealed class EnemyItemsTests : HeadlessGameTest
 {
     private static readonly ItemSlotId s_cargo = new() { Name = "CargoSlot" };

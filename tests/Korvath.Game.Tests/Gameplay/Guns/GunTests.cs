@@ -7,7 +7,6 @@ using Korvath.Game.Platform;
 
 namespace Korvath.Game.Tests.Gameplay.Guns;
 
-[Collection("Game")]
 public sealed class GunTests : HeadlessGameTest
 {
     private static readonly LayerMask Enemies = LayerMask.Of(Layers.EnemyPart);

@@ -8,7 +8,6 @@ using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Tests.Gameplay.Guns;
 
-[Collection("Game")]
 public sealed class ProjectileTests : HeadlessGameTest
 {
     private readonly List<(Vector3 Point, LayerMask Mask, int Damage)> m_hits = new();

@@ -9,7 +9,6 @@ using Korvath.Game.Platform;
 
 namespace Korvath.Game.Tests.Gameplay.Guns;
 
-[Collection("Game")]
 public sealed class RiderAndBeamTests : HeadlessGameTest
 {
     /// <summary>A rider's firing animation: raise the gun (0.3 s), aim while "Fire" holds, lower it (0.3 s).</summary>

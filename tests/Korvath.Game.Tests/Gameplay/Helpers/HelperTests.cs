@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
 using Korvath.Game.Gameplay;
+using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Helpers;
 using Korvath.Game.Platform;
@@ -14,7 +15,6 @@ using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Gameplay.Helpers;
 
-[Collection("Game")]
 public sealed class HelperTests : HeadlessGameTest
 {
     private readonly GameContent m_content;
@@ -31,15 +31,13 @@ public sealed class HelperTests : HeadlessGameTest
         HelperTemplates.Register(m_content.Templates, m_content);
         new SceneObject("Environment").AddComponent(new EnvironmentManager { m_worldSpeed = 15f });
         m_manager = new SceneObject("Gameplay").AddComponent(new GameplayManager { m_playerEquipment = m_equipment });
-        new SceneObject("Encounter", m_manager.Transform).AddComponent<EncounterController>();
+        // As in the gameplay scene: the encounter keeps its enemies' health in a pool of its own.
+        var encounter = new SceneObject("Encounter", m_manager.Transform);
+        encounter.AddComponent<ObjectHealth>();
+        encounter.AddComponent(new ObjectDamageHandler { m_propagateDamage = false });
+        encounter.AddComponent<EncounterController>();
         m_points = new HelperLocationTransforms(Point("Spawn", new Vector3(-12f, 9f, 2f)), Point("Screen", new Vector3(4f, 5f, 2f)),
             Point("Out", new Vector3(25f, 10f, 2f)));
-    }
-
-    public override void Dispose()
-    {
-        SingleUseHelperController.ActionExecutedSuccessFully -= NoteCoinsAtTheJob;
-        base.Dispose();
     }
 
     private void NoteCoinsAtTheJob() => m_coinsWhenTheJobWasDone = MoneyManager.Instance!.MoneyAmount;

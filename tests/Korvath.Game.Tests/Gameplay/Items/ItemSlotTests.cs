@@ -5,7 +5,6 @@ using Korvath.Game.Gameplay.Items;
 
 namespace Korvath.Game.Tests.Gameplay.Items;
 
-[Collection("Game")]
 public sealed class ItemSlotTests : HeadlessGameTest
 {
     private static readonly ItemSlotId Body = new() { Name = "ArmorBody" };
@@ -107,6 +106,7 @@ public sealed class ItemSlotTests : HeadlessGameTest
     [Fact]
     public void An_item_without_pieces_is_mounted_whole_with_an_error()
     {
+        ExpectError("does not support split item slots.");
         var split = Slot<SplitItemSlot>("Shield Slot", null);
         var plain = new SceneObject("Plate");
         split.EquipItem(plain);

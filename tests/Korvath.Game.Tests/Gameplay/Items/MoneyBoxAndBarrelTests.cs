@@ -8,7 +8,6 @@ using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Tests.Gameplay.Items;
 
-[Collection("Game")]
 public sealed class MoneyBoxAndBarrelTests : HeadlessGameTest
 {
     private readonly List<int> m_paid = new();
@@ -107,6 +106,7 @@ public sealed class MoneyBoxAndBarrelTests : HeadlessGameTest
     [Fact]
     public void A_barrel_without_a_carrier_to_hurt_logs_it_and_still_explodes()
     {
+        ExpectError("Can't damage parent with explosion, because it is null.");
         var barrel = Mounted<ParentExplosion>(null, 50);
         barrel.Explode(0);
         Assert.Contains(Host.Errors, e => e.Message == "Can't damage parent with explosion, because it is null.");

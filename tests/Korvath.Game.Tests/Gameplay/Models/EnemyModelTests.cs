@@ -15,7 +15,6 @@ using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Tests.Gameplay.Models;
 
-[Collection("Game")]
 public sealed class EnemyModelTests : HeadlessGameTest
 {
     private static readonly GameContent s_content = LoadWithTemplates();

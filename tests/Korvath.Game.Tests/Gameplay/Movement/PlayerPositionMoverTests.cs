@@ -6,7 +6,6 @@ using Korvath.Game.Gameplay.Movement;
 
 namespace Korvath.Game.Tests.Gameplay.Movement;
 
-[Collection("Game")]
 public sealed class PlayerPositionMoverTests : HeadlessGameTest
 {
     [Fact]

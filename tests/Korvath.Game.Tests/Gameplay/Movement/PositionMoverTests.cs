@@ -11,7 +11,6 @@ using Korvath.Game.Runtime.Timers;
 
 namespace Korvath.Game.Tests.Gameplay.Movement;
 
-[Collection("Game")]
 public sealed class PositionMoverTests : HeadlessGameTest
 {
     private const float Speed = 15f;

@@ -4,7 +4,6 @@ using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Tests.Platform.Content;
 
-[Collection("Game")]
 public sealed class ContentLoaderTests
 {
     public static TheoryData<string, string, Action<JsonObject>, string, string, string> BrokenRecords => new()

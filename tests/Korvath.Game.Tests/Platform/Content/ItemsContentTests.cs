@@ -6,7 +6,6 @@ using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Tests.Platform.Content;
 
-[Collection("Game")]
 public sealed class ItemsContentTests
 {
     private const string Items = "items.json";

@@ -4,7 +4,6 @@ using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Tests.Platform.Content;
 
-[Collection("Game")]
 public sealed class NamedCatalogTests : HeadlessGameTest
 {
     private readonly NamedCatalog<Template> m_templates = new("Template");
@@ -14,6 +13,7 @@ public sealed class NamedCatalogTests : HeadlessGameTest
     [Fact]
     public void An_unknown_name_gives_nothing_and_a_clear_error_and_a_quiet_look_up_stays_quiet()
     {
+        ExpectError("is not in the catalog.");
         Assert.False(m_templates.TryGet("Tank", out _));
         Assert.Null(m_templates.Get("Tank"));
 
@@ -23,6 +23,7 @@ public sealed class NamedCatalogTests : HeadlessGameTest
     [Fact]
     public void A_name_registered_twice_keeps_the_first_entry()
     {
+        ExpectError("is registered twice; the first one stays.");
         var first = new Template("Car", _ => { });
         m_templates.Register("Car", first);
 
@@ -34,6 +35,7 @@ public sealed class NamedCatalogTests : HeadlessGameTest
     [Fact]
     public void A_reference_resolves_when_used_so_templates_may_be_registered_after_loading()
     {
+        ExpectError("is not in the catalog.");
         var reference = new NamedReference<Template>("Car", m_templates);
         Assert.Null(reference.Resolve());
 
@@ -48,6 +50,8 @@ public sealed class NamedCatalogTests : HeadlessGameTest
     [Fact]
     public void Content_problems_and_unknown_records_reach_the_log()
     {
+        ExpectError("Content problem:");
+        ExpectError("The content has no Enemy named");
         var files = TestContent.Files();
         TestContent.Edit(files, "enemies.json", root => TestContent.Record(root, "enemies", "Car_T1")["baseHealth"] = 0);
         var content = ContentLoader.Load(files);

@@ -2,7 +2,6 @@ using Korvath.Game.Player.Data;
 
 namespace Korvath.Game.Tests.Player.Data;
 
-[Collection("Game")]
 public sealed class ConnectionManagerTests : HeadlessGameTest
 {
     private readonly List<(long Frame, int Coins, int Mission)> m_successes = new();

@@ -5,7 +5,6 @@ using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Tests.Player.Data;
 
-[Collection("Game")]
 public sealed class PlayerDataStoreTests : HeadlessGameTest
 {
     public PlayerDataStoreTests()
@@ -95,6 +94,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
     [InlineData(PlayerDataStore.OfflineBoxReward, "{\"counter\":\"99999999999\"}")]
     public void A_damaged_document_is_kept_aside_and_the_other_documents_still_load(string key, string damaged)
     {
+        ExpectError("could not be read");
         Host.Store.SetString(PlayerDataStore.OfflinePlayerProgress, """{"worldId":"2","missionId":"14"}""");
         Host.Store.SetString(PlayerDataStore.OfflineBoxReward, """{"counter":"66"}""");
         Host.Store.SetInt(PlayerDataStore.OfflineMoney, 1234);
@@ -123,6 +123,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
     [Fact]
     public void The_same_damaged_text_is_kept_once_and_a_different_one_never_replaces_it()
     {
+        ExpectError("could not be read");
         var (connection, _, _) = PlayerDataWorld.Create();
         Host.Store.SetString(PlayerDataStore.OfflineBoxReward, "{broken");
         connection.LoadOfflineData();
@@ -139,6 +140,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
     [Fact]
     public void A_balance_stored_as_text_is_kept_aside_instead_of_being_lost_at_the_next_save()
     {
+        ExpectError("could not be read");
         Host.Store.SetString(PlayerDataStore.OfflineMoney, "5000");
         var (connection, money, _) = PlayerDataWorld.Create();
 
@@ -154,6 +156,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
     [Fact]
     public void A_number_where_a_document_belongs_is_kept_aside_and_the_default_is_read()
     {
+        ExpectError("could not be read");
         Host.Store.SetInt(PlayerDataStore.OfflinePlayerProgress, 12);
 
         var document = PlayerDataStore.LoadDocument(PlayerDataStore.OfflinePlayerProgress, PlayerDataStore.DefaultPlayerProgress);
@@ -161,5 +164,26 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
 
         Assert.Equal(PlayerDataStore.DefaultPlayerProgress, document);
         Assert.Equal("12", Store.Saved[Assert.Single(PlayerDataStore.GetBackupKeys(PlayerDataStore.OfflinePlayerProgress))].String);
+    }
+
+    [Fact]
+    public void The_saves_of_one_action_are_one_write_at_the_frame_end_and_a_frame_without_saves_writes_nothing()
+    {
+        Host.Step();
+        var saves = Store.SaveCount;
+        Host.Step();
+        Assert.Equal(saves, Store.SaveCount);
+
+        PlayerDataStore.SaveDocument(PlayerDataStore.OfflineInventory, "[]");
+        PlayerDataStore.SaveInteger(PlayerDataStore.OfflineMoney, 7);
+        Assert.False(Store.Saved.ContainsKey(PlayerDataStore.OfflineMoney));
+        Host.Step();
+
+        Assert.Equal(saves + 1, Store.SaveCount);
+        Assert.Equal(7, Store.Saved[PlayerDataStore.OfflineMoney].Int);
+        Assert.Equal("[]", Store.Saved[PlayerDataStore.OfflineInventory].String);
+        PlayerDataStore.SaveInteger(PlayerDataStore.OfflineMoney, 8);
+        Host.Step();
+        Assert.Equal(saves + 2, Store.SaveCount);
     }
 }

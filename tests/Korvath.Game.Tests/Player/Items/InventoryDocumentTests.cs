@@ -3,7 +3,6 @@ using Korvath.Game.Player.Items;
 namespace Korvath.Game.Tests.Player.Items;
 
 /// <summary>Reading and writing the two documents on the shipped catalogue, without the store.</summary>
-[Collection("Game")]
 public sealed class InventoryDocumentTests : HeadlessGameTest
 {
     private readonly PlayerInventory m_inventory;
@@ -84,6 +83,7 @@ public sealed class InventoryDocumentTests : HeadlessGameTest
     [InlineData("")]
     public void A_document_that_does_not_parse_changes_nothing(string broken)
     {
+        ExpectError("document can't be read");
         m_inventory.SetData("[{\"id\":\"1\",\"quantity\":\"4\"}]", "[{\"id\":\"1\"}]");
 
         m_inventory.SetData(broken, "[]");

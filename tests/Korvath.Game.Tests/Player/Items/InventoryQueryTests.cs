@@ -3,7 +3,6 @@ using Korvath.Game.Player.Items;
 namespace Korvath.Game.Tests.Player.Items;
 
 /// <summary>The highest-level look-ups and the something-to-equip answers, on the shipped catalogue.</summary>
-[Collection("Game")]
 public sealed class InventoryQueryTests : HeadlessGameTest
 {
     private readonly PlayerInventory m_inventory;

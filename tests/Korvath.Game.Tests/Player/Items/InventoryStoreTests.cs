@@ -7,7 +7,6 @@ namespace Korvath.Game.Tests.Player.Items;
 
 /// <summary>The inventory and equipment documents in the player's store: saved at every change, read at start, and
 /// kept aside (never lost) when they cannot be read.</summary>
-[Collection("Game")]
 public sealed class InventoryStoreTests : HeadlessGameTest
 {
     private readonly MemoryPrefsStore m_store;
@@ -88,6 +87,7 @@ public sealed class InventoryStoreTests : HeadlessGameTest
     [Fact]
     public void A_document_that_cannot_be_read_is_kept_aside_and_the_other_still_loads()
     {
+        ExpectError("could not be read");
         m_store.SetString(PlayerDataStore.OfflineInventory, "[{\"id\":\"1\",\"quantity\":");
         m_store.SetString(PlayerDataStore.OfflineEquipment, "[{\"id\":\"1\"},{\"id\":\"2001\"}]");
 
@@ -105,6 +105,7 @@ public sealed class InventoryStoreTests : HeadlessGameTest
     [Fact]
     public void A_broken_equipment_document_leaves_nothing_equipped_and_keeps_the_inventory()
     {
+        ExpectError("could not be read");
         m_store.SetString(PlayerDataStore.OfflineInventory, "[{\"id\":\"9\",\"quantity\":\"1\"}]");
         m_store.SetString(PlayerDataStore.OfflineEquipment, "{\"id\":9}");
 

@@ -6,7 +6,6 @@ using Korvath.Game.Tests.UI.Lootbox;
 namespace Korvath.Game.Tests.Player.LootBoxes;
 
 /// <summary>What one opening draws and grants, by kind of box.</summary>
-[Collection("Game")]
 public sealed class LootGeneratorTests : HeadlessGameTest
 {
     public LootGeneratorTests() => LootboxWorld.Inventory.SetData("[]", "[]");
@@ -69,6 +68,7 @@ public sealed class LootGeneratorTests : HeadlessGameTest
     [Fact]
     public void A_box_with_an_empty_pool_grants_nothing_and_says_so()
     {
+        ExpectError("but its pool is empty.");
         var box = LootboxWorld.Basic([], 3);
 
         Assert.Empty(box.GenerateLoot(LootGenerator.OwnCount).Main);

@@ -7,7 +7,6 @@ namespace Korvath.Game.Tests.Player.Merging;
 
 /// <summary>Merging everything at once: the cascade through the levels, what it tells its listeners, the one save,
 /// and the equipment left on items the player still holds.</summary>
-[Collection("Game")]
 public sealed class MergeAllTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();
@@ -46,9 +45,11 @@ public sealed class MergeAllTests : HeadlessGameTest
     public void Five_commons_cascade_into_one_common_and_one_rare_in_one_press_and_one_save()
     {
         Hold("""[{"id":"1","quantity":"5"}]""");
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Merging.MergeAllItems();
+        Host.Step();
 
         Assert.Equal(
         [
@@ -69,9 +70,11 @@ public sealed class MergeAllTests : HeadlessGameTest
     public void Nothing_to_merge_raises_nothing_and_saves_nothing(string inventory)
     {
         Hold(inventory);
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Merging.MergeAllItems();
+        Host.Step();
 
         Assert.Empty(m_events);
         Host.Step(); // the store writes one snapshot at the frame's end
@@ -89,6 +92,19 @@ public sealed class MergeAllTests : HeadlessGameTest
         Assert.Same(Inventory.GetItem(2002), Equipment.engineSlot);
         Assert.Equal("""[{"id":"1"},{"id":"2002"}]""", Stored(PlayerDataStore.OfflineEquipment));
         Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"2002","quantity":"1"}]""", Stored(PlayerDataStore.OfflineInventory));
+    }
+
+    [Fact]
+    public void A_players_mixed_inventory_merges_every_type_and_keeps_the_car_on_what_it_now_holds()
+    {
+        Hold("""[{"id":"1","quantity":"5"},{"id":"32","quantity":"1"},{"id":"2001","quantity":"2"}]""", """[{"id":"32"},{"id":"2001"}]""");
+
+        Merging.MergeAllItems();
+
+        Assert.Equal("""[{"id":"1","quantity":"1"},{"id":"3","quantity":"1"},{"id":"32","quantity":"1"},{"id":"2002","quantity":"1"}]""",
+            Stored(PlayerDataStore.OfflineInventory));
+        Assert.Equal("""[{"id":"32"},{"id":"2002"}]""", Stored(PlayerDataStore.OfflineEquipment));
+        Assert.Contains("AllItemsMerged 4", m_events);
     }
 
     [Fact]
@@ -164,6 +180,8 @@ public sealed class MergeAllTests : HeadlessGameTest
     [Fact]
     public void A_removal_that_fails_is_not_counted_as_a_merge()
     {
+        ExpectError("Can't remove Stranger.");
+        ExpectError("Error by trying to merge all in the list");
         Hold("[]");
         // A list entry the inventory does not hold: its removal fails, so nothing may be reported as merged.
         var stranger = Inventory.GetItem(1)!.Copy<WeaponItem>();

@@ -7,7 +7,6 @@ using Korvath.Game.UI.Tutorial;
 namespace Korvath.Game.Tests.Player.Merging;
 
 /// <summary>One merge of a pair: refused pairs change nothing; a merge is one save and tells its listeners once.</summary>
-[Collection("Game")]
 public sealed class TryMergeTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();
@@ -34,7 +33,6 @@ public sealed class TryMergeTests : HeadlessGameTest
         ItemMerging.SingleMerge -= m_onSingle;
         ItemMerging.TutorialMerge -= m_onTutorial;
         m_analytics.Dispose();
-        TutorialHandler.Reset();
         base.Dispose();
     }
 
@@ -45,9 +43,11 @@ public sealed class TryMergeTests : HeadlessGameTest
     {
         TutorialHandler.IsTutorialRunning = inTutorial;
         var engine = Inventory.GetItem(2001)!;
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Assert.True(Merging.TryMerge(engine, engine, out var merged));
+        Host.Step();
 
         Assert.Same(Inventory.GetItem(2002), merged);
         Assert.Equal(expected, m_events);
@@ -64,10 +64,14 @@ public sealed class TryMergeTests : HeadlessGameTest
         "Items can merge, but player for some reason does not have 2 of them in the inventory." })]
     public void A_pair_that_cannot_merge_is_refused_with_its_reasons_and_nothing_changes(int id1, int id2, string[] messages)
     {
+        foreach (var message in messages)
+            ExpectError(message);
         var before = Inventory.GetJsonInventory();
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Assert.False(Merging.TryMerge(Inventory.GetItem(id1)!, Inventory.GetItem(id2)!, out var merged));
+        Host.Step();
 
         Assert.Null(merged);
         Assert.Empty(m_events);
@@ -80,6 +84,7 @@ public sealed class TryMergeTests : HeadlessGameTest
     [Fact]
     public void A_missing_rule_gives_the_two_copies_back()
     {
+        ExpectError("Items can merge, but couldn't find merge rule!");
         var engine = Inventory.GetItem(2001)!;
         Merging.Use(new TallonMergingRules { Name = "NoRules", highestLevel = Merging.ItemLevels!.EvenMoreMythic }, Merging.ItemLevels);
 

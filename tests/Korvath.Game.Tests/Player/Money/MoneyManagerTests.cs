@@ -4,7 +4,6 @@ using Korvath.Game.Player.Money;
 
 namespace Korvath.Game.Tests.Player.Money;
 
-[Collection("Game")]
 public sealed class MoneyManagerTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();

@@ -8,7 +8,6 @@ using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Tests.Player.Progress;
 
-[Collection("Game")]
 public sealed class PlayerProgressManagerTests : HeadlessGameTest
 {
     private readonly List<int> m_counterEvents = new();
@@ -24,7 +23,6 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
     {
         PlayerProgressManager.BoxRewardCounterUpdated -= OnCounter;
         PlayerProgressManager.CurrentWorldWasSet -= OnWorldSet;
-        TutorialHandler.Reset();
         base.Dispose();
     }
 
@@ -133,6 +131,8 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
     [Fact]
     public void A_mission_that_cannot_be_generated_leaves_the_progress_where_it_was_and_unsaved()
     {
+        ExpectError("can't be generated");
+        ExpectError("could not be prepared");
         // A setup without world data cannot make any mission past the thirtieth.
         var setup = PlayerDataWorld.ShippedSetup.Copy<MissionGeneratorSetup>();
         setup.m_worldData = new List<WorldDataMapping>();
@@ -206,6 +206,8 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
     [InlineData("""{"worldId":"3","missionId":"4"}""", 1, 4)]
     public void Stored_progress_that_names_no_world_or_mission_falls_back_to_one_that_exists(string document, int world, int mission)
     {
+        ExpectError("Could not find mission");
+        ExpectError("Could not find world with");
         Host.Store.SetString(PlayerDataStore.OfflinePlayerProgress, document);
         var (_, _, progress) = PlayerDataWorld.Create();
 

@@ -4,10 +4,12 @@ using Korvath.Game.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Progression.Analytics;
 
-[Collection("Game")]
 public sealed class CAnalyticsTests : HeadlessGameTest
 {
-    private readonly RecordingAnalyticsProvider m_events = new();
+    // Made once the host exists: the bridge it joins is the host's.
+    private readonly RecordingAnalyticsProvider m_events;
+
+    public CAnalyticsTests() => m_events = new RecordingAnalyticsProvider();
 
     public override void Dispose()
     {
@@ -137,6 +139,7 @@ public sealed class CAnalyticsTests : HeadlessGameTest
     [Fact]
     public void An_unknown_conversion_logs_its_number_and_sends_nothing()
     {
+        ExpectError("Neznamy parametr:");
         CAnalytics.ConversionTracker(EConversionTracker.None);
         CAnalytics.ConversionTracker((EConversionTracker)9);
 
@@ -147,6 +150,7 @@ public sealed class CAnalyticsTests : HeadlessGameTest
     [Fact]
     public void An_event_without_a_name_is_dropped_with_an_error_unless_unchecked()
     {
+        ExpectError("Analytics - Invalid event name");
         var data = new AnalyticsEventData();
         CAnalytics.Bridge.SendData(string.Empty, data, checkUserValidity: true);
         Assert.Empty(m_events.Events);

@@ -9,11 +9,11 @@ using Korvath.Game.Tests.Gameplay;
 
 namespace Korvath.Game.Tests.Progression.Analytics;
 
-[Collection("Game")]
 public sealed class GameplayAnalyticsHandlerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;
-    private readonly RecordingAnalyticsProvider m_events = new();
+    // Made once the host exists: the bridge it joins is the host's.
+    private readonly RecordingAnalyticsProvider m_events;
     private readonly GameplayAnalyticsHandler m_handler;
 
     // Raises the player's dodge input the way the car's dodge ability does.
@@ -24,6 +24,7 @@ public sealed class GameplayAnalyticsHandlerTests : HeadlessGameTest
 
     public GameplayAnalyticsHandlerTests()
     {
+        m_events = new RecordingAnalyticsProvider();
         m_f = MissionFixture.Create();
         m_handler = new SceneObject("Gameplay Analytics").AddComponent<GameplayAnalyticsHandler>();
     }

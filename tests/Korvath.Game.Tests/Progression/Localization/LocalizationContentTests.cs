@@ -12,7 +12,6 @@ namespace Korvath.Game.Tests.Progression.Localization;
 
 /// <summary>The shipped tables: each parses cleanly, all hold the same keys with the same placeholders, and every key
 /// the code and the content ask for is there.</summary>
-[Collection("Game")]
 public sealed partial class LocalizationContentTests : HeadlessGameTest
 {
     private static readonly string[] Codes = ["en", "de", "es"];
@@ -47,7 +46,8 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
             Assert.True(repeated.Count == 0, $"{code}: repeated keys {string.Join(", ", repeated)}");
             Assert.All(data.items, i =>
             {
-                Assert.Matches("^[a-z0-9_]+$", i.key);
+                // Lower-case words joined by "_" (or "-", as in "no-weapon-message"): no blanks, no capitals.
+                Assert.Matches("^[a-z0-9_-]+$", i.key);
                 Assert.False(string.IsNullOrWhiteSpace(i.value), $"{code}: {i.key} has no text");
                 Assert.DoesNotContain("\"", i.value);
                 Assert.Equal(i.value.Trim(), i.value);

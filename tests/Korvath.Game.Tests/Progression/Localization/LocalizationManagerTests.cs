@@ -6,7 +6,6 @@ using Korvath.Game.Progression.Localization;
 
 namespace Korvath.Game.Tests.Progression.Localization;
 
-[Collection("Game")]
 public sealed class LocalizationManagerTests : HeadlessGameTest
 {
     private static readonly LocalizationLocale English = new(SystemLanguage.English, "locKey,value\ngreet,Hello\nleft,Left: {0}", "en.csv");
@@ -65,6 +64,7 @@ public sealed class LocalizationManagerTests : HeadlessGameTest
     [Fact]
     public void Without_the_default_language_the_old_table_stays_and_nothing_is_raised()
     {
+        ExpectError("Attempt to get default language, which is not in supported languages!");
         var manager = NewManager(German);
         Assert.Contains(Host.LogCapture.Errors, e => e.Message == "Attempt to get default language, which is not in supported languages!");
         Assert.True(Host.LogCapture.Contains(LogLevel.Warning, "Tried to get locale of English but failed. Even the default language is not set!"));
@@ -83,6 +83,7 @@ public sealed class LocalizationManagerTests : HeadlessGameTest
     [Fact]
     public void A_repeated_key_keeps_the_first_text_and_the_rest_of_the_table_loads()
     {
+        ExpectError("appears more than once");
         var manager = NewManager(new LocalizationLocale(SystemLanguage.English, "locKey,value\na,first\n\na,second\nb,2\n", "en.csv"));
 
         Assert.Equal("first", manager.GetLocalizedText("a"));

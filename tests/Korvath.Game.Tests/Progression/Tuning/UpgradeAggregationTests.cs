@@ -3,7 +3,6 @@ using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Tests.Progression.Tuning;
 
-[Collection("Game")]
 public sealed class UpgradeAggregationTests : HeadlessGameTest
 {
     private static readonly UpgradeType Armor = new() { Name = "Armor" };

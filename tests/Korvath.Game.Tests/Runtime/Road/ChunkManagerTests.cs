@@ -5,7 +5,6 @@ using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Runtime.Road;
 
-[Collection("Game")]
 public sealed class ChunkManagerTests : HeadlessGameTest
 {
     private static readonly Vector3 s_start = new(-60f, 0f, 0f);
@@ -137,6 +136,7 @@ public sealed class ChunkManagerTests : HeadlessGameTest
     [Fact]
     public void Starting_again_with_the_same_data_reuses_the_copies()
     {
+        ExpectError("The chunk manager has no road data; no road is laid.");
         var manager = Manager();
         var data = RoadFixture.Data("Desert", 5, RoadFixture.Straight, 40f);
         manager.Initialize(s_start);
@@ -153,6 +153,7 @@ public sealed class ChunkManagerTests : HeadlessGameTest
     [Fact]
     public void An_end_without_following_templates_is_reported_and_leaves_the_rest_of_the_road_empty()
     {
+        ExpectError("holds no chunk of type Bridge.");
         var data = RoadFixture.Data("Broken", 4, RoadFixture.Straight, 40f,
             new ChunkTemplatesOfType(RoadFixture.Straight, RoadFixture.Chunk("Dead End", RoadFixture.Straight, RoadFixture.Bridge, 40f)));
         var manager = Manager();

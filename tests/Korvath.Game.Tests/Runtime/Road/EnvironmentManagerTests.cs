@@ -5,7 +5,6 @@ using Korvath.Game.Tests.Gameplay;
 
 namespace Korvath.Game.Tests.Runtime.Road;
 
-[Collection("Game")]
 public sealed class EnvironmentManagerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;

@@ -9,7 +9,6 @@ using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Runtime.Road;
 
-[Collection("Game")]
 public sealed class EnvironmentSceneTests : HeadlessGameTest
 {
     public EnvironmentSceneTests()

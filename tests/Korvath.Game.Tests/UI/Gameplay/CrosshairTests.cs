@@ -7,7 +7,6 @@ using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.UI.Gameplay;
 
-[Collection("Game")]
 public sealed class CrosshairTests : HeadlessGameTest
 {
     private (CrosshairController Controller, UiRect Cross) Crosshair()

@@ -13,7 +13,6 @@ namespace Korvath.Game.Tests.UI.Lootbox;
 
 /// <summary>The loot box screen's sequence: one opening per hand-over, cells from the pool, rewards after the box
 /// animation, and bonus items granted exactly once.</summary>
-[Collection("Game")]
 public sealed class LootboxScreenTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();
@@ -52,9 +51,11 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     public void A_basic_box_of_three_from_a_one_item_pool_adds_three_and_raises_one_grant_in_one_save()
     {
         var screen = LootboxWorld.CreateScreen();
+        Host.Step();
         var saves = Host.Store.SaveCount;
 
         Open(screen, LootboxWorld.Basic([9], 3));
+        Host.Step();
 
         Assert.Equal(3, Held(9));
         Assert.Equal(["LootGranted"], m_events);
@@ -146,6 +147,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
             Host.Engine.NotifyQuit();
         else
             screen.SceneObject.SetActive(false);
+        Host.Step();
 
         // While the game quits the managers answer none; the screen kept hold of the inventory it grants to.
         Assert.Equal(1, inventory.GetItemQuantity(shield));
@@ -159,7 +161,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     {
         var screen = LootboxWorld.CreateScreen();
 
-        GUI_KorvathLuckyWheel.GrantLootPrize(LootboxWorld.Basic([9], 2));
+        GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(LootboxWorld.Basic([9], 2));
         screen.Show();
         screen.InitLootboxSequence();
         screen.Show();
@@ -167,7 +169,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         Assert.Equal(2, Held(9));
         Assert.Equal(["LootGranted"], m_events);
 
-        KorvathRewardsHandler.GrantLootReward(LootboxWorld.Basic([9], 2));
+        KorvathRewardsHandler.SetLootEvent.Invoke(LootboxWorld.Basic([9], 2));
         Assert.Equal(4, Held(9));
     }
 
@@ -178,8 +180,8 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var box = LootboxWorld.Basic([9], 1);
 
         KorvathAppRewardsHandler.RaiseBoxGeneratorSetter(box);
-        GUI_KorvathLuckyWheel.GrantLootPrize(box);
-        KorvathRewardsHandler.GrantLootReward(box);
+        GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(box);
+        KorvathRewardsHandler.SetLootEvent.Invoke(box);
 
         Assert.Equal(3, Held(9));
         Assert.Same(box, screen.CurrentGenerator);
@@ -188,6 +190,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     [Fact]
     public void An_opening_without_a_box_logs_and_grants_nothing()
     {
+        ExpectError("Loot generator is null!");
         var screen = LootboxWorld.CreateScreen();
 
         screen.InitLootboxSequence();
@@ -226,6 +229,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var screen = LootboxWorld.CreateScreen();
         var sent = new List<string>();
         var analytics = new RecordingAnalyticsProvider((name, _) => sent.Add(name));
+        Host.Step();
         var saves = Host.Store.SaveCount;
         try
         {
@@ -236,6 +240,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         {
             analytics.Dispose();
         }
+        Host.Step();
 
         Assert.Equal(3, Held(1));
         Assert.Equal(0, progress.BoxRewardMissionCount);

@@ -4,7 +4,6 @@ using Korvath.Game.UI.Menu.Screens;
 
 namespace Korvath.Game.Tests.UI.Menu;
 
-[Collection("Game")]
 public sealed class CreditsTests : MenuTest
 {
     // Tap times in seconds of game time, and whether the last tap switches the frame-rate display on.

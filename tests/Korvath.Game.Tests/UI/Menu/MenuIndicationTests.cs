@@ -9,7 +9,6 @@ using Korvath.Game.UI.Tuning;
 
 namespace Korvath.Game.Tests.UI.Menu;
 
-[Collection("Game")]
 public sealed class MenuIndicationTests : MenuTest
 {
     // Coins, box prices, epic offer claimed, free offer claimed -> shop, epic box, free box marks.

@@ -7,7 +7,6 @@ using Korvath.Game.UI.Settings;
 
 namespace Korvath.Game.Tests.UI.Menu;
 
-[Collection("Game")]
 public sealed class SettingsScreenTests : MenuTest
 {
     [Fact]

@@ -10,7 +10,6 @@ using Color = Korvath.Engine.Mathematics.Color;
 
 namespace Korvath.Game.Tests.UI.Menu;
 
-[Collection("Game")]
 public sealed class WorldMapTests : MenuTest
 {
     private GUI_WorldProgressMenu Row => Shell.Screen<MissionScreen>()!.WorldProgress!;

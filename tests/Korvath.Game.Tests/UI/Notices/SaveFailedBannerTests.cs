@@ -10,7 +10,6 @@ using Korvath.Game.UI.Notices;
 namespace Korvath.Game.Tests.UI.Notices;
 
 /// <summary>When saving stops working the player is told once on screen, the log says why, and the game goes on.</summary>
-[Collection("Game")]
 public sealed class SaveFailedBannerTests : IDisposable
 {
     private readonly TempFolder m_folder = new();
@@ -40,7 +39,7 @@ public sealed class SaveFailedBannerTests : IDisposable
         money.AddMoneyAndSave(10);
         host.Step();
         Assert.True(banner.IsShowing);
-        Assert.Equal(SaveFailedBanner.EnglishMessage, banner.m_text!.Value);
+        Assert.Equal("Your progress is not being saved: the game cannot write to its data folder.", banner.m_text!.Value);
         var error = Assert.Single(host.Errors);
         Assert.Contains("memory store was told to fail (NoSpace)", error.Message, StringComparison.Ordinal);
 

@@ -12,7 +12,6 @@ namespace Korvath.Game.Tests.UI.Shop;
 
 /// <summary>Buying a box with coins: the confirmation with the box's own price, the refusal that spends nothing,
 /// and a purchase whose coins and items reach the disk together.</summary>
-[Collection("Game")]
 public sealed class CoinBoxPurchaseTests : HeadlessGameTest
 {
     private readonly GUI_BoxConfirmWindow m_window;
@@ -69,8 +68,9 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
 
         box.ShowConfirmWindow();
         m_window.Confirm();
+        Host.Step();
 
-        Assert.Equal([GUI_VirtualCurrencyBox.NotEnoughMoneyKey], m_messages);
+        Assert.Equal(["Not enough coins!"], m_messages);
         Assert.Equal(499, m_money.MoneyAmount);
         Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(499, Store.Saved[PlayerDataStore.OfflineMoney].Int);
@@ -86,6 +86,7 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
         var box = CoinBox(1200);
         var spent = new List<string>();
         var analytics = new RecordingAnalyticsProvider((name, values) => spent.Add(name + " " + values));
+        Host.Step();
         var saves = Host.Store.SaveCount;
         try
         {
@@ -97,6 +98,7 @@ public sealed class CoinBoxPurchaseTests : HeadlessGameTest
         {
             analytics.Dispose();
         }
+        Host.Step();
 
         Host.Step(); // the store writes one snapshot at the frame's end
         Assert.Equal(saves + 1, Host.Store.SaveCount);

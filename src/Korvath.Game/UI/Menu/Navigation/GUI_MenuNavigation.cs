@@ -3,6 +3,7 @@ using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Garage;
@@ -40,32 +41,48 @@ public class GUI_MenuNavigation : Component
     private GUIScreenType m_selectedTab = GUIScreenType.Mission;
     private bool m_started;
 
-    private Action<GUIScreenType, bool>? m_onNavigationPressed;
-    private Action<GUIScreenType, bool>? m_onOpenScreen;
-    private Action? m_onLootboxClosed;
-    private Action? m_onInventoryRefreshed;
-    private Action<bool>? m_onTuningIndication;
-    private Action? m_onBack;
-    private Action<int>? m_onMoneyChanged;
-    private Action? m_onLootGeneratorSet;
 
     /// <summary>Raised before any screen but the garage opens (the garage lesson of the tutorial hears it).</summary>
-    public static event Action? TutorialMainScreen;
+    public static readonly ClassEvent TutorialMainScreenEvent = new("GUI_MenuNavigation.TutorialMainScreen");
+
+    public static event Action? TutorialMainScreen
+    {
+        add => TutorialMainScreenEvent.Add(value);
+        remove => TutorialMainScreenEvent.Remove(value);
+    }
 
     /// <summary>Back was pressed on a main screen: the leave-game window asks whether to quit.</summary>
-    public static event Action? ShowLeaveGameWindowEvent;
+    public static readonly ClassEvent ShowLeaveGameWindowEventEvent = new("GUI_MenuNavigation.ShowLeaveGameWindowEvent");
+
+    public static event Action? ShowLeaveGameWindowEvent
+    {
+        add => ShowLeaveGameWindowEventEvent.Add(value);
+        remove => ShowLeaveGameWindowEventEvent.Remove(value);
+    }
 
     /// <summary>A screen was opened.</summary>
-    public static event Action<GUIScreenType>? NavigationChanged;
+    public static readonly ClassEvent<GUIScreenType> NavigationChangedEvent = new("GUI_MenuNavigation.NavigationChanged");
 
-    /// <summary>Whether a quest is complete and unclaimed (the quest manager).</summary>
-    public Func<bool>? HasUnclaimedQuest { get; set; }
+    public static event Action<GUIScreenType>? NavigationChanged
+    {
+        add => NavigationChangedEvent.Add(value);
+        remove => NavigationChangedEvent.Remove(value);
+    }
 
-    /// <summary>Refreshes the daily quest as the quests screen opens (the quest manager).</summary>
-    public Action? RefreshDailyQuest { get; set; }
+    /// <summary>Whether a quest is complete and unclaimed; the quest manager's answer unless replaced.</summary>
+    public Func<bool>? HasUnclaimedQuest { get; set; } = static () => Quests?.HasUnclaimedQuest() ?? false;
+
+    /// <summary>Refreshes the daily quest as the quests screen opens; the quest manager's unless replaced.</summary>
+    public Action? RefreshDailyQuest { get; set; } = static () => Quests?.RefreshDailyQuest();
 
     /// <summary>Reads and clears the quest manager's "a classic quest was completed" mark.</summary>
-    public Func<bool>? TakeQuestWasCompleted { get; set; }
+    public Func<bool>? TakeQuestWasCompleted { get; set; } = static () =>
+    {
+        if (Quests is not { questWasCompleted: true } quests)
+            return false;
+        quests.questWasCompleted = false;
+        return true;
+    };
 
     /// <summary>Whether the epic box offer and the free box offer were claimed (the timed offers); an offer the game
     /// does not have counts as claimed.</summary>
@@ -130,43 +147,27 @@ public class GUI_MenuNavigation : Component
         return null;
     }
 
+    protected override void Awake()
+    {
+        Subscribe(GUI_NavigationButton.NavigationButtonPressedEvent, OnNavigationButtonPressed);
+        Subscribe(KorvathAppRewardsHandler.GivePlayerRewardLootboxEvent, (type, _) => ChangeNavigationGroup(type));
+        Subscribe(TuningManager.OpenLootGeneratorEvent, (type, _) => ChangeNavigationGroup(type));
+        Subscribe(GUI_LootboxScreen.LootboxScreenClosedEvent, CheckAllIndications);
+        Subscribe(GUI_LootboxScreen.LootGeneratorSetEvent, () => m_skipGarageIndicationRefreshFlag = true);
+        Subscribe(GUI_Garage.InventoryRefreshedEvent, RefreshGarageIndication);
+        Subscribe(GUI_TuningIndicationHandler.IndicationRefreshedEvent, ShowTuningIndication);
+        Subscribe(KorvathRewardsHandler.DailyQuestRewardClaimedEvent, OnDailyQuestRewardClaimed);
+        Subscribe(QuestManager.ClassicQuestRewardClaimedEvent, _ => OnClassicQuestRewardClaimed());
+        Subscribe(MenuInputHandler.BackEvent, OnBack);
+        Subscribe(MoneyManager.AddMoneySuccessEvent, _ => RefreshShopIndication());
+        Subscribe(MoneyManager.SubstractMoneySuccessEvent, _ => RefreshShopIndication());
+    }
+
     protected override void OnEnable()
     {
-        m_onNavigationPressed ??= OnNavigationButtonPressed;
-        m_onOpenScreen ??= (type, _) => ChangeNavigationGroup(type);
-        m_onLootboxClosed ??= CheckAllIndications;
-        m_onInventoryRefreshed ??= RefreshGarageIndication;
-        m_onTuningIndication ??= ShowTuningIndication;
-        m_onBack ??= OnBack;
-        m_onMoneyChanged ??= _ => RefreshShopIndication();
-        m_onLootGeneratorSet ??= () => m_skipGarageIndicationRefreshFlag = true;
-        GUI_NavigationButton.NavigationButtonPressed += m_onNavigationPressed;
-        KorvathAppRewardsHandler.GivePlayerRewardLootbox += m_onOpenScreen;
-        TuningManager.OpenLootGenerator += m_onOpenScreen;
-        GUI_LootboxScreen.LootboxScreenClosed += m_onLootboxClosed;
-        GUI_Garage.InventoryRefreshed += m_onInventoryRefreshed;
-        GUI_TuningIndicationHandler.IndicationRefreshed += m_onTuningIndication;
-        MenuInputHandler.Back += m_onBack;
-        MoneyManager.AddMoneySuccess += m_onMoneyChanged;
-        MoneyManager.SubstractMoneySuccess += m_onMoneyChanged;
-        GUI_LootboxScreen.LootGeneratorSet += m_onLootGeneratorSet;
         CheckAllIndications();
         if (m_started)
             OnMenuActivated();
-    }
-
-    protected override void OnDisable()
-    {
-        GUI_NavigationButton.NavigationButtonPressed -= m_onNavigationPressed;
-        KorvathAppRewardsHandler.GivePlayerRewardLootbox -= m_onOpenScreen;
-        TuningManager.OpenLootGenerator -= m_onOpenScreen;
-        GUI_LootboxScreen.LootboxScreenClosed -= m_onLootboxClosed;
-        GUI_Garage.InventoryRefreshed -= m_onInventoryRefreshed;
-        GUI_TuningIndicationHandler.IndicationRefreshed -= m_onTuningIndication;
-        MenuInputHandler.Back -= m_onBack;
-        MoneyManager.AddMoneySuccess -= m_onMoneyChanged;
-        MoneyManager.SubstractMoneySuccess -= m_onMoneyChanged;
-        GUI_LootboxScreen.LootGeneratorSet -= m_onLootGeneratorSet;
     }
 
     protected override void Start()
@@ -197,7 +198,7 @@ public class GUI_MenuNavigation : Component
     public void ChangeNavigationGroup(GUIScreenType section)
     {
         if (section != GUIScreenType.Garage)
-            TutorialMainScreen?.Invoke();
+            TutorialMainScreenEvent.Invoke();
         foreach (var group in m_navigationCanvasGroups)
         {
             if (group.screenType == section)
@@ -225,7 +226,7 @@ public class GUI_MenuNavigation : Component
             group.Disable();
             group.disabledEvent.Invoke();
         }
-        NavigationChanged?.Invoke(section);
+        NavigationChangedEvent.Invoke(section);
     }
 
     /// <summary>Back to the screen before (the mission map when there is none), and the mission map after that.</summary>
@@ -253,7 +254,7 @@ public class GUI_MenuNavigation : Component
         if (ScreenNames.IsMainScreen(VisibleScreen))
         {
             MenuInputHandler.TakeBack();
-            ShowLeaveGameWindowEvent?.Invoke();
+            ShowLeaveGameWindowEventEvent.Invoke();
         }
     }
 
@@ -331,6 +332,8 @@ public class GUI_MenuNavigation : Component
     public void RefreshQuestsIndication() => m_questsIndication?.ShowIndicationIcon(HasUnclaimedQuest?.Invoke() ?? false);
 
     public void ShowTuningIndication(bool value) => m_tuningIndication?.ShowIndicationIcon(value);
+
+    private static QuestManager? Quests => QuestManager.HasInstance ? QuestManager.Instance : null;
 
     private void OnNavigationButtonPressed(GUIScreenType type, bool changeGraphics)
     {

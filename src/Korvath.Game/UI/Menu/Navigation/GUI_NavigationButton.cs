@@ -10,7 +10,13 @@ public class GUI_NavigationButton : Component
     private Action? m_onClick;
 
     /// <summary>A navigation button was pressed: the screen and whether the bottom bar's selection follows it.</summary>
-    public static event Action<GUIScreenType, bool>? NavigationButtonPressed;
+    public static readonly ClassEvent<GUIScreenType, bool> NavigationButtonPressedEvent = new("GUI_NavigationButton.NavigationButtonPressed");
+
+    public static event Action<GUIScreenType, bool>? NavigationButtonPressed
+    {
+        add => NavigationButtonPressedEvent.Add(value);
+        remove => NavigationButtonPressedEvent.Remove(value);
+    }
 
     public GUIScreenType ButtonType
     {
@@ -20,7 +26,7 @@ public class GUI_NavigationButton : Component
 
     protected virtual bool ChangesGraphics => false;
 
-    public virtual void OnButtonClicked() => NavigationButtonPressed?.Invoke(m_buttonType, ChangesGraphics);
+    public virtual void OnButtonClicked() => NavigationButtonPressedEvent.Invoke(m_buttonType, ChangesGraphics);
 
     protected override void OnEnable()
     {
@@ -31,5 +37,5 @@ public class GUI_NavigationButton : Component
     protected override void OnDisable() => GetComponent<Button>()?.OnClick.Remove(m_onClick!);
 
     /// <summary>Raises the event as a button would (the menu's own shortcuts and tests).</summary>
-    public static void RaisePressed(GUIScreenType type, bool changeGraphics) => NavigationButtonPressed?.Invoke(type, changeGraphics);
+    public static void RaisePressed(GUIScreenType type, bool changeGraphics) => NavigationButtonPressedEvent.Invoke(type, changeGraphics);
 }

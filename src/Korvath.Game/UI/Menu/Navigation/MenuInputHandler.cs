@@ -23,19 +23,43 @@ public class MenuInputHandler : Component
     private Action<InputActionContext>? m_onAction;
     private InputAction? m_touchPosition;
 
-    private static long s_backTakenFrame = -1;
+    private static readonly HostLocal<HandlerState> s_state = new("MenuInputHandler.State");
 
-    public static MenuInputHandler? Instance { get; private set; }
+    public static MenuInputHandler? Instance
+    {
+        get => s_state.Current?.Instance;
+        private set
+        {
+            if (s_state.Current is { } state)
+                state.Instance = value;
+        }
+    }
 
     /// <summary>Something already answered this frame's Back (a window closed, a screen went back); the other
     /// listeners leave it alone, so one press does one thing.</summary>
-    public static bool BackTaken => s_backTakenFrame == Korvath.Engine.Timing.Time.FrameCount;
+    public static bool BackTaken => s_state.Current is { } state && state.BackTakenFrame == Korvath.Engine.Timing.Time.FrameCount;
 
-    public static void TakeBack() => s_backTakenFrame = Korvath.Engine.Timing.Time.FrameCount;
+    public static void TakeBack()
+    {
+        if (s_state.Current is { } state)
+            state.BackTakenFrame = Korvath.Engine.Timing.Time.FrameCount;
+    }
 
-    public static event Action<InputActionContext>? Touch;
+    public static readonly ClassEvent<InputActionContext> TouchEvent = new("MenuInputHandler.Touch");
 
-    public static event Action? Back;
+    public static event Action<InputActionContext>? Touch
+    {
+        add => TouchEvent.Add(value);
+        remove => TouchEvent.Remove(value);
+    }
+
+    public static readonly ClassEvent BackEvent = new("MenuInputHandler.Back");
+
+    public static event Action? Back
+    {
+        add => BackEvent.Add(value);
+        remove => BackEvent.Remove(value);
+    }
 
     protected override void Awake()
     {
@@ -45,7 +69,6 @@ public class MenuInputHandler : Component
             return;
         }
         Instance = this;
-        s_backTakenFrame = -1;
         m_playerInput ??= EngineHost.Current.Input;
     }
 
@@ -86,13 +109,13 @@ public class MenuInputHandler : Component
         var name = context.ActionName;
         if (name == ActionNames.UITouch)
         {
-            Touch?.Invoke(context);
+            TouchEvent.Invoke(context);
             return;
         }
         if (!context.Performed)
             return;
         if (name == ActionNames.Back)
-            Back?.Invoke();
+            BackEvent.Invoke();
         else if (name == ActionNames.UITabPrev)
             StepTab(-1);
         else if (name == ActionNames.UITabNext)
@@ -127,5 +150,11 @@ public class MenuInputHandler : Component
         if (current < 0)
             current = 0;
         PressTab(((current + step) % count + count) % count);
+    }
+
+    private sealed class HandlerState
+    {
+        public MenuInputHandler? Instance;
+        public long BackTakenFrame = -1;
     }
 }

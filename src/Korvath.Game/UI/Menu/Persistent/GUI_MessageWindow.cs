@@ -9,7 +9,13 @@ public class GUI_MessageWindow : Component
     internal Panel? m_canvasGroup;
     internal Text? m_messageComponent;
 
-    public static event Action? MessageWindowClosed;
+    public static readonly ClassEvent MessageWindowClosedEvent = new("GUI_MessageWindow.MessageWindowClosed");
+
+    public static event Action? MessageWindowClosed
+    {
+        add => MessageWindowClosedEvent.Add(value);
+        remove => MessageWindowClosedEvent.Remove(value);
+    }
 
     public bool IsShown => m_canvasGroup is { IsShown: true };
 
@@ -28,6 +34,6 @@ public class GUI_MessageWindow : Component
         if (m_canvasGroup is not { IsShown: true } panel)
             return;
         panel.Hide();
-        MessageWindowClosed?.Invoke();
+        MessageWindowClosedEvent.Invoke();
     }
 }

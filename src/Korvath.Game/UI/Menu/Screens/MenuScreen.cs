@@ -21,7 +21,6 @@ public class MenuScreen : Component
     internal TweenSequencer? m_entrySequence;
     internal CallbackList m_backActions = new();
     internal bool m_backBlocked;
-    private Action? m_onBack;
 
     public GUIScreenType ScreenType => m_screenType;
 
@@ -58,13 +57,7 @@ public class MenuScreen : Component
         return record;
     }
 
-    protected override void OnEnable()
-    {
-        m_onBack ??= OnBack;
-        MenuInputHandler.Back += m_onBack;
-    }
-
-    protected override void OnDisable() => MenuInputHandler.Back -= m_onBack;
+    protected override void Awake() => Subscribe(MenuInputHandler.BackEvent, OnBack);
 
     protected virtual void OnEntered() => m_entrySequence?.StartSequence();
 
