@@ -15,6 +15,7 @@ using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Progression;
 using Korvath.Game.Progression.Offers;
+using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
@@ -52,6 +53,7 @@ public static class InitScene
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
         AddOffers(managers, GameServices.Content);
+        AddRewards(managers, GameServices.Content);
         managers.AddComponent<NotificationsManager>();
         QuestObjects.Build(managers, GameServices.Content);
         managers.AddComponent<KorvathInAppReviewHandler>();
@@ -74,6 +76,21 @@ public static class InitScene
         }
         var configs = content.GetAll<RemoteConfigData>();
         setups[0].Apply(handler, configs.Count > 0 ? configs[0] : null);
+    }
+
+    /// <summary>The rewards handler with the content's routes and the boxes of the free and epic offers.</summary>
+    private static void AddRewards(SceneObject managers, GameContent content)
+    {
+        var handler = managers.AddComponent<KorvathAppRewardsHandler>();
+        var setups = content.GetAll<AppRewardsSetup>();
+        if (setups.Count == 0)
+            Log.Error("The content has no reward routes: reward buttons pay nothing.");
+        else
+            handler.UseRoutes(setups[0].Routes);
+        handler.m_freeBoxGenerator = content.LootboxSources?.FreeBox;
+        handler.m_epicBoxGenerator = content.LootboxSources?.EpicBox;
+        var configs = content.GetAll<RemoteConfigData>();
+        handler.m_remoteConfigData = configs.Count > 0 ? configs[0] : null;
     }
 
     /// <summary>The canvas over every scene, holding the windows, the loading screen (shown while the game starts) and

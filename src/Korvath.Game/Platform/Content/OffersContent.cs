@@ -1,5 +1,6 @@
 using Korvath.Game.Player.Items;
 using Korvath.Game.Progression.Offers;
+using Korvath.Game.Progression.Rewards;
 
 namespace Korvath.Game.Platform.Content;
 
@@ -14,6 +15,7 @@ internal static class OffersContent
         ContentSection.Of<DayTimerType>(OffersFile, "dayTimerTypes", (r, t) => t.days = r.Int("days", 1, required: true, min: 1)),
         ContentSection.Of<AppOfferData>(OffersFile, "appOffers", FillOffer),
         ContentSection.Of<KorvathOffersSetup>(OffersFile, "offersSetups", FillSetup),
+        ContentSection.Of<AppRewardsSetup>(OffersFile, "appRewardsSetups", FillRoutes),
     };
 
     private static void FillOffer(RecordReader r, AppOfferData offer)
@@ -43,5 +45,19 @@ internal static class OffersContent
         setup.m_epicBoxTimerType = r.Ref<DayTimerType>("epicBoxTimerType", required: true);
         setup.m_dailyDealItemsPool = r.RefList<Item>("dailyDealItemsPool", required: true, allowEmpty: false);
         setup.m_numberOfDailyItemsToRemember = r.Int("numberOfDailyItemsToRemember", 4, min: 0);
+    }
+
+    private static void FillRoutes(RecordReader r, AppRewardsSetup setup)
+    {
+        foreach (var rr in r.Objects("routes", required: true, allowEmpty: false))
+        {
+            var type = rr.Ref<AppRewardType>("type", required: true);
+            var operation = rr.String("operation", required: true) ?? string.Empty;
+            if (!KorvathAppRewardsHandler.Operations.ContainsKey(operation))
+                rr.Problem("operation", $"there is no reward operation \"{operation}\"; the operations are {string.Join(", ", KorvathAppRewardsHandler.Operations.Keys)}");
+            rr.Finish();
+            if (type is not null)
+                setup.m_routes.Add((type, operation));
+        }
     }
 }

@@ -80,7 +80,7 @@ public sealed class LuckyWheelScreenTests : HeadlessGameTest
         {
             m_events.Clear();
             var coins = wallet.MoneyAmount;
-            KorvathAppRewardsHandler.RaiseSpinLuckyWheel();
+            KorvathAppRewardsHandler.SpinLuckyWheelEvent.Invoke();
             Assert.True(wheel.IsSpinning);
             Assert.False(blocker.Interactable);
 

@@ -92,9 +92,9 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         Assert.Equal(0, Held(1011));
 
         if (throughOffer)
-            KorvathAppRewardsHandler.RaiseGiveBonusItems();
+            KorvathAppRewardsHandler.GiveBonusItemsEvent.Invoke();
         screen.CloseLootboxScreen();
-        KorvathAppRewardsHandler.RaiseGiveBonusItems();
+        KorvathAppRewardsHandler.GiveBonusItemsEvent.Invoke();
 
         Assert.Equal(2, Held(1011));
         Assert.Equal(["LootGranted", "BonusLootGranted", "LootboxScreenClosed"], m_events);
@@ -179,7 +179,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var screen = LootboxWorld.CreateScreen();
         var box = LootboxWorld.Basic([9], 1);
 
-        KorvathAppRewardsHandler.RaiseBoxGeneratorSetter(box);
+        KorvathAppRewardsHandler.BoxGeneratorSetterEvent.Invoke(box);
         GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(box);
         KorvathRewardsHandler.SetLootEvent.Invoke(box);
 
