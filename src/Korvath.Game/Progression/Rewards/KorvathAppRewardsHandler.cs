@@ -1,8 +1,10 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Definitions;
+using Korvath.Game.Gameplay;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.LootBoxes;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Offers;
-using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Progression.Rewards;
 
@@ -34,6 +36,7 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
     public static readonly ClassEvent GiveBonusItemsEvent = new("KorvathAppRewardsHandler.GiveBonusItems");
     public static readonly ClassEvent SpinLuckyWheelEvent = new("KorvathAppRewardsHandler.SpinLuckyWheel");
     public static readonly ClassEvent AdTuningCostPaidEvent = new("KorvathAppRewardsHandler.AdTuningCostPaid");
+    public static readonly ClassEvent<GUIScreenType, bool> GivePlayerRewardLootboxEvent = new("KorvathAppRewardsHandler.GivePlayerRewardLootbox");
 
     internal LootGenerator? m_freeBoxGenerator;
     internal LootGenerator? m_epicBoxGenerator;
@@ -60,18 +63,6 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
         remove => DailyCoinsGrantedEvent.Remove(value);
     }
 
-    /// <summary>A box was granted: the menu opens the named screen (the loot box screen) to open it.</summary>
-    public static readonly ClassEvent<GUIScreenType, bool> GivePlayerRewardLootboxEvent = new("KorvathAppRewardsHandler.GivePlayerRewardLootbox");
-
-    public static event Action<GUIScreenType, bool>? GivePlayerRewardLootbox
-    {
-        add => GivePlayerRewardLootboxEvent.Add(value);
-        remove => GivePlayerRewardLootboxEvent.Remove(value);
-    }
-
-    public static void RaiseGivePlayerRewardLootbox(GUIScreenType screen, bool changeGraphics) =>
-        GivePlayerRewardLootboxEvent.Invoke(screen, changeGraphics);
-
     /// <summary>An offer hands a box (the free box, the epic box) to the loot box screen.</summary>
     public static event Action<LootGenerator>? BoxGeneratorSetter
     {
@@ -91,6 +82,13 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
     {
         add => SpinLuckyWheelEvent.Add(value);
         remove => SpinLuckyWheelEvent.Remove(value);
+    }
+
+    /// <summary>A box was granted: the menu opens the named screen (the loot box screen) to show it.</summary>
+    public static event Action<GUIScreenType, bool>? GivePlayerRewardLootbox
+    {
+        add => GivePlayerRewardLootboxEvent.Add(value);
+        remove => GivePlayerRewardLootboxEvent.Remove(value);
     }
 
     /// <summary>A tuning upgrade's gift price was paid: the tuning grants the upgrade waiting for it.</summary>
@@ -125,6 +123,7 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
         if (m_freeBoxGenerator is not null)
             BoxGeneratorSetterEvent.Invoke(m_freeBoxGenerator);
         CAnalytics.FinishRewardedVideo(ERewardedVideoSource.ShopFreeBox);
+        GivePlayerRewardLootboxEvent.Invoke(GUIScreenType.Lootbox, false);
         Offers?.ClaimStandardBox();
     }
 
@@ -147,6 +146,7 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
         if (m_epicBoxGenerator is not null)
             BoxGeneratorSetterEvent.Invoke(m_epicBoxGenerator);
         CAnalytics.FinishRewardedVideo(ERewardedVideoSource.EpicBox);
+        GivePlayerRewardLootboxEvent.Invoke(GUIScreenType.Lootbox, false);
         Offers?.ClaimEpicBox();
     }
 
@@ -166,6 +166,9 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
     public void GetReviveRewardForAd()
     {
         CAnalytics.FinishRewardedVideo(ERewardedVideoSource.Revive);
+        // The mission goes on before anyone else hears of the revive, as the gameplay manager's own listening did.
+        if (GameplayManager.HasInstance && GameplayManager.Instance is { IsActiveAndEnabled: true } manager)
+            manager.ContinueMissionRevive();
         ReviveAdWatchedEvent.Invoke();
     }
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Korvath.Engine.Core;
-using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
+using Korvath.Game.Platform;
 using Color = Korvath.Engine.Mathematics.Color;
 
 namespace Korvath.Game.UI.Menu;

@@ -3,13 +3,13 @@ using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Garage;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.Tuning;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.UI.Menu.Navigation;
 
