@@ -3,6 +3,7 @@ using Korvath.CommandLine;
 using Korvath.Diagnostics;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
+using Korvath.Engine.Timing;
 
 namespace Korvath;
 
@@ -105,6 +106,7 @@ public static class Program
                 Console.Error.WriteLine($"Korvath: {e.Message}");
                 return ExitCodes.Failure;
             }
+            GameComposition.UseGameSprites(desktop);
             using var session = GameComposition.Start(desktop.Engine, options);
             return desktop.Run();
         }
@@ -112,7 +114,7 @@ public static class Program
         {
             // Last resort: say what happened where the player and the log can see it.
             Console.Error.WriteLine($"Korvath stopped on an unexpected error: {e}");
-            fileLog?.Write(new LogEntry(LogLevel.Error, "Stopped on an unexpected error: " + e, 0, DateTime.Now));
+            fileLog?.Write(new LogEntry(LogLevel.Error, "Stopped on an unexpected error: " + e, 0, SystemClock.Instance.Now));
             return ExitCodes.Failure;
         }
         finally

@@ -1,5 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Items;
 
 namespace Korvath.Game.Startup;
