@@ -22,8 +22,8 @@ using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
+using Korvath.Game.Startup.Menu;
 using Korvath.Game.UI.Menu;
-using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Notices;
 using Korvath.Game.UI.Prompts;
 
@@ -51,6 +51,7 @@ public static class InitScene
         // Texts come first: every screen built after this asks the loaded table for its captions.
         managers.AddComponent<TallonLocalizationManager>();
         managers.AddComponent<AudioManager>();
+        managers.AddComponent<SettingsAudioLink>();
         managers.AddComponent<MoneyManager>();
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();

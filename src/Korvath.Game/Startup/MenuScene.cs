@@ -3,10 +3,9 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Engine.UI;
-using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Startup.Menu;
 using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Startup;

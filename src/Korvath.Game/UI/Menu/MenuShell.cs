@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Platform;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;

@@ -1,5 +1,5 @@
+using Korvath.Game.Platform;
 using Korvath.Game.Player.Settings;
-using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Screens;
 
 namespace Korvath.Game.Tests.UI.Menu;

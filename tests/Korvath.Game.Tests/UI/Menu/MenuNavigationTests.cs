@@ -1,6 +1,5 @@
 using Korvath.Engine.Core;
 using Korvath.Game.Platform;
-using Korvath.Game.Player.Money;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;

@@ -1,7 +1,7 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
-using Korvath.Game.Player.Data;
+using Korvath.Game.Startup;
 using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Menu.Navigation;
 

@@ -1,8 +1,9 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Definitions;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression;
+using Korvath.Game.Startup.Menu;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
 using Korvath.Game.UI.WorldMap;

@@ -3,6 +3,7 @@ using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Progression.Offers;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
@@ -10,7 +11,6 @@ using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Garage;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.Tuning;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.UI.Menu.Navigation;
 

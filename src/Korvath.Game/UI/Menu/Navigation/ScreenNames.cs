@@ -1,3 +1,5 @@
+using Korvath.Game.Platform;
+
 namespace Korvath.Game.UI.Menu.Navigation;
 
 /// <summary>The screens' script names (input scripts, the launcher's start screen) and the screens they stand for.</summary>

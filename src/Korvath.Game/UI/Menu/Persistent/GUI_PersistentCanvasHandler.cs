@@ -1,4 +1,3 @@
-using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.UI.Menu.Navigation;

@@ -1,5 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Platform;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Tweens;

@@ -1,4 +1,4 @@
-namespace Korvath.Game.UI.Menu.Navigation;
+namespace Korvath.Game.Platform;
 
 /// <summary>The menu's screens. The numbers are stable: events and designer data carry them.</summary>
 public enum GUIScreenType
