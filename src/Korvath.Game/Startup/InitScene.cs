@@ -22,8 +22,8 @@ using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
-using Korvath.Game.Startup.Menu;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Notices;
 using Korvath.Game.UI.Prompts;
 

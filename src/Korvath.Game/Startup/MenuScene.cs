@@ -5,7 +5,6 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Scenes;
-using Korvath.Game.Startup.Menu;
 using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Startup;

@@ -1,10 +1,10 @@
 using Korvath.Engine.Core;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
-using Korvath.Game.Platform;
 using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Progression.Offers;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Progression.Rewards;
 

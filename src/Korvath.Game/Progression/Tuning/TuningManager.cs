@@ -3,11 +3,11 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Definitions.Tuning;
-using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Runtime.Singletons;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Progression.Tuning;
 

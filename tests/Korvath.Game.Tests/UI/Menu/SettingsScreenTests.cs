@@ -174,7 +174,7 @@ public sealed class SettingsScreenTests : MenuTest
         Assert.True(languages.IsMarked(SystemLanguage.German));
         Assert.False(languages.IsMarked(SystemLanguage.English));
         Press("back");
-        Assert.Equal(GUIScreenType.Settings, Visible);
+        Assert.Equal(Korvath.Game.Platform.GUIScreenType.Settings, Visible);
     }
 
     private static string Caption(string tab) =>

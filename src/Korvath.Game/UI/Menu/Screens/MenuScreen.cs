@@ -1,9 +1,9 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
-using Korvath.Game.Platform;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Tweens;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.UI.Menu.Screens;
 

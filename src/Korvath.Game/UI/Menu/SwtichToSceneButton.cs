@@ -3,7 +3,7 @@ using Korvath.Engine.UI;
 using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Items;
 
-namespace Korvath.Game.Startup;
+namespace Korvath.Game.UI.Menu;
 
 /// <summary>
 /// Moves between the menu and a mission when pressed. It answers the presses of the button on its own object; other

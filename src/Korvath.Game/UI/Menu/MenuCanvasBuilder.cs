@@ -3,14 +3,13 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.LootBoxes;
-using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
 
-namespace Korvath.Game.Startup.Menu;
+namespace Korvath.Game.UI.Menu;
 
 /// <summary>
 /// Builds the menu's canvas: the ten screens, the top bar (coins, the lucky wheel, settings), the bottom bar with

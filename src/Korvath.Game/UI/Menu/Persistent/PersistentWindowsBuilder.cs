@@ -2,13 +2,11 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
-using Korvath.Game.UI.Menu;
-using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Shop;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
 
-namespace Korvath.Game.Startup.Menu;
+namespace Korvath.Game.UI.Menu.Persistent;
 
 /// <summary>Builds the windows of the persistent canvas (message, wait, box confirmation, bought item, review) and
 /// the handler that opens them.</summary>

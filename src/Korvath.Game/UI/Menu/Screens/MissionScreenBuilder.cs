@@ -5,13 +5,11 @@ using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Scenes;
-using Korvath.Game.UI.Menu;
-using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
 using Korvath.Game.UI.WorldMap;
 using Color = Korvath.Engine.Mathematics.Color;
 
-namespace Korvath.Game.Startup.Menu;
+namespace Korvath.Game.UI.Menu.Screens;
 
 /// <summary>
 /// The mission screen: the world's name over a road of ten mission markers (passed ones dimmed, the next one under

@@ -4,7 +4,7 @@ using Korvath.Engine.Logging;
 using Korvath.Game.Player.Items;
 using Korvath.Game.UI.Garage;
 
-namespace Korvath.Game.Startup;
+namespace Korvath.Game.UI.Menu;
 
 /// <summary>
 /// What the menu's Play checks before a mission: the car goes out with what the player equipped, and never without

@@ -1,15 +1,13 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
-using Korvath.Game.Platform;
 using Korvath.Game.Progression.Localization;
-using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Menu.Navigation;
-using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Settings;
+using Korvath.Game.Platform;
 using Color = Korvath.Engine.Mathematics.Color;
 
-namespace Korvath.Game.Startup.Menu;
+namespace Korvath.Game.UI.Menu.Screens;
 
 /// <summary>Builds the settings screen and the two screens it leads to: the language choice and the credits.</summary>
 public static class SettingsScreenBuilder

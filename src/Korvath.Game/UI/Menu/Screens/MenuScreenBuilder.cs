@@ -2,13 +2,11 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
-using Korvath.Game.Platform;
-using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Menu.Navigation;
-using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
+using Korvath.Game.Platform;
 
-namespace Korvath.Game.Startup.Menu;
+namespace Korvath.Game.UI.Menu.Screens;
 
 /// <summary>
 /// Builds the frame every menu screen shares: a full-size root with the panel the navigation shows and hides, a

@@ -1,8 +1,8 @@
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
-using Korvath.Game.Startup;
+using Korvath.Game.UI.Menu;
 
-namespace Korvath.Game.Tests.Startup;
+namespace Korvath.Game.Tests.UI.Menu;
 
 /// <summary>Play sends the car out as the player equipped it, and never without a gun.</summary>
 public sealed class PlayReadinessTests : HeadlessGameTest
