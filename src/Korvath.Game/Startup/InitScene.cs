@@ -51,7 +51,6 @@ public static class InitScene
         // Texts come first: every screen built after this asks the loaded table for its captions.
         managers.AddComponent<TallonLocalizationManager>();
         managers.AddComponent<AudioManager>();
-        managers.AddComponent<SettingsAudioLink>();
         managers.AddComponent<MoneyManager>();
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
