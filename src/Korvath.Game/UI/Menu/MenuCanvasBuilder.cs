@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.UI.Quests;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
@@ -50,7 +51,9 @@ public static class MenuCanvasBuilder
         shell.Add(MissionScreenBuilder.Build(screensRoot.Transform));
         shell.Add(MenuScreenBuilder.Frame<GarageScreen>(screensRoot.Transform, GUIScreenType.Garage, MenuLocKeys.TitleGarage, null));
         shell.Add(MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null));
-        shell.Add(MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null));
+        var quests = MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null);
+        QuestScreenBuilder.Build(quests);
+        shell.Add(quests);
         shell.Add(MenuScreenBuilder.Frame<TuningScreen>(screensRoot.Transform, GUIScreenType.Tuning, MenuLocKeys.TitleTuning, null));
         shell.Add(SettingsScreenBuilder.BuildSettings(screensRoot.Transform, navigation));
         shell.Add(SettingsScreenBuilder.BuildLanguage(screensRoot.Transform, navigation));
