@@ -7,7 +7,8 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad focus of the interface. "ui-navigate" (a vector: arrows, D-pad, left stick) moves the focus to
-/// the nearest focusable widget in that direction and repeats while held; "ui-submit" (Enter, Space, pad A) presses
+/// the nearest focusable widget in that direction and repeats while held; "ui-focus-next" and "ui-focus-prev" (Tab,
+/// Shift+Tab) go through the widgets in reading order; "ui-submit" (Enter, Space, pad A) presses
 /// the focused widget through the pointer's own path (down on press, up and click on release, at the widget's centre),
 /// so whatever covers the widget there takes the press instead, as it would a click. A focused slider takes left and
 /// right (or up and down) as steps of its value.
@@ -22,6 +23,10 @@ public sealed class UiFocus
 {
     public const string NavigateAction = "ui-navigate";
     public const string SubmitAction = "ui-submit";
+
+    /// <summary>The next and previous focusable widget in reading order, wrapping around (Tab and Shift+Tab).</summary>
+    public const string NextAction = "ui-focus-next";
+    public const string PreviousAction = "ui-focus-prev";
 
     /// <summary>Unscaled seconds a held direction waits before it repeats, then between repeats.</summary>
     public const float RepeatDelay = 0.4f;
@@ -49,6 +54,8 @@ public sealed class UiFocus
     private SceneObject? m_pressTarget;
     private InputAction? m_navigate;
     private InputAction? m_submit;
+    private InputAction? m_next;
+    private InputAction? m_previous;
 
     internal UiFocus(UiEventSystem system) => m_system = system;
 
@@ -115,6 +122,28 @@ public sealed class UiFocus
         return true;
     }
 
+    /// <summary>Moves the focus to the next (1) or previous (-1) focusable widget in reading order, wrapping around,
+    /// and shows the ring; false when the ring was hidden and has only been shown, or nothing can take the focus.</summary>
+    public bool Cycle(int step)
+    {
+        if (!ShowRing())
+            return false;
+        CollectFocusable(m_candidates);
+        var count = m_candidates.Count;
+        SceneObject? next = null;
+        if (count > 0)
+        {
+            var index = m_current is null ? -1 : m_candidates.IndexOf(m_current);
+            var from = index < 0 ? (step > 0 ? -1 : 0) : index;
+            next = m_candidates[((from + Math.Sign(step)) % count + count) % count];
+        }
+        Remember();
+        if (next is null || ReferenceEquals(next, m_current))
+            return false;
+        Select(next);
+        return true;
+    }
+
     /// <summary>Whether a widget can take the focus now.</summary>
     public bool IsFocusable(SceneObject widget)
     {
@@ -174,6 +203,8 @@ public sealed class UiFocus
         var input = m_system.Host.Input;
         m_navigate ??= input.FindAction(NavigateAction) ?? input.AddAction(NavigateAction, InputActionType.Value);
         m_submit ??= input.FindAction(SubmitAction) ?? input.AddAction(SubmitAction, InputActionType.Button);
+        m_next ??= input.FindAction(NextAction) ?? input.AddAction(NextAction, InputActionType.Button);
+        m_previous ??= input.FindAction(PreviousAction) ?? input.AddAction(PreviousAction, InputActionType.Button);
         // Aiming with the game's own pointer: keys and pad belong to the fight.
         if (input.PointerAnchor is not null)
         {
@@ -183,6 +214,10 @@ public sealed class UiFocus
         if (pointerActive)
             HideRing();
         UpdateNavigation(unscaledDeltaTime);
+        if (m_next.WasPressedThisFrame)
+            Cycle(1);
+        if (m_previous.WasPressedThisFrame)
+            Cycle(-1);
         if (m_submit.WasPressedThisFrame)
             PressSubmit();
         if (m_pressTarget is not null && !m_submit.IsPressed)
