@@ -8,16 +8,16 @@ namespace Korvath.Engine.UI;
 /// <summary>
 /// Keyboard and gamepad focus of the interface. "ui-navigate" (a vector: arrows, D-pad, left stick) moves the focus to
 /// the nearest focusable widget in that direction and repeats while held; "ui-focus-next" and "ui-focus-prev" (Tab,
-/// Shift+Tab) go through the widgets in reading order; "ui-submit" (Enter, Space, pad A) presses
-/// the focused widget through the pointer's own path (down on press, up and click on release, at the widget's centre),
-/// so whatever covers the widget there takes the press instead, as it would a click. A focused slider takes left and
-/// right (or up and down) as steps of its value.
+/// Shift+Tab) go through the widgets in reading order; "ui-submit" (Enter, Space, pad A) presses the focused widget
+/// through the pointer's own path (down on press, up and click on release, at the widget's centre), so whatever covers
+/// the widget there takes the press instead, as it would a click. A focused slider takes left and right (or up and
+/// down) as steps of its value; a list scrolls to show the row that takes the focus.
 /// A widget is focusable when it has an enabled control or click handler, lies on an enabled root canvas, no panel
 /// above it is hidden (alpha 0) or blocked, its centre is inside its masks and a touch at its centre would reach it.
-/// The ring shows from the first navigate or submit and hides when the pointer moves or presses; the first key while
-/// it is hidden only shows it (on the widget under the pointer, the last focus or the widget nearest the middle of the
-/// screen, where a screen's main control usually sits)
-/// so nothing is pressed unseen. While the game's own pointer is anchored (aiming in a fight) the focus rests.
+/// The ring shows from the first key and hides when the pointer moves or presses; the first key while it is hidden
+/// only shows it (on the widget under the pointer, the last focus or the widget nearest the middle of the screen,
+/// where a screen's main control usually sits), so nothing is pressed unseen. When the focused widget goes away, the
+/// screen that came up takes the focus. While the game's own pointer is anchored (aiming in a fight) the focus rests.
 /// </summary>
 public sealed class UiFocus
 {
@@ -44,9 +44,9 @@ public sealed class UiFocus
     private readonly UiEventSystem m_system;
     private readonly List<SceneObject> m_candidates = new();
     private readonly HashSet<SceneObject> m_known = new(ReferenceEqualityComparer.Instance);
-    private float m_lostFor = -1f;
     private readonly List<UiHit> m_hits = new();
     private readonly PointerEventData m_keyPointer = new();
+    private float m_lostFor = -1f;
     private SceneObject? m_current;
     private Vector2 m_lastCentre;
     private Vector2 m_heldDirection;
@@ -144,7 +144,8 @@ public sealed class UiFocus
         return true;
     }
 
-    /// <summary>Whether a widget can take the focus now.</summary>
+    /// <summary>Whether a widget can take the focus where it stands: in view and reached by a touch at its centre
+    /// (a list's row out of view is focusable too, through <see cref="CollectFocusable"/>, and is scrolled in).</summary>
     public bool IsFocusable(SceneObject widget)
     {
         if (widget.IsDestroyed || !widget.ActiveInHierarchy || !IsEnabledWidget(widget) || widget.GetComponent<UiRect>() is not { } rect)
@@ -164,7 +165,8 @@ public sealed class UiFocus
     }
 
     /// <summary>Every focusable widget, in reading order (top to bottom, then left to right), into
-    /// <paramref name="results"/> (cleared first).</summary>
+    /// <paramref name="results"/> (cleared first); rows of a scroll view out of its view count while the view can be
+    /// reached.</summary>
     public void CollectFocusable(List<SceneObject> results)
     {
         ArgumentNullException.ThrowIfNull(results);
