@@ -117,10 +117,11 @@ public class GUI_PriceBox : Component
         if (m_upgradeTitle is not null)
         {
             var key = definition?.TitleLocalizationKey ?? string.Empty;
+            // The title follows a language change while the box is open.
             if (m_upgradeTitle.GetComponent<LocalizedText>() is { } localized)
                 localized.ChangeLocalizedText(key);
-            else
-                m_upgradeTitle.Value = GetLocalizedText(key);
+            else if (key.Length > 0)
+                LocalizedText.Attach(m_upgradeTitle, key);
         }
         if (m_upgradeImage is not null && definition?.UpgradeSprites is { } sprites)
             m_upgradeImage.SpriteName = sprites.For(ClaimedStatus.Claimed);

@@ -200,8 +200,9 @@ public class GUI_Tuning : Component
         var heights = new float[m_worldContainers.Count];
         for (var i = 0; i < heights.Length; i++)
             heights[i] = UiRect.Of(m_worldContainers[i].SceneObject).Height;
+        // The view shows the open world whole at its top, with the bought rows of the world below it in sight.
         m_normalizedContainerPositions = TuningScrollPositions.Compute(heights, m_column?.Spacing ?? 0f, content.Height,
-            m_scrollRect.Viewport.Height);
+            m_scrollRect.Viewport.Height, alignTop: true);
     }
 
     public void OnScrollToOpenWorldPosition()

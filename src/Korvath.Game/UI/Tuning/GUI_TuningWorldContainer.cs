@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.UI;
 using Korvath.Game.Definitions.Tuning;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.UI.Tuning;
@@ -65,8 +66,11 @@ public class GUI_TuningWorldContainer : Component
                 InitializeBranch(b, dataTree, _ => ClaimedStatus.Locked);
         }
         SetHeader(currentWorld.WorldId == progress.OpenWorldId);
-        if (m_title is not null)
-            m_title.Value = currentWorld.WorldId.ToString(CultureInfo.InvariantCulture);
+        var id = currentWorld.WorldId.ToString(CultureInfo.InvariantCulture);
+        if (m_title?.GetComponent<LocalizedText>() is { } localized)
+            localized.SetArguments(id);
+        else if (m_title is not null)
+            m_title.Value = id;
     }
 
     public void SetHeader(bool isCurrentWorld)

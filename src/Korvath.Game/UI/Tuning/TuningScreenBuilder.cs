@@ -32,8 +32,8 @@ public static class TuningScreenBuilder
 
     public const float ContainerSpacing = 28f;
     public const float HeaderHeight = 76f;
-    public const float RowHeight = 200f;
-    public const float ButtonSize = 150f;
+    public const float RowHeight = 172f;
+    public const float ButtonSize = 136f;
     private const int DotsBetween = 3;
 
     private static readonly Vector2 s_centre = new(0.5f);
@@ -104,7 +104,7 @@ public static class TuningScreenBuilder
         var card = rect.SceneObject.AddComponent<Image>();
         card.Shape = UiShape.RoundedRectangle;
         card.CornerRadius = 26f;
-        card.Color = new Color(0.10f, 0.13f, 0.22f, 0.96f);
+        card.Color = new Color(0.10f, 0.13f, 0.22f, 1f);
         card.OutlineWidth = 2f;
         card.OutlineColor = MenuWidgets.CardEdge;
         card.RaycastTarget = false;
@@ -125,7 +125,7 @@ public static class TuningScreenBuilder
         LocalizedText.Attach(title, WorldTitleKey, world.WorldId.ToString(CultureInfo.InvariantCulture));
         if (world.WorldNameLocalizationKey.Length > 0)
             MenuWidgets.KeyLabel(rect.Transform, "World Name", world.WorldNameLocalizationKey, new Vector2(0f, 1f),
-                new Vector2(660f, -HeaderHeight * 0.5f), new Vector2(560f, 50f), 32f, MenuWidgets.Ink, UiAlignment.MiddleLeft);
+                new Vector2(560f, -HeaderHeight * 0.5f), new Vector2(560f, 50f), 32f, MenuWidgets.Ink, UiAlignment.MiddleLeft);
 
         var container = rect.SceneObject.AddComponent(new GUI_TuningWorldContainer
         {
@@ -300,7 +300,7 @@ public static class TuningScreenBuilder
         card.OutlineWidth = 3f;
         card.OutlineColor = s_gold;
 
-        var title = MenuWidgets.KeyLabel(holder.Transform, "Upgrade Title", string.Empty, s_top, new Vector2(-10f, -54f), new Vector2(480f, 60f), 44f,
+        var title = MenuWidgets.Label(holder.Transform, "Upgrade Title", string.Empty, s_top, new Vector2(-10f, -54f), new Vector2(480f, 60f), 44f,
             s_gold);
         title.OutlineWidth = 3f;
         title.OutlineColor = MenuWidgets.Outline;
