@@ -89,13 +89,13 @@ public class InitHandler : Component
 
         // The particle manager hands out nothing while particles are off, so they are on, in memory only, meanwhile.
         var settings = SettingsManager.Instance;
-        var particlesOn = settings?.ParticlesOn ?? true;
+        var particlesOn = settings?.ParticlesEnabled ?? true;
         if (settings is not null)
-            settings.ParticlesOn = true;
+            settings.ParticlesEnabled = true;
         yield return RequestAll(ObjectPoolManager<ParticleSystemObjectPool, ParticleIdentifier, PoolableParticleSystem>.Instance);
         yield return ReclaimAll();
         if (settings is not null)
-            settings.ParticlesOn = particlesOn;
+            settings.ParticlesEnabled = particlesOn;
 
         yield return RequestAll(ObjectPoolManager<ProjectileObjectPool, ProjectileObjectPoolIdentifier, ProjectileController>.Instance);
         yield return ReclaimAll();

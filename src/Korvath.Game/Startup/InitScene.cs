@@ -20,6 +20,7 @@ using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Notices;
 
 namespace Korvath.Game.Startup;
@@ -75,14 +76,15 @@ public static class InitScene
         setups[0].Apply(handler, configs.Count > 0 ? configs[0] : null);
     }
 
-    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts).</summary>
-    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts) and the notice
-    /// that progress is not being saved.</summary>
+    /// <summary>The canvas over every scene, holding the windows, the loading screen (shown while the game starts) and
+    /// the notice that progress is not being saved.</summary>
     public static GUI_LoadingScreen BuildPersistentCanvas(Scene scene)
     {
         var root = scene.CreateObject(PersistentCanvasName);
         root.AddComponent<PersistentObject>();
         MenuWidgets.CreateCanvas(root, 100);
+        // The windows lie under the loading screen, which covers everything while scenes change.
+        PersistentWindowsBuilder.Build(root);
 
         var screen = UiRect.Create("Loading Screen", root.Transform).Stretch();
         var obj = screen.SceneObject;

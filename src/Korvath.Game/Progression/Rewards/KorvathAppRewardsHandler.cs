@@ -1,5 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Game.Player.LootBoxes;
+using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Progression.Rewards;
 
@@ -32,6 +33,18 @@ public static class KorvathAppRewardsHandler
         add => DailyCoinsGrantedEvent.Add(value);
         remove => DailyCoinsGrantedEvent.Remove(value);
     }
+
+    /// <summary>A box was granted: the menu opens the named screen (the loot box screen) to open it.</summary>
+    public static readonly ClassEvent<GUIScreenType, bool> GivePlayerRewardLootboxEvent = new("KorvathAppRewardsHandler.GivePlayerRewardLootbox");
+
+    public static event Action<GUIScreenType, bool>? GivePlayerRewardLootbox
+    {
+        add => GivePlayerRewardLootboxEvent.Add(value);
+        remove => GivePlayerRewardLootboxEvent.Remove(value);
+    }
+
+    public static void RaiseGivePlayerRewardLootbox(GUIScreenType screen, bool changeGraphics) =>
+        GivePlayerRewardLootboxEvent.Invoke(screen, changeGraphics);
 
     /// <summary>An offer hands a box (the free box, the epic box) to the loot box screen.</summary>
     public static readonly ClassEvent<LootGenerator> BoxGeneratorSetterEvent = new("KorvathAppRewardsHandler.BoxGeneratorSetter");

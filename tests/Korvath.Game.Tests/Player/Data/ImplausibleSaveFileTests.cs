@@ -57,7 +57,7 @@ public sealed class ImplausibleSaveFileTests : IDisposable
         Assert.Equal(mission, PlayerProgressManager.Instance!.CurrentMissionId);
         Assert.NotNull(PlayerProgressManager.Instance.GetMissionForGameplay());
         Assert.Equal(counter, PlayerProgressManager.Instance.BoxRewardMissionCount);
-        Assert.Equal(sensitivity, SettingsManager.Instance!.Sensitivity);
+        Assert.Equal(sensitivity, SettingsManager.Instance!.SensitivityValue);
         Assert.True(SceneObject.FindObjectOfType<GUI_MenuOverview>()!.PlayButton!.IsInteractable());
         Assert.True(store.Flush());
         Assert.Equal(PrefsHealth.Saving, store.Health);

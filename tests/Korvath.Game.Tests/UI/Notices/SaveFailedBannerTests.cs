@@ -50,7 +50,7 @@ public sealed class SaveFailedBannerTests : IDisposable
         Assert.False(banner.IsShowing);
         Assert.Single(host.Errors);
         Assert.Equal(15, money.MoneyAmount);
-        Assert.Equal("15", SceneObject.FindObjectOfType<GUI_MenuOverview>()!.CoinsText!.Value);
+        Assert.Equal("15", SceneObject.FindObjectOfType<GUI_CoinsDisplay>()!.AmountText!.Value);
 
         store.FailWith = PrefsWriteFailure.None;
         money.AddMoneyAndSave(1);
