@@ -3,6 +3,7 @@ using Korvath.CommandLine;
 using Korvath.Diagnostics;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
+using Korvath.Engine.Raylib.Scripting;
 
 namespace Korvath;
 
@@ -33,6 +34,19 @@ public static class Program
                 Autoplay = true,
                 Frames = options.Frames ?? RenderBenchmark.FrameLimit,
             };
+        }
+        InputScript? script = null;
+        if (options.InputScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = InputScriptParser.Parse(scriptPath, File.ReadAllText(scriptPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Korvath: the input script \"{scriptPath}\" cannot be read: {e.Message}");
+                return ExitCodes.Usage;
+            }
         }
         if (!DisplayCheck.HasDisplay())
         {
@@ -91,6 +105,7 @@ public static class Program
                 Version = VersionText(),
                 TargetFps = options.RenderBench ? 0 : 60,
                 VSync = !options.RenderBench,
+                InputScript = script,
             });
             if (options.RenderBench)
                 desktop.AfterFrame = new RenderBenchmark().OnFrame;
@@ -106,7 +121,9 @@ public static class Program
                 return ExitCodes.Failure;
             }
             using var session = GameComposition.Start(desktop.Engine, options);
-            return desktop.Run();
+            var status = desktop.Run();
+            // A failed script is the run's result even when the exit screenshot was written.
+            return desktop.Script is { Failed: true } ? ExitCodes.InputScript : status;
         }
         catch (Exception e)
         {

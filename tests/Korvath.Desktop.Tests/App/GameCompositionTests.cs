@@ -48,7 +48,31 @@ public sealed class GameCompositionTests : IDisposable
         GameComposition.Start(m_host.Engine, new CommandLineOptions { DevelopmentKeys = developmentKeys });
         var action = m_host.Engine.Input.FindAction(Korvath.Game.Gameplay.MissionDiagnostics.DamageEncounterAction);
         Assert.Equal(developmentKeys, action is not null);
+        Assert.Equal(developmentKeys, m_host.Engine.Input.FindAction(Korvath.Game.Gameplay.MissionDiagnostics.FailMissionAction) is not null);
         Assert.NotNull(m_host.Engine.Input.FindAction(ActionNames.Fire));
+    }
+
+    [Fact]
+    public void The_start_options_reach_the_game_and_now_starts_a_running_device_clock()
+    {
+        var start = new DateTime(2026, 3, 1, 23, 59, 50, DateTimeKind.Local);
+        try
+        {
+            GameComposition.Start(m_host.Engine, new CommandLineOptions { StartScreen = "settings", Language = "es", LogAnalytics = true, Now = start });
+
+            var options = GameServices.StartOptions;
+            Assert.Equal(("settings", "es", true), (options.StartScreen, options.Language, options.LogAnalytics));
+            var clock = Assert.IsType<Korvath.Engine.Timing.RunningClock>(m_host.Engine.DeviceClock);
+            var first = clock.Now;
+            Assert.InRange(first, start, start.AddSeconds(5));
+            System.Threading.Thread.Sleep(20);
+            Assert.True(clock.Now > first);
+        }
+        finally
+        {
+            // The start options are process-wide; later tests start as a player does.
+            GameServices.StartOptions = new GameStartOptions();
+        }
     }
 
     [Fact]

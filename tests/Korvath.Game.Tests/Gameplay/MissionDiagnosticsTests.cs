@@ -29,4 +29,43 @@ public sealed class MissionDiagnosticsTests : HeadlessGameTest
         Assert.All(f.EnemiesOf(2), e => Assert.Equal(EnemyState.Destroyed, e.State));
         Assert.Empty(Host.LogCapture.Errors);
     }
+
+    [Fact]
+    public void The_failure_key_destroys_the_car_so_the_mission_fails_once_through_its_own_end()
+    {
+        GameSetup.AddActions(Host.Engine.Input);
+        Assert.Equal(MissionDiagnostics.FailMissionKey, Host.Engine.Input.GetAction(MissionDiagnostics.FailMissionAction).KeyBinding);
+        var failed = 0;
+        var succeeded = 0;
+        Action onFailed = () => failed++;
+        Action<int> onSuccess = _ => succeeded++;
+        GameplayManager.MissionFailed += onFailed;
+        GameplayManager.MissionSuccess += onSuccess;
+        try
+        {
+            var launch = GameLaunch.LaunchMission(Host.Engine, 1);
+            Assert.True(Host.RunUntil(() => launch.IsDone, 60 * 20), "the mission did not load");
+            Assert.True(launch.Started, launch.Error);
+            Host.StepSeconds(1f);
+
+            for (var press = 0; press < 2; press++)
+            {
+                Host.Input.Press(MissionDiagnostics.FailMissionAction);
+                Host.Step();
+                Host.Input.Release(MissionDiagnostics.FailMissionAction);
+                Host.Step();
+            }
+
+            var manager = GameplayManager.Instance!;
+            Assert.Equal((1, 0), (failed, succeeded));
+            Assert.True(manager.MissionEnded);
+            // The car itself was destroyed, as when the enemies win.
+            Assert.Equal(0, manager.PlayerController!.Health!.CurrentHealth);
+        }
+        finally
+        {
+            GameplayManager.MissionFailed -= onFailed;
+            GameplayManager.MissionSuccess -= onSuccess;
+        }
+    }
 }
