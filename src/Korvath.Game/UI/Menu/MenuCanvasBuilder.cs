@@ -44,7 +44,7 @@ public static class MenuCanvasBuilder
         var shell = root.AddComponent(new MenuShell { m_navigation = navigation });
 
         shell.Add(MissionScreenBuilder.Build(screensRoot.Transform));
-        shell.Add(MenuScreenBuilder.Frame<GarageScreen>(screensRoot.Transform, GUIScreenType.Garage, MenuLocKeys.TitleGarage, null));
+        shell.Add(GarageScreenBuilder.Build(screensRoot.Transform));
         shell.Add(MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null));
         shell.Add(MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null));
         shell.Add(MenuScreenBuilder.Frame<TuningScreen>(screensRoot.Transform, GUIScreenType.Tuning, MenuLocKeys.TitleTuning, null));
