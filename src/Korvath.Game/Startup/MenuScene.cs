@@ -44,8 +44,8 @@ public static class MenuScene
         // The garage looks at the car from closer and lower, leaving room for the slots around it.
         garageCamera = new SceneObject("Garage Camera", stage.Transform) { Tag = Camera.MainCameraTag };
         garageCamera.AddComponent(new Camera { FieldOfView = 38f });
-        garageCamera.Transform.Position = new Vector3(-4.4f, 2.5f, -7.6f);
-        garageCamera.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
+        garageCamera.Transform.Position = new Vector3(-5.6f, 3.1f, -9.7f);
+        garageCamera.Transform.LookAt(new Vector3(0f, -0.1f, 0f));
         garageCamera.SetActive(false);
 
         var sun = new SceneObject("Menu Light", stage.Transform);

@@ -48,7 +48,7 @@ public class GUI_EquipmentSlot : GUI_GarageItem
         m_pulseImage?.SetActive(false);
         if (m_itemValue is not null)
             m_itemValue.Value = string.Empty;
-        m_indicationIcon?.SetActive(showIndicationIcon && !TutorialHandler.IsTutorialRunning);
+        m_indicationIcon?.ShowIndicationIcon(showIndicationIcon && !TutorialHandler.IsTutorialRunning);
     }
 
     public override void OnDragStarted(Item item)

@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Tutorial;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
@@ -24,7 +25,7 @@ public class GUI_GarageItem : PoolableObject, IPointerClickHandler
     internal SceneObject? m_upgradeArrow;
     internal Text? m_itemValue;
     internal Image? m_statIcon;
-    internal SceneObject? m_indicationIcon;
+    internal GUI_IndicationIcon? m_indicationIcon;
     internal TweenJumping? m_jumping;
     internal TweenPulse? m_pulse;
     internal SceneObject? m_pulseImage;
@@ -62,7 +63,7 @@ public class GUI_GarageItem : PoolableObject, IPointerClickHandler
 
     public bool ShowsUpgradeArrow => m_upgradeArrow is { ActiveSelf: true };
 
-    public bool ShowsIndication => m_indicationIcon is { ActiveSelf: true };
+    public bool ShowsIndication => m_indicationIcon is { IsShown: true };
 
     /// <summary>Whether the merge-partner highlight runs (its pulse picture shows).</summary>
     public bool IsHighlighted => m_pulseImage is { ActiveSelf: true };
@@ -104,11 +105,11 @@ public class GUI_GarageItem : PoolableObject, IPointerClickHandler
             m_itemValue.Value = itemValue != 0 ? itemValue.ToString(CultureInfo.InvariantCulture) : string.Empty;
         if (TutorialHandler.IsTutorialRunning)
         {
-            m_indicationIcon?.SetActive(false);
+            m_indicationIcon?.ShowIndicationIcon(false);
             TutorialItemPlacedOnCanvasEvent.Invoke();
         }
         else
-            m_indicationIcon?.SetActive(showIndication);
+            m_indicationIcon?.ShowIndicationIcon(showIndication);
     }
 
     /// <summary>Tints the icon, the frame and the arrow; the first tint (at the pick-up) marks the cell as picked,

@@ -20,8 +20,8 @@ namespace Korvath.Game.UI.Menu.Screens;
 public static class GarageScreenBuilder
 {
     public const string CellTemplateName = "GarageItem";
-    public static readonly Vector2 CellSize = new(150f, 150f);
-    public const float GridHeight = 310f;
+    public static readonly Vector2 CellSize = new(128f, 128f);
+    public const float GridHeight = 266f;
     public const int GridRows = 2;
 
     private static readonly Vector2 s_centre = new(0.5f);
@@ -36,13 +36,13 @@ public static class GarageScreenBuilder
         var types = GameServices.Content.GetAll<ItemTypes>() is { Count: > 0 } all ? all[0] : null;
 
         var slotsLeft = UiRect.Create("Slots Left", content.Transform).Place(s_topLeft, s_topLeft, new Vector2(10f, 0f), new Vector2(160f, 320f));
-        var weapon0 = Slot(slotsLeft.Transform, "slot:Weapon0", types?.WeaponType, types, new Vector2(80f, -80f));
-        var weapon1 = Slot(slotsLeft.Transform, "slot:Weapon1", types?.WeaponType, types, new Vector2(80f, -245f));
+        var weapon0 = Slot(slotsLeft.Transform, "slot:Weapon0", types?.WeaponType, types, new Vector2(70f, -70f));
+        var weapon1 = Slot(slotsLeft.Transform, "slot:Weapon1", types?.WeaponType, types, new Vector2(70f, -215f));
         var stats = BuildStats(content.Transform);
         var slotsRight = UiRect.Create("Slots Right", content.Transform).Place(s_topRight, s_topRight, new Vector2(-10f, 0f), new Vector2(330f, 320f));
-        var helper = Slot(slotsRight.Transform, "slot:Helper", types?.HelperType, types, new Vector2(85f, -80f));
-        var shield = Slot(slotsRight.Transform, "slot:Shield", types?.ShieldType, types, new Vector2(250f, -80f));
-        var engine = Slot(slotsRight.Transform, "slot:Engine", types?.EngineType, types, new Vector2(250f, -245f));
+        var helper = Slot(slotsRight.Transform, "slot:Helper", types?.HelperType, types, new Vector2(115f, -70f));
+        var shield = Slot(slotsRight.Transform, "slot:Shield", types?.ShieldType, types, new Vector2(260f, -70f));
+        var engine = Slot(slotsRight.Transform, "slot:Engine", types?.EngineType, types, new Vector2(260f, -215f));
 
         // The grid, its slider and MERGE ALL along the bottom of the content.
         var gridArea = UiRect.Create("Grid Area", content.Transform);
@@ -53,12 +53,12 @@ public static class GarageScreenBuilder
         var backing = gridArea.SceneObject.AddComponent<Image>();
         backing.Shape = UiShape.RoundedRectangle;
         backing.CornerRadius = 26f;
-        backing.Color = new Color(0.05f, 0.07f, 0.13f, 0.82f);
+        backing.Color = new Color(0.05f, 0.07f, 0.13f, 0.92f);
         backing.OutlineWidth = 3f;
         backing.OutlineColor = MenuWidgets.CardEdge;
         backing.RaycastTarget = false;
 
-        var viewport = UiRect.Create("Grid", gridArea.Transform).Stretch(new UiPadding(20f, 380f, 14f, 46f));
+        var viewport = UiRect.Create("Grid", gridArea.Transform).Stretch(new UiPadding(20f, 380f, 18f, 46f));
         var hitArea = viewport.SceneObject.AddComponent<Image>();
         hitArea.Color = Color.Clear;
         viewport.SceneObject.AddComponent<RectMask>();
@@ -70,7 +70,7 @@ public static class GarageScreenBuilder
         var poolObject = new SceneObject("Garage Cell Pool", gridArea.Transform);
         var pool = poolObject.AddComponent(new GUI_GarageItemObjectPool
         {
-            m_template = new Template(CellTemplateName, BuildCell), m_startingPoolCount = 14, m_useParenting = false,
+            m_template = new Template(CellTemplateName, BuildCell), m_startingPoolCount = 14,
         });
         var list = viewport.SceneObject.AddComponent(new GarageRecyclableScrollRect
         {
@@ -189,15 +189,14 @@ public static class GarageScreenBuilder
         value.RaycastTarget = false;
         var arrow = MenuWidgets.Icon(root.Transform, "Upgrade Arrow", UiIcon.ArrowUp, new Vector2(1f, 1f), new Vector2(-24f, -24f), 34f, MenuWidgets.Go);
         arrow.SceneObject.SetActive(false);
-        var badge = MenuWidgets.IndicationBadge(root.Transform, "Indication", s_topLeft, new Vector2(18f, -18f), 40f);
-        badge.SceneObject.SetActive(false);
+        var badge = MenuWidgets.IndicationBadge(root.Transform, "Indication", s_topLeft, new Vector2(18f, -18f), 32f);
 
         cell.m_frameImage = frame;
         cell.m_iconImage = icon;
         cell.m_statIcon = statIcon;
         cell.m_itemValue = value;
         cell.m_upgradeArrow = arrow.SceneObject;
-        cell.m_indicationIcon = badge.SceneObject;
+        cell.m_indicationIcon = badge;
         cell.m_pulseImage = pulse.SceneObject;
         cell.m_pulse = pulseTween;
         cell.m_fader = fader;
@@ -205,7 +204,7 @@ public static class GarageScreenBuilder
 
     private static GUI_EquipmentStats BuildStats(Transform parent)
     {
-        var card = MenuWidgets.CardPanel(parent, "Stats", s_topLeft, new Vector2(355f, -160f), new Vector2(330f, 300f));
+        var card = MenuWidgets.CardPanel(parent, "Stats", s_topLeft, new Vector2(320f, -142f), new Vector2(300f, 284f));
         var stats = new GUI_EquipmentStats();
         var rows = new (string Key, UiIcon Icon, Color Color)[]
         {
@@ -216,7 +215,7 @@ public static class GarageScreenBuilder
         for (var i = 0; i < rows.Length; i++)
         {
             var (key, icon, color) = rows[i];
-            var y = -60f - i * 90f;
+            var y = -52f - i * 90f;
             MenuWidgets.Icon(card.Transform, "Icon", icon, s_topLeft, new Vector2(48f, y), 52f, color);
             var caption = MenuWidgets.KeyLabel(card.Transform, "Caption", key, s_topLeft, new Vector2(190f, y + 20f), new Vector2(220f, 30f), 24f,
                 MenuWidgets.Muted, UiAlignment.MiddleLeft);
