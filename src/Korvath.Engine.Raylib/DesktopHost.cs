@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Korvath.Engine.Audio;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib.Diagnostics;
 using Korvath.Engine.Raylib.Input;
@@ -200,7 +201,7 @@ public sealed unsafe class DesktopHost : IDisposable
 
                 FramePresenter.Flush();
                 if (screenshotKey)
-                    m_screenshots!.Write(m_screenshots.NextPath(DateTime.Now));
+                    m_screenshots!.Write(m_screenshots.NextPath(Engine.DeviceClock.Now));
                 if (m_script?.TakeScreenshotRequest() is { } scriptShot)
                     m_script.ScreenshotDone(m_screenshots!.Write(scriptShot));
                 if (last && exitShot is not null)

@@ -1,13 +1,17 @@
 using Korvath.CommandLine;
 using Korvath.Engine;
+using Korvath.Engine.Audio;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Audio;
 using Korvath.Engine.Storage;
 using Korvath.Engine.Timing;
+using Korvath.Gallery;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
-using Korvath.Gallery;
+using Korvath.Game.Startup;
+using Korvath.Game.UI;
 
 namespace Korvath;
 
@@ -20,7 +24,10 @@ internal static class GameComposition
     /// <summary>The gallery's build index, far past the game's own scenes (init 0 to the worlds' scenes from 4).</summary>
     public const int GallerySceneIndex = 900;
 
-    public static IAudioOutput CreateAudio() => new RaylibAudioOutput();
+    public static IAudioOutput CreateAudio() => new RaylibAudioOutput(SoundLibrary.Prepare);
+
+    /// <summary>The interface reads sprite names with the game's words and item levels (once the window is open).</summary>
+    public static void UseGameSprites(DesktopHost desktop) => desktop.Renderer.Interface.Sprites.Vocabulary = GameSprites.Vocabulary;
 
     /// <summary>The player's data, one file in <paramref name="dataFolder"/>; the desktop host saves it on a clean
     /// shutdown. Its load happens before the engine runs, so it reports to <paramref name="log"/>.</summary>

@@ -4,6 +4,7 @@ using Korvath.Diagnostics;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Scripting;
+using Korvath.Engine.Timing;
 
 namespace Korvath;
 
@@ -120,6 +121,7 @@ public static class Program
                 Console.Error.WriteLine($"Korvath: {e.Message}");
                 return ExitCodes.Failure;
             }
+            GameComposition.UseGameSprites(desktop);
             using var session = GameComposition.Start(desktop.Engine, options);
             var status = desktop.Run();
             // A failed script is the run's result even when the exit screenshot was written.
@@ -129,7 +131,7 @@ public static class Program
         {
             // Last resort: say what happened where the player and the log can see it.
             Console.Error.WriteLine($"Korvath stopped on an unexpected error: {e}");
-            fileLog?.Write(new LogEntry(LogLevel.Error, "Stopped on an unexpected error: " + e, 0, DateTime.Now));
+            fileLog?.Write(new LogEntry(LogLevel.Error, "Stopped on an unexpected error: " + e, 0, SystemClock.Instance.Now));
             return ExitCodes.Failure;
         }
         finally

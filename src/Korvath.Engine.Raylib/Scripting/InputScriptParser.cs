@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Korvath.Engine.Raylib.Input;
-using Raylib_cs;
 
 namespace Korvath.Engine.Raylib.Scripting;
 

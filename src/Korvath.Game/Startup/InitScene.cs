@@ -5,23 +5,27 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
+using Korvath.Game.Definitions;
+using Korvath.Game.Platform;
+using Korvath.Game.Platform.Content;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Merging;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
-using Korvath.Game.Platform;
-using Korvath.Game.Platform.Content;
-using Korvath.Game.Progression;
-using Korvath.Game.Progression.Offers;
-using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Localization;
+using Korvath.Game.Progression.Offers;
 using Korvath.Game.Progression.Prompts;
+using Korvath.Game.Progression.Quests;
+using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Notices;
+using Korvath.Game.UI.Prompts;
 
 namespace Korvath.Game.Startup;
 
@@ -52,6 +56,7 @@ public static class InitScene
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
         AddOffers(managers, GameServices.Content);
+        AddRewards(managers, GameServices.Content);
         managers.AddComponent<NotificationsManager>();
         QuestObjects.Build(managers, GameServices.Content);
         managers.AddComponent<KorvathInAppReviewHandler>();
@@ -74,6 +79,21 @@ public static class InitScene
         }
         var configs = content.GetAll<RemoteConfigData>();
         setups[0].Apply(handler, configs.Count > 0 ? configs[0] : null);
+    }
+
+    /// <summary>The rewards handler with the content's routes and the boxes of the free and epic offers.</summary>
+    private static void AddRewards(SceneObject managers, GameContent content)
+    {
+        var handler = managers.AddComponent<KorvathAppRewardsHandler>();
+        var setups = content.GetAll<AppRewardsSetup>();
+        if (setups.Count == 0)
+            Log.Error("The content has no reward routes: reward buttons pay nothing.");
+        else
+            handler.UseRoutes(setups[0].Routes);
+        handler.m_freeBoxGenerator = content.LootboxSources?.FreeBox;
+        handler.m_epicBoxGenerator = content.LootboxSources?.EpicBox;
+        var configs = content.GetAll<RemoteConfigData>();
+        handler.m_remoteConfigData = configs.Count > 0 ? configs[0] : null;
     }
 
     /// <summary>The canvas over every scene, holding the windows, the loading screen (shown while the game starts) and

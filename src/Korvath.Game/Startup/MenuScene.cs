@@ -3,11 +3,11 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.UI.Garage;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Startup;

@@ -1,8 +1,8 @@
 using Korvath.CommandLine;
 using Korvath.Engine.Headless;
+using Korvath.Gallery;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
-using Korvath.Gallery;
 
 namespace Korvath.Desktop.Tests.App;
 

@@ -1,6 +1,6 @@
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Enemies;
-using Korvath.Game.Platform;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay;
 

@@ -1,6 +1,6 @@
-using Korvath.Engine.Core;
 using System.Globalization;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Singletons;
@@ -9,7 +9,7 @@ namespace Korvath.Game.Progression.Localization;
 
 /// <summary>
 /// The texts of one language at a time, looked up by key. Screens ask <see cref="GetLocalizedText"/> (or
-/// <see cref="Localize"/>) and refresh on <see cref="LanguageChanged"/>. The player's choice is kept in the store, so
+/// <see cref="Localize(string)"/>) and refresh on <see cref="LanguageChanged"/>. The player's choice is kept in the store, so
 /// a desktop player finds the game in their language again; the first start is in English, and the launcher may
 /// name a language for one run.
 /// </summary>

@@ -1,6 +1,6 @@
-using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Progression.Prompts;

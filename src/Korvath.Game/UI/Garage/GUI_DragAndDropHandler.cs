@@ -1,7 +1,5 @@
 using System.Numerics;
 using Korvath.Engine;
-using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Logging;
@@ -9,10 +7,11 @@ using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Screens;
-using Korvath.Game.UI.Tutorial;
 using Color = Korvath.Engine.Mathematics.Color;
 
 namespace Korvath.Game.UI.Garage;

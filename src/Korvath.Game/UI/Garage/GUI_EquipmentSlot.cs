@@ -2,7 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Merging;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.UI.Tweens;
 
 namespace Korvath.Game.UI.Garage;

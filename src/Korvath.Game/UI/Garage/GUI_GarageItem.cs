@@ -2,9 +2,9 @@ using System.Globalization;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.UI.Menu.Navigation;
-using Korvath.Game.UI.Tutorial;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
 

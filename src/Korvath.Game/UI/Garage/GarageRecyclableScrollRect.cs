@@ -1,6 +1,5 @@
 using System.Numerics;
 using Korvath.Engine.UI;
-using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.UI.Garage;
 

@@ -9,23 +9,16 @@ namespace Korvath.Game.UI.Menu;
 public class GUI_CoinsDisplay : Component
 {
     internal Text? m_amountText;
-    private Action<int>? m_onMoneyChanged;
 
     public Text? AmountText => m_amountText;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onMoneyChanged ??= Show;
-        MoneyManager.AddMoneySuccess += m_onMoneyChanged;
-        MoneyManager.SubstractMoneySuccess += m_onMoneyChanged;
-        Show(MoneyManager.Instance?.MoneyAmount ?? 0);
+        Subscribe(MoneyManager.AddMoneySuccessEvent, Show);
+        Subscribe(MoneyManager.SubstractMoneySuccessEvent, Show);
     }
 
-    protected override void OnDisable()
-    {
-        MoneyManager.AddMoneySuccess -= m_onMoneyChanged;
-        MoneyManager.SubstractMoneySuccess -= m_onMoneyChanged;
-    }
+    protected override void OnEnable() => Show(MoneyManager.Instance?.MoneyAmount ?? 0);
 
     public void Show(int balance)
     {

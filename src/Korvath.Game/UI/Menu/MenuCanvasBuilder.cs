@@ -1,11 +1,12 @@
 using System.Numerics;
 using Korvath.Engine.Core;
-using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.UI.Quests;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
+using Korvath.Game.Platform;
 using Color = Korvath.Engine.Mathematics.Color;
 
 namespace Korvath.Game.UI.Menu;
@@ -46,7 +47,9 @@ public static class MenuCanvasBuilder
         shell.Add(MissionScreenBuilder.Build(screensRoot.Transform));
         shell.Add(GarageScreenBuilder.Build(screensRoot.Transform));
         shell.Add(MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null));
-        shell.Add(MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null));
+        var quests = MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null);
+        QuestScreenBuilder.Build(quests);
+        shell.Add(quests);
         shell.Add(MenuScreenBuilder.Frame<TuningScreen>(screensRoot.Transform, GUIScreenType.Tuning, MenuLocKeys.TitleTuning, null));
         shell.Add(SettingsScreenBuilder.BuildSettings(screensRoot.Transform, navigation));
         shell.Add(SettingsScreenBuilder.BuildLanguage(screensRoot.Transform, navigation));

@@ -1,8 +1,7 @@
-using Korvath.Engine.Core;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Startup;
 
 namespace Korvath.Game.UI.WorldMap;
 
@@ -16,7 +15,6 @@ public class GUI_WorldProgressMenu : GUI_WorldProgress
 {
     internal World? m_lastWorld;
     internal Mission? m_lastMission;
-    private Action<int>? m_onSceneObjectsActivated;
     private Action? m_onEndWorldFinished;
 
     public World? LastWorld => m_lastWorld;
@@ -27,15 +25,13 @@ public class GUI_WorldProgressMenu : GUI_WorldProgress
     {
         m_onEndWorldFinished = ShowCurrentAfterWorldCompleted;
         m_endWorldSequence?.Steps.LastOrDefault()?.eventOnFinish.Add(m_onEndWorldFinished);
+        Subscribe(SceneActivator.SceneObjectsActivatedEvent, OnSceneObjectsActivated);
     }
 
+    // The menu row refreshes when the menu comes back, not each time it is enabled.
     protected override void OnEnable()
     {
-        m_onSceneObjectsActivated ??= OnSceneObjectsActivated;
-        SceneActivator.SceneObjectsActivated += m_onSceneObjectsActivated;
     }
-
-    protected override void OnDisable() => SceneActivator.SceneObjectsActivated -= m_onSceneObjectsActivated;
 
     private void OnSceneObjectsActivated(int sceneIndex)
     {

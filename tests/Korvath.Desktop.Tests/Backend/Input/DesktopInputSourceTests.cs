@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Headless;
 using Korvath.Engine.Input;
-using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib.Input;
 using Raylib_cs;
 

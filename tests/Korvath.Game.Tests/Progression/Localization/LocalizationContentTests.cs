@@ -4,6 +4,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.Startup;

@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Game.Platform;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Startup;
+using Korvath.Game.UI.Prompts;
 
 namespace Korvath.Game.Tests.Progression.Prompts;
 

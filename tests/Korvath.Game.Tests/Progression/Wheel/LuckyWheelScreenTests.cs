@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
 using Korvath.Engine.UI;
@@ -80,7 +79,7 @@ public sealed class LuckyWheelScreenTests : HeadlessGameTest
         {
             m_events.Clear();
             var coins = wallet.MoneyAmount;
-            KorvathAppRewardsHandler.RaiseSpinLuckyWheel();
+            KorvathAppRewardsHandler.SpinLuckyWheelEvent.Invoke();
             Assert.True(wheel.IsSpinning);
             Assert.False(blocker.Interactable);
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Korvath.Engine.Logging;
-using Korvath.Game.Player.Items;
+using Korvath.Game.Platform;
 using Korvath.Game.UI.Garage;
-using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Tests.UI.Garage;
 

@@ -1,4 +1,3 @@
-using Korvath.Game.UI.Garage;
 
 namespace Korvath.Game.Tests.UI.Garage;
 

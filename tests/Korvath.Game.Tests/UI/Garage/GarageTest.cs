@@ -1,11 +1,10 @@
 using System.Numerics;
-using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Tests.UI.Menu;
 using Korvath.Game.UI.Garage;
-using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.Platform;
 using Korvath.Game.UI.Menu.Screens;
 
 namespace Korvath.Game.Tests.UI.Garage;

@@ -1,11 +1,10 @@
 using Korvath.Engine.Timing;
 using Korvath.Game.Player.Data;
-using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
+using Korvath.Game.Tests.Platform.Analytics;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.LuckyWheel;
 
@@ -92,9 +91,9 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         Assert.Equal(0, Held(1011));
 
         if (throughOffer)
-            KorvathAppRewardsHandler.RaiseGiveBonusItems();
+            KorvathAppRewardsHandler.GiveBonusItemsEvent.Invoke();
         screen.CloseLootboxScreen();
-        KorvathAppRewardsHandler.RaiseGiveBonusItems();
+        KorvathAppRewardsHandler.GiveBonusItemsEvent.Invoke();
 
         Assert.Equal(2, Held(1011));
         Assert.Equal(["LootGranted", "BonusLootGranted", "LootboxScreenClosed"], m_events);
@@ -179,7 +178,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var screen = LootboxWorld.CreateScreen();
         var box = LootboxWorld.Basic([9], 1);
 
-        KorvathAppRewardsHandler.RaiseBoxGeneratorSetter(box);
+        KorvathAppRewardsHandler.BoxGeneratorSetterEvent.Invoke(box);
         GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(box);
         KorvathRewardsHandler.SetLootEvent.Invoke(box);
 

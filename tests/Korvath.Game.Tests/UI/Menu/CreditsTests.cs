@@ -1,10 +1,9 @@
 using Korvath.Game.Player.Settings;
-using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Screens;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Tests.UI.Menu;
 
-[Collection("Game")]
 public sealed class CreditsTests : MenuTest
 {
     // Tap times in seconds of game time, and whether the last tap switches the frame-rate display on.

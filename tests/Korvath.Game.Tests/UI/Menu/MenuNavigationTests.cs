@@ -1,13 +1,12 @@
 using Korvath.Engine.Core;
 using Korvath.Game.Platform;
-using Korvath.Game.Player.Money;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
 
 namespace Korvath.Game.Tests.UI.Menu;
 
-[Collection("Game")]
 public sealed class MenuNavigationTests : MenuTest
 {
     [Fact]
@@ -205,20 +204,17 @@ public sealed class MenuNavigationTests : MenuTest
     public void A_classic_quest_completed_in_the_mission_opens_the_quests_when_the_menu_returns()
     {
         StartMenu();
-        var completed = true;
-        Navigation.TakeQuestWasCompleted = () =>
-        {
-            var value = completed;
-            completed = false;
-            return value;
-        };
+        QuestManager.Instance!.questWasCompleted = true;
 
-        Navigation.OnMenuActivated();
+        // The menu's objects go off for the mission and on again when the menu is back.
+        Shell.SceneObject.SetActive(false);
+        Shell.SceneObject.SetActive(true);
 
         Assert.Equal(GUIScreenType.Quests, Visible);
         Assert.Equal(GUIScreenType.Quests, Navigation.SelectedTab);
         Assert.True(TabButton("nav:quests").IsSelected);
         Assert.False(TabButton("nav:mission").IsSelected);
+        Assert.False(QuestManager.Instance.questWasCompleted);
         Navigation.OnMenuActivated();
         Assert.Equal(GUIScreenType.Quests, Visible);
     }

@@ -5,7 +5,6 @@ using Korvath.Game.UI.Tweens;
 
 namespace Korvath.Game.Tests.UI.Tweens;
 
-[Collection("Game")]
 public sealed class TweenComponentTests : HeadlessGameTest
 {
     private static UiRect Element(string name, Vector2 position) =>

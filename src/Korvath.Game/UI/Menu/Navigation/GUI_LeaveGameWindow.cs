@@ -9,21 +9,16 @@ namespace Korvath.Game.UI.Menu.Navigation;
 public class GUI_LeaveGameWindow : Component
 {
     internal Panel? m_canvasGroup;
-    private Action? m_onShow;
 
     public bool IsShown => m_canvasGroup is { IsShown: true };
 
     public Panel? CanvasGroup => m_canvasGroup;
 
-    protected override void Awake() => m_canvasGroup?.Hide();
-
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onShow ??= ShowWindow;
-        GUI_MenuNavigation.ShowLeaveGameWindowEvent += m_onShow;
+        m_canvasGroup?.Hide();
+        Subscribe(GUI_MenuNavigation.ShowLeaveGameWindowEventEvent, ShowWindow);
     }
-
-    protected override void OnDisable() => GUI_MenuNavigation.ShowLeaveGameWindowEvent -= m_onShow;
 
     public void ShowWindow()
     {

@@ -3,12 +3,13 @@ using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
+using Korvath.Game.Player.Tutorial;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Garage;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.Tuning;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.UI.Menu.Navigation;
 
@@ -40,14 +41,6 @@ public class GUI_MenuNavigation : Component
     private GUIScreenType m_selectedTab = GUIScreenType.Mission;
     private bool m_started;
 
-    private Action<GUIScreenType, bool>? m_onNavigationPressed;
-    private Action<GUIScreenType, bool>? m_onOpenScreen;
-    private Action? m_onLootboxClosed;
-    private Action? m_onInventoryRefreshed;
-    private Action<bool>? m_onTuningIndication;
-    private Action? m_onBack;
-    private Action<int>? m_onMoneyChanged;
-    private Action? m_onLootGeneratorSet;
 
     /// <summary>Raised before any screen but the garage opens (the garage lesson of the tutorial hears it).</summary>
     public static readonly ClassEvent TutorialMainScreenEvent = new("GUI_MenuNavigation.TutorialMainScreen");
@@ -76,14 +69,20 @@ public class GUI_MenuNavigation : Component
         remove => NavigationChangedEvent.Remove(value);
     }
 
-    /// <summary>Whether a quest is complete and unclaimed (the quest manager).</summary>
-    public Func<bool>? HasUnclaimedQuest { get; set; }
+    /// <summary>Whether a quest is complete and unclaimed; the quest manager's answer unless replaced.</summary>
+    public Func<bool>? HasUnclaimedQuest { get; set; } = static () => Quests?.HasUnclaimedQuest() ?? false;
 
-    /// <summary>Refreshes the daily quest as the quests screen opens (the quest manager).</summary>
-    public Action? RefreshDailyQuest { get; set; }
+    /// <summary>Refreshes the daily quest as the quests screen opens; the quest manager's unless replaced.</summary>
+    public Action? RefreshDailyQuest { get; set; } = static () => Quests?.RefreshDailyQuest();
 
     /// <summary>Reads and clears the quest manager's "a classic quest was completed" mark.</summary>
-    public Func<bool>? TakeQuestWasCompleted { get; set; }
+    public Func<bool>? TakeQuestWasCompleted { get; set; } = static () =>
+    {
+        if (Quests is not { questWasCompleted: true } quests)
+            return false;
+        quests.questWasCompleted = false;
+        return true;
+    };
 
     /// <summary>Whether the epic box offer and the free box offer were claimed (the timed offers); an offer the game
     /// does not have counts as claimed.</summary>
@@ -148,43 +147,27 @@ public class GUI_MenuNavigation : Component
         return null;
     }
 
+    protected override void Awake()
+    {
+        Subscribe(GUI_NavigationButton.NavigationButtonPressedEvent, OnNavigationButtonPressed);
+        Subscribe(KorvathAppRewardsHandler.GivePlayerRewardLootboxEvent, (type, _) => ChangeNavigationGroup(type));
+        Subscribe(TuningManager.OpenLootGeneratorEvent, (type, _) => ChangeNavigationGroup(type));
+        Subscribe(GUI_LootboxScreen.LootboxScreenClosedEvent, CheckAllIndications);
+        Subscribe(GUI_LootboxScreen.LootGeneratorSetEvent, () => m_skipGarageIndicationRefreshFlag = true);
+        Subscribe(GUI_Garage.InventoryRefreshedEvent, RefreshGarageIndication);
+        Subscribe(GUI_TuningIndicationHandler.IndicationRefreshedEvent, ShowTuningIndication);
+        Subscribe(KorvathRewardsHandler.DailyQuestRewardClaimedEvent, OnDailyQuestRewardClaimed);
+        Subscribe(QuestManager.ClassicQuestRewardClaimedEvent, _ => OnClassicQuestRewardClaimed());
+        Subscribe(MenuInputHandler.BackEvent, OnBack);
+        Subscribe(MoneyManager.AddMoneySuccessEvent, _ => RefreshShopIndication());
+        Subscribe(MoneyManager.SubstractMoneySuccessEvent, _ => RefreshShopIndication());
+    }
+
     protected override void OnEnable()
     {
-        m_onNavigationPressed ??= OnNavigationButtonPressed;
-        m_onOpenScreen ??= (type, _) => ChangeNavigationGroup(type);
-        m_onLootboxClosed ??= CheckAllIndications;
-        m_onInventoryRefreshed ??= RefreshGarageIndication;
-        m_onTuningIndication ??= ShowTuningIndication;
-        m_onBack ??= OnBack;
-        m_onMoneyChanged ??= _ => RefreshShopIndication();
-        m_onLootGeneratorSet ??= () => m_skipGarageIndicationRefreshFlag = true;
-        GUI_NavigationButton.NavigationButtonPressed += m_onNavigationPressed;
-        KorvathAppRewardsHandler.GivePlayerRewardLootbox += m_onOpenScreen;
-        TuningManager.OpenLootGenerator += m_onOpenScreen;
-        GUI_LootboxScreen.LootboxScreenClosed += m_onLootboxClosed;
-        GUI_Garage.InventoryRefreshed += m_onInventoryRefreshed;
-        GUI_TuningIndicationHandler.IndicationRefreshed += m_onTuningIndication;
-        MenuInputHandler.Back += m_onBack;
-        MoneyManager.AddMoneySuccess += m_onMoneyChanged;
-        MoneyManager.SubstractMoneySuccess += m_onMoneyChanged;
-        GUI_LootboxScreen.LootGeneratorSet += m_onLootGeneratorSet;
         CheckAllIndications();
         if (m_started)
             OnMenuActivated();
-    }
-
-    protected override void OnDisable()
-    {
-        GUI_NavigationButton.NavigationButtonPressed -= m_onNavigationPressed;
-        KorvathAppRewardsHandler.GivePlayerRewardLootbox -= m_onOpenScreen;
-        TuningManager.OpenLootGenerator -= m_onOpenScreen;
-        GUI_LootboxScreen.LootboxScreenClosed -= m_onLootboxClosed;
-        GUI_Garage.InventoryRefreshed -= m_onInventoryRefreshed;
-        GUI_TuningIndicationHandler.IndicationRefreshed -= m_onTuningIndication;
-        MenuInputHandler.Back -= m_onBack;
-        MoneyManager.AddMoneySuccess -= m_onMoneyChanged;
-        MoneyManager.SubstractMoneySuccess -= m_onMoneyChanged;
-        GUI_LootboxScreen.LootGeneratorSet -= m_onLootGeneratorSet;
     }
 
     protected override void Start()
@@ -349,6 +332,8 @@ public class GUI_MenuNavigation : Component
     public void RefreshQuestsIndication() => m_questsIndication?.ShowIndicationIcon(HasUnclaimedQuest?.Invoke() ?? false);
 
     public void ShowTuningIndication(bool value) => m_tuningIndication?.ShowIndicationIcon(value);
+
+    private static QuestManager? Quests => QuestManager.HasInstance ? QuestManager.Instance : null;
 
     private void OnNavigationButtonPressed(GUIScreenType type, bool changeGraphics)
     {

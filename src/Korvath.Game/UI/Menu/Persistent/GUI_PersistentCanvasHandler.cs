@@ -1,7 +1,7 @@
-using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.UI.Shop;
 
 namespace Korvath.Game.UI.Menu.Persistent;
 
@@ -16,7 +16,6 @@ public class GUI_PersistentCanvasHandler : Singleton<GUI_PersistentCanvasHandler
     internal GUI_BoxConfirmWindow? m_boxConfirmWindow;
     internal GUI_BoughtItemWindow? m_boughtItemWindow;
     internal GUI_AskForReview? m_askForReviewWindow;
-    private Action? m_onBack;
 
     public GUI_MessageWindow? MessageWindow => m_messageWindow;
 
@@ -43,16 +42,17 @@ public class GUI_PersistentCanvasHandler : Singleton<GUI_PersistentCanvasHandler
         m_messageWindow?.DisableWindow();
         m_boughtItemWindow?.DisableWindow();
         m_askForReviewWindow?.HideWindow();
-        m_boxConfirmWindow?.HideWindow();
+        m_boxConfirmWindow?.CloseConfirmWindow();
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onBack ??= OnBack;
-        MenuInputHandler.Back += m_onBack;
+        base.Awake();
+        Subscribe(MenuInputHandler.BackEvent, OnBack);
+        // A purchase waiting for its confirmation is forgotten once the player moves on.
+        Subscribe(GUI_MenuNavigation.NavigationChangedEvent, _ => HideConfirmWindow());
+        Subscribe(GUI_MessageWindow.MessageWindowClosedEvent, HideConfirmWindow);
     }
-
-    protected override void OnDisable() => MenuInputHandler.Back -= m_onBack;
 
     public void ShowMessage(string text) => m_messageWindow?.ShowMessageWindow(text);
 
@@ -63,9 +63,12 @@ public class GUI_PersistentCanvasHandler : Singleton<GUI_PersistentCanvasHandler
 
     public void HideWaitWindow() => m_waitWindowCanvasGroup?.Hide();
 
-    public void ShowBoxConfirmWindow(Action? eventToRaise) => m_boxConfirmWindow?.ShowWindow(eventToRaise);
+    public void ShowBoxConfirmWindow(Action? eventToRaise) => m_boxConfirmWindow?.ShowConfirmWndow(eventToRaise);
 
-    public void HideConfirmWindow() => m_boxConfirmWindow?.HideWindow();
+    /// <summary>Shows the confirmation with the price of the box being bought.</summary>
+    public void ShowBoxConfirmWindow(Action? eventToRaise, int price) => m_boxConfirmWindow?.ShowConfirmWndow(eventToRaise, price);
+
+    public void HideConfirmWindow() => m_boxConfirmWindow?.CloseConfirmWindow();
 
     public void ShowAskForReviewWindow(int reviewType) => m_askForReviewWindow?.ShowWindow(reviewType);
 
@@ -79,7 +82,7 @@ public class GUI_PersistentCanvasHandler : Singleton<GUI_PersistentCanvasHandler
         else if (m_messageWindow is { IsShown: true })
             m_messageWindow.DisableWindow();
         else if (m_boxConfirmWindow is { IsShown: true })
-            m_boxConfirmWindow.HideWindow();
+            m_boxConfirmWindow.CloseConfirmWindow();
         else if (m_askForReviewWindow is { IsShown: true })
             m_askForReviewWindow.HideWindow();
         else

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
+using Korvath.Game.UI.Shop;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
 
@@ -52,13 +53,23 @@ public static class PersistentWindowsBuilder
         var (panel, card) = MenuWidgets.Window(root, "Box Confirm Window", new Vector2(900f, 560f));
         MenuWidgets.KeyLabel(card, "Title", MenuLocKeys.BoxConfirmTitle, s_top, new Vector2(0f, -80f), new Vector2(820f, 80f), 54f, MenuWidgets.Ink);
         MenuWidgets.KeyLabel(card, "Text", MenuLocKeys.BoxConfirmText, s_top, new Vector2(0f, -160f), new Vector2(820f, 60f), 34f, MenuWidgets.Muted);
-        var content = UiRect.Create("Content", card).Place(s_centre, s_centre, new Vector2(0f, -10f), new Vector2(820f, 180f));
-        var window = panel.SceneObject.AddComponent(new GUI_BoxConfirmWindow { m_canvasGroup = panel, m_content = content.Transform });
-        var buy = MenuWidgets.StyledButton(card, MenuLocKeys.Buy, MenuLocKeys.Buy, UiIcon.Coin, MenuWidgets.Green, s_bottom, new Vector2(-200f, 80f), new Vector2(340f, 100f), 40f);
+        // The price of the box being bought, on a dark pill with the coin.
+        var pill = UiRect.Create("Price", card).Place(s_centre, s_centre, new Vector2(0f, -10f), new Vector2(360f, 96f));
+        var pillFace = pill.SceneObject.AddComponent<Image>();
+        pillFace.Shape = UiShape.RoundedRectangle;
+        pillFace.CornerRadius = 48f;
+        pillFace.Color = new Color(0f, 0f, 0f, 0.45f);
+        pillFace.OutlineWidth = 3f;
+        pillFace.OutlineColor = new Color(1f, 0.8f, 0.22f, 0.6f);
+        pillFace.RaycastTarget = false;
+        MenuWidgets.Icon(pill.Transform, "Coin", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 72f, MenuWidgets.Gold);
+        var price = MenuWidgets.Label(pill.Transform, "Amount", "0", s_centre, new Vector2(36f, 0f), new Vector2(240f, 72f), 56f, MenuWidgets.Gold);
+        var window = panel.SceneObject.AddComponent(new GUI_BoxConfirmWindow { m_canvasGroup = panel, m_priceTextComponent = price });
+        var buy = MenuWidgets.StyledButton(card, MenuLocKeys.Buy, MenuLocKeys.Buy, UiIcon.Check, MenuWidgets.Green, s_bottom, new Vector2(-200f, 80f), new Vector2(340f, 100f), 40f);
         buy.OnClick.Add(window.Confirm);
         var cancel = MenuWidgets.StyledButton(card, MenuLocKeys.Cancel, MenuLocKeys.Cancel, UiIcon.Cross, MenuWidgets.Slate, s_bottom, new Vector2(200f, 80f),
             new Vector2(340f, 100f), 36f);
-        cancel.OnClick.Add(window.HideWindow);
+        cancel.OnClick.Add(window.CloseConfirmWindow);
         return window;
     }
 

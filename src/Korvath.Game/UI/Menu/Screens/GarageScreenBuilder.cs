@@ -4,9 +4,7 @@ using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
-using Korvath.Game.Runtime.Pools;
 using Korvath.Game.UI.Garage;
-using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
 

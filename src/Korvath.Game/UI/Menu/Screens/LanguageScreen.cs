@@ -8,7 +8,6 @@ namespace Korvath.Game.UI.Menu.Screens;
 public class LanguageScreen : MenuScreen
 {
     internal readonly List<(ChangeLanguageButton Button, Image Mark)> m_choices = new();
-    private Action? m_onLanguageChanged;
 
     public void AddChoice(ChangeLanguageButton button, Image mark)
     {
@@ -27,17 +26,10 @@ public class LanguageScreen : MenuScreen
         return false;
     }
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        base.OnEnable();
-        m_onLanguageChanged ??= ShowCurrent;
-        LocalizationManager.LanguageChanged += m_onLanguageChanged;
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-        LocalizationManager.LanguageChanged -= m_onLanguageChanged;
+        base.Awake();
+        Subscribe(LocalizationManager.LanguageChangedEvent, ShowCurrent);
     }
 
     protected override void OnEntered()

@@ -3,6 +3,7 @@ using Korvath.Engine.UI;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Tweens;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.UI.Menu.Screens;
 
@@ -21,7 +22,6 @@ public class MenuScreen : Component
     internal TweenSequencer? m_entrySequence;
     internal CallbackList m_backActions = new();
     internal bool m_backBlocked;
-    private Action? m_onBack;
 
     public GUIScreenType ScreenType => m_screenType;
 
@@ -58,13 +58,7 @@ public class MenuScreen : Component
         return record;
     }
 
-    protected override void OnEnable()
-    {
-        m_onBack ??= OnBack;
-        MenuInputHandler.Back += m_onBack;
-    }
-
-    protected override void OnDisable() => MenuInputHandler.Back -= m_onBack;
+    protected override void Awake() => Subscribe(MenuInputHandler.BackEvent, OnBack);
 
     protected virtual void OnEntered() => m_entrySequence?.StartSequence();
 
