@@ -23,6 +23,15 @@ public sealed class InputScriptRunner
     /// <summary>Frames a drag takes from its first target to its second.</summary>
     public const int DragMoveFrames = 10;
 
+    /// <summary>Frames the mouse may take to bring the game's own pointer (the aiming cross) onto a target.</summary>
+    public const int AimFrames = 60;
+
+    // Screen points from the target's centre at which the game's pointer counts as on it.
+    private const float AimTolerance = 2f;
+
+    // Share of the remaining distance the mouse moves each frame: converges for every look sensitivity below 4.
+    private const float AimGain = 0.5f;
+
     // How many visible labels a "not on screen" message lists, to show what was there instead.
     private const int LabelsInMessage = 40;
 
@@ -172,12 +181,15 @@ public sealed class InputScriptRunner
                     m_failure = $"{command.Target} is on screen ({shown}), and should not be.";
                 break;
             case InputScriptCommandKind.Click:
-                if (!TryFind(command.Target, out var clicked))
+                if (!TryFind(command.Target, out _))
                 {
                     m_failure = NotFound(command.Target);
                     yield break;
                 }
-                m_devices.MoveTo(WindowPoint(clicked));
+                foreach (var step in PointAt(command.Target))
+                    yield return step;
+                if (m_failure is not null)
+                    yield break;
                 m_devices.SetButton(true);
                 for (var i = 0; i < PressFrames; i++)
                     yield return true;
@@ -185,12 +197,15 @@ public sealed class InputScriptRunner
                 yield return true;
                 break;
             case InputScriptCommandKind.Hold:
-                if (!TryFind(command.Target, out var held))
+                if (!TryFind(command.Target, out _))
                 {
                     m_failure = NotFound(command.Target);
                     yield break;
                 }
-                m_devices.MoveTo(WindowPoint(held));
+                foreach (var step in PointAt(command.Target))
+                    yield return step;
+                if (m_failure is not null)
+                    yield break;
                 m_devices.SetButton(true);
                 var heldFor = 0f;
                 do
@@ -256,6 +271,41 @@ public sealed class InputScriptRunner
                 m_next = m_script.Commands.Count;
                 m_engine.App.Quit();
                 break;
+        }
+    }
+
+    /// <summary>
+    /// Puts the pointer on a target. The system's pointer jumps there; while the game has its own pointer (the aiming
+    /// cross of a fight, which the mouse moves), the mouse moves it over a few frames, as a person steers the cross
+    /// onto a button, and fails when it cannot get there.
+    /// </summary>
+    private IEnumerable<bool> PointAt(InputScriptTarget target)
+    {
+        for (var frame = 0; ; frame++)
+        {
+            if (!TryFind(target, out var found))
+            {
+                m_failure = NotFound(target);
+                yield break;
+            }
+            if (m_engine.Input.PointerAnchor is not { } anchor)
+            {
+                m_devices.MoveTo(WindowPoint(found));
+                yield break;
+            }
+            var centre = found.ScreenRect.Center;
+            if (Vector2.Distance(anchor, centre) <= AimTolerance)
+                yield break;
+            if (frame >= AimFrames)
+            {
+                m_failure = $"the game's own pointer (the aiming cross) did not reach {target} within {AimFrames} frames.";
+                yield break;
+            }
+            var size = m_devices.WindowSize;
+            var render = m_devices.RenderSize;
+            var move = DesktopInputSource.ToWindowPoint(centre, size, render) - DesktopInputSource.ToWindowPoint(anchor, size, render);
+            m_devices.Nudge(move * AimGain);
+            yield return true;
         }
     }
 

@@ -17,6 +17,8 @@ public sealed class ScriptedDevices : IDeviceState
     private Vector2? m_position;
     private Vector2 m_previous;
     private Vector2 m_delta;
+    private Vector2 m_nudge;
+    private Vector2 m_frameNudge;
 
     public ScriptedDevices(IDeviceState inner) => m_inner = inner;
 
@@ -27,7 +29,7 @@ public sealed class ScriptedDevices : IDeviceState
 
     public Vector2 MousePosition => m_position ?? m_inner.MousePosition;
 
-    public Vector2 MouseDelta => m_position is null ? m_inner.MouseDelta : m_delta;
+    public Vector2 MouseDelta => (m_position is null ? m_inner.MouseDelta : m_delta) + m_frameNudge;
 
     public Vector2 MouseWheel => m_inner.MouseWheel;
 
@@ -38,6 +40,10 @@ public sealed class ScriptedDevices : IDeviceState
     public bool IsGamepadAvailable => m_inner.IsGamepadAvailable;
 
     public void MoveTo(Vector2 windowPoint) => m_position = windowPoint;
+
+    /// <summary>A mouse movement for the next frame only, in window coordinates, without placing the pointer: how a
+    /// person moves a captured cursor (the game's aiming cross) towards something.</summary>
+    public void Nudge(Vector2 windowDelta) => m_nudge += windowDelta;
 
     public void SetButton(bool down) => ButtonDown = down;
 
@@ -62,6 +68,8 @@ public sealed class ScriptedDevices : IDeviceState
         var now = m_position ?? m_inner.MousePosition;
         m_delta = now - m_previous;
         m_previous = now;
+        m_frameNudge = m_nudge;
+        m_nudge = Vector2.Zero;
     }
 
     public bool IsMouseButtonDown(MouseButton button) =>

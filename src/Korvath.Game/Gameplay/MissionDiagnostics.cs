@@ -43,14 +43,19 @@ public sealed class MissionDiagnostics : Component
     }
 
     /// <summary>Takes the car's whole health, so it is destroyed and the mission fails through the car's own end;
-    /// a car without health fails the mission directly.</summary>
+    /// a stand-in car without a controller fails the mission directly.</summary>
     public static void FailMission()
     {
         var manager = GameplayManager.Instance;
-        if (manager is null || manager.MissionEnded || manager.IsGamePaused || manager.IsLoading)
+        // The mission counts from its first encounter, while the loading screen may still be fading out.
+        if (manager is null || manager.MissionEnded || manager.IsGamePaused || manager.CurrentMission is null)
+            return;
+        var car = manager.PlayerController;
+        // A car whose health is not set up yet is still being readied for the first encounter.
+        if (car is not null && car.Health is not { CurrentHealth: > 0 })
             return;
         Log.Info("Diagnostic failure of mission {0}.", manager.CurrentMission?.Id ?? 0);
-        if (manager.PlayerController?.Health is { CurrentHealth: > 0 } health)
+        if (car?.Health is { } health)
             health.DecreaseHealth(health.CurrentHealth);
         // The tutorial keeps the car alive; the mission still ends as lost.
         if (!manager.MissionEnded)

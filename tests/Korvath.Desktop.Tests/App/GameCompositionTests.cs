@@ -56,23 +56,15 @@ public sealed class GameCompositionTests : IDisposable
     public void The_start_options_reach_the_game_and_now_starts_a_running_device_clock()
     {
         var start = new DateTime(2026, 3, 1, 23, 59, 50, DateTimeKind.Local);
-        try
-        {
-            GameComposition.Start(m_host.Engine, new CommandLineOptions { StartScreen = "settings", Language = "es", LogAnalytics = true, Now = start });
+        GameComposition.Start(m_host.Engine, new CommandLineOptions { StartScreen = "settings", Language = "es", LogAnalytics = true, Now = start });
 
-            var options = GameServices.StartOptions;
-            Assert.Equal(("settings", "es", true), (options.StartScreen, options.Language, options.LogAnalytics));
-            var clock = Assert.IsType<Korvath.Engine.Timing.RunningClock>(m_host.Engine.DeviceClock);
-            var first = clock.Now;
-            Assert.InRange(first, start, start.AddSeconds(5));
-            System.Threading.Thread.Sleep(20);
-            Assert.True(clock.Now > first);
-        }
-        finally
-        {
-            // The start options are process-wide; later tests start as a player does.
-            GameServices.StartOptions = new GameStartOptions();
-        }
+        var options = GameServices.StartOptions;
+        Assert.Equal(("settings", "es", true), (options.StartScreen, options.Language, options.LogAnalytics));
+        var clock = Assert.IsType<Korvath.Engine.Timing.RunningClock>(m_host.Engine.DeviceClock);
+        var first = clock.Now;
+        Assert.InRange(first, start, start.AddSeconds(5));
+        System.Threading.Thread.Sleep(20);
+        Assert.True(clock.Now > first);
     }
 
     [Fact]

@@ -5,7 +5,6 @@ using Korvath.Engine.UI;
 namespace Korvath.Engine.Tests.UI;
 
 /// <summary>Keyboard and pad focus: moves to the nearest widget, what it skips, and presses through the click path.</summary>
-[Collection("Engine")]
 public sealed class FocusTests : UiTest
 {
     private static readonly Vector2 Right = Vector2.UnitX;

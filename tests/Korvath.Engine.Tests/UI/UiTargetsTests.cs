@@ -4,7 +4,6 @@ using Korvath.Engine.UI;
 namespace Korvath.Engine.Tests.UI;
 
 /// <summary>Finding what is on screen by stable name or shown text, as scripts and tests point at it.</summary>
-[Collection("Engine")]
 public sealed class UiTargetsTests : UiTest
 {
     private readonly List<UiTarget> m_all = new();

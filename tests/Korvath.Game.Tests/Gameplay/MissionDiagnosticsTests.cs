@@ -43,10 +43,12 @@ public sealed class MissionDiagnosticsTests : HeadlessGameTest
         GameplayManager.MissionSuccess += onSuccess;
         try
         {
-            var launch = GameLaunch.LaunchMission(Host.Engine, 1);
-            Assert.True(Host.RunUntil(() => launch.IsDone, 60 * 20), "the mission did not load");
-            Assert.True(launch.Started, launch.Error);
-            Host.StepSeconds(1f);
+            GameLaunch.LaunchMission(Host.Engine, 1);
+            // The fight runs while the loading screen still waits out its minimal time: the key works already.
+            // (Asked only once the scene has made its manager: asking earlier would make one.)
+            Assert.True(Host.RunUntil(() => GameplayManager.HasInstance && GameplayManager.Instance is
+                { IsLoading: true, EncounterController.EnemyInstances.Count: > 0, PlayerController.Health.CurrentHealth: > 0 }, 60 * 20),
+                "the mission did not start");
 
             for (var press = 0; press < 2; press++)
             {

@@ -278,6 +278,48 @@ public sealed class InputScriptRunnerTests : IDisposable
         Assert.False(Runner.Failed);
     }
 
+    [Theory]
+    [InlineData(1f, 10_000f, true)]
+    [InlineData(2.5f, 10_000f, true)]
+    [InlineData(1f, 200f, false)]
+    public void In_a_fight_the_mouse_steers_the_games_own_pointer_onto_the_target_or_fails_when_it_cannot(
+        float sensitivity, float reach, bool reached)
+    {
+        CreateButton("Pause", new Vector2(500, 300));
+        var cross = new SceneObject("Cross").AddComponent(new AimingCross { Sensitivity = sensitivity, Reach = reach });
+        cross.Point = new Vector2(640, 360);
+
+        Play("click Pause");
+
+        Assert.Equal(reached, Runner.Succeeded);
+        Assert.Equal(reached ? ["Pause"] : [], m_clicks);
+        if (!reached)
+            Assert.Equal("the game's own pointer (the aiming cross) did not reach \"Pause\" within 60 frames.", Runner.Failure);
+    }
+
+    /// <summary>A game's own pointer: it anchors the input at a point the mouse's movement (look) moves, within reach
+    /// of where it started.</summary>
+    private sealed class AimingCross : Component
+    {
+        private Vector2 m_start;
+
+        public float Sensitivity { get; init; } = 1f;
+
+        public float Reach { get; init; }
+
+        public Vector2 Point { get; set; }
+
+        protected override void Start() => m_start = Point;
+
+        protected override void Update()
+        {
+            var input = Korvath.Engine.EngineHost.Current.Input;
+            var moved = Point + input.GetAction(StandardActions.Look).Value * Sensitivity;
+            Point = Vector2.Clamp(moved, m_start - new Vector2(Reach), m_start + new Vector2(Reach));
+            input.PointerAnchor = Point;
+        }
+    }
+
     private sealed class DragJournal : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public List<string> Journal { get; init; } = null!;
