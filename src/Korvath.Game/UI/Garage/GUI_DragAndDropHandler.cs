@@ -51,6 +51,7 @@ public class GUI_DragAndDropHandler : Component
     private readonly List<UiHit> m_hits = new();
     private readonly List<GUI_GarageItem> m_targets = new();
     private bool m_holdChecking;
+    private bool m_holdPositionPending;
     private float m_holdTimer;
     private bool m_keyboardHold;
     private GUI_GarageItem? m_keyboardTarget;
@@ -152,6 +153,9 @@ public class GUI_DragAndDropHandler : Component
             m_holdChecking = true;
             m_holdTimer = 0f;
             m_holdTouchPositon = Pointer;
+            // The pointer's position may reach the input after the press within one frame; the hold starts from
+            // where the pointer is when the frame's work begins.
+            m_holdPositionPending = true;
         }
         else if (context.Cancelled)
         {
@@ -170,7 +174,12 @@ public class GUI_DragAndDropHandler : Component
 
     protected override void Update()
     {
-        if (m_holdChecking)
+        if (m_holdChecking && m_holdPositionPending)
+        {
+            m_holdPositionPending = false;
+            m_holdTouchPositon = Pointer;
+        }
+        else if (m_holdChecking)
         {
             if (Vector2.Distance(Pointer, m_holdTouchPositon) > m_holdMaxPointMovement)
                 m_holdChecking = false;

@@ -34,6 +34,19 @@ public sealed class GarageDragTests : GarageTest
         Assert.False(Drag.IsHolding);
     }
 
+    [Fact]
+    public void A_press_that_arrives_with_the_pointer_in_one_frame_holds_from_where_the_pointer_came_to()
+    {
+        OpenGarage(Inventory3, PlasmaAndEngine);
+        PointAt(new System.Numerics.Vector2(5f, 5f));
+        Host.Step();
+        PointAt(CentreOf(Cell(1)));
+        Host.Input.Press(Korvath.Engine.UI.UiEventSystem.TouchAction);
+        Host.StepSeconds(0.6f);
+        Assert.True(Drag.IsHolding);
+        Release();
+    }
+
     [Theory]
     [InlineData(3f, true)]
     [InlineData(12f, false)]
