@@ -13,6 +13,7 @@ using Korvath.Game.Platform.Content;
 using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Startup;
 
@@ -119,6 +120,9 @@ public static class GameLaunch
         {
             SettingsManager.Instance?.InitManager();
             AudioManager.Instance?.Initialize();
+            // The connection start loads the documents of the owners it finds: without the init scene's managers the
+            // tuning owner is made first, so the car and the enemies get the player's tuning.
+            _ = KorvathTuningManager.Instance;
             ConnectionManager.Instance?.LoadOfflineData();
             // A diagnostic start: empty slots take the best owned items, so the mission always has its guns.
             Player.Items.PlayerInventory.Instance?.EquipBestOwnedItemsInEmptySlots();

@@ -30,9 +30,9 @@ public class LocalizationManager : Singleton<LocalizationManager>
     // Keys already reported missing in the loaded table, so a text refreshed every frame logs once.
     private readonly HashSet<string> m_reportedMissing = new(StringComparer.Ordinal);
 
-    /// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
     public static readonly ClassEvent LanguageChangedEvent = new("LocalizationManager.LanguageChanged");
 
+    /// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
     public static event Action? LanguageChanged
     {
         add => LanguageChangedEvent.Add(value);
@@ -86,7 +86,6 @@ public class LocalizationManager : Singleton<LocalizationManager>
         if (host is null)
             return;
         host.Prefs.SetString(m_languageSettingKey, LanguageCodes.ToCode(m_currentLanguage));
-        host.Prefs.Save();
     }
 
     /// <summary>
