@@ -164,4 +164,24 @@ public sealed class GarageDragTests : GarageTest
         Assert.Null(Equipment.weaponSlots[1]);
         Assert.False(Drag.IsHolding);
     }
+
+    [Fact]
+    public void In_the_tutorial_s_first_equip_step_only_its_gun_can_be_picked_and_slots_never()
+    {
+        OpenGarage("[{\"id\":\"1\",\"quantity\":\"1\"},{\"id\":\"9\",\"quantity\":\"1\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"1\"}]", PlasmaAndEngine);
+        Korvath.Game.Player.Tutorial.TutorialHandler.IsTutorialRunning = true;
+        Drag.m_tutorialLaserGun = Inventory.GetItem(1);
+        Drag.TutorialState = Korvath.Game.Player.Tutorial.TutorialMenuState.FirstEquip;
+
+        foreach (var (cell, picked) in new (GUI_GarageItem, bool)[] { (Cell(9), false), (Slot("slot:Weapon0"), false), (Cell(1), true) })
+        {
+            PressAndHold(CentreOf(cell), 0.6f);
+            Assert.Equal(picked, Drag.IsHolding);
+            PointAt(CentreOf(Slot("slot:Weapon1")));
+            Host.Step(2);
+            Release();
+        }
+        Assert.Equal(1, Equipment.weaponSlots[1]?.ID);
+        Korvath.Game.Player.Tutorial.TutorialHandler.IsTutorialRunning = false;
+    }
 }

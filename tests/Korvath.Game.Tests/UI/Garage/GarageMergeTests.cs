@@ -34,4 +34,16 @@ public sealed class GarageMergeTests : GarageTest
         Assert.Equal("[{\"id\":\"32\"},{\"id\":\"2002\"}]", StoredEquipment);
         Assert.Equal(new[] { 3, 1 }, CellIds());
     }
+
+    [Fact]
+    public void A_twin_merged_a_gun_equipped_and_merge_all_leave_the_documents_the_rules_give()
+    {
+        OpenGarage("[{\"id\":\"1\",\"quantity\":\"5\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"2\"}]", "[{\"id\":\"32\"},{\"id\":\"2001\"}]");
+        DragTo(Cell(1), Cell(1, 1));
+        DragTo(Cell(1), Slot("slot:Weapon1"));
+        Press(Korvath.Game.UI.Garage.GarageLocKeys.MergeAll);
+        Host.Step(3);
+        Assert.Equal("[{\"id\":\"1\",\"quantity\":\"1\"},{\"id\":\"3\",\"quantity\":\"1\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2002\",\"quantity\":\"1\"}]", StoredInventory);
+        Assert.Equal("[{\"id\":\"32\"},{\"id\":\"3\"},{\"id\":\"2002\"}]", StoredEquipment);
+    }
 }
