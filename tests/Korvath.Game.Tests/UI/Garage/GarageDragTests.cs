@@ -184,4 +184,47 @@ public sealed class GarageDragTests : GarageTest
         Assert.Equal(1, Equipment.weaponSlots[1]?.ID);
         Korvath.Game.Player.Tutorial.TutorialHandler.IsTutorialRunning = false;
     }
+
+    [Fact]
+    public void A_picked_item_lights_its_merge_partners_and_the_slots_it_fits_until_it_is_dropped()
+    {
+        OpenGarage(Inventory3, PlasmaAndEngine);
+        var picked = Cell(1);
+        PressAndHold(CentreOf(picked), 0.6f);
+
+        Assert.True(picked.IsCurrentlyPicked);
+        Assert.False(picked.IsHighlighted);
+        Assert.True(Cell(1, 1).IsHighlighted);
+        Assert.True(Cell(1, 2).IsHighlighted);
+        Assert.False(Cell(1001).IsHighlighted);
+        Assert.True(Slot("slot:Weapon0").ShowsEquipOutline);
+        Assert.True(Slot("slot:Weapon1").ShowsEquipOutline);
+        Assert.False(Slot("slot:Shield").ShowsEquipOutline);
+
+        Release();
+        Assert.All(Cells(), c => Assert.False(c.IsHighlighted || c.IsCurrentlyPicked));
+        Assert.All(Garage.AllSlots(), s => Assert.False(s!.ShowsEquipOutline));
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_grid_but_not_while_an_item_is_held()
+    {
+        var many = "[{\"id\":\"1\",\"quantity\":\"40\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"1\"}]";
+        OpenGarage(many, PlasmaAndEngine);
+        var view = Garage.List!.ScrollView!;
+        var cell = CentreOf(Cell(1));
+        PointAt(cell);
+        Host.Step();
+        Host.Input.Nudge(Korvath.Engine.UI.UiEventSystem.ScrollAction, new Vector2(0f, -1f));
+        Host.Step(2);
+        var scrolled = view.HorizontalNormalizedPosition;
+        Assert.True(scrolled > 0f, "the wheel did not scroll the grid");
+
+        PressAndHold(CentreOf(Cells()[0]), 0.6f);
+        Assert.True(Drag.IsHolding);
+        Host.Input.Nudge(Korvath.Engine.UI.UiEventSystem.ScrollAction, new Vector2(0f, -1f));
+        Host.Step(2);
+        Assert.Equal(scrolled, view.HorizontalNormalizedPosition);
+        Release();
+    }
 }
