@@ -1,12 +1,13 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Platform;
+using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Quests;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
-using Korvath.Game.Platform;
 using Color = Korvath.Engine.Mathematics.Color;
 
 namespace Korvath.Game.UI.Menu;
@@ -41,6 +42,9 @@ public static class MenuCanvasBuilder
         floorShade.Rect.SetAnchors(Vector2.Zero, new Vector2(1f, 0.4f));
 
         var navigation = root.AddComponent(new GUI_MenuNavigation { m_mainMenuCamera = mainMenuCamera, m_garageCamera = garageCamera });
+        // The shop's mark lights while any box is affordable.
+        foreach (var price in GameServices.Content.GetAll<LootboxPrice>())
+            navigation.m_lootboxPrices.Add(price.Price);
         var screensRoot = UiRect.Create("Screens", root.Transform).Stretch();
         var shell = root.AddComponent(new MenuShell { m_navigation = navigation });
 
