@@ -52,4 +52,20 @@ public sealed class GarageCarTests : GarageTest
         Assert.True(stats.ShownArmor > 0);
         Assert.Equal(stats.ShownArmor.ToString(System.Globalization.CultureInfo.InvariantCulture), stats.m_armor!.Value);
     }
+
+    [Fact]
+    public void A_tuning_upgrade_pops_the_number_it_raises()
+    {
+        OpenGarage(Inventory3, "[{\"id\":\"32\"},{\"id\":\"2001\"}]");
+        var stats = Shell.Screen<GarageScreen>()!.Stats!;
+        var health = stats.ShownHealth;
+
+        ((Korvath.Game.Progression.Tuning.UpgradeAggregation)Equipment.UpgradeAggregation!).AddTotal<Korvath.Game.Definitions.Tuning.HealthUpgradeDefinition>(100, false);
+        Korvath.Game.Progression.Tuning.KorvathTuningManager.UpgradeAggregationUpdatedEvent.Invoke();
+        Host.Step();
+
+        Assert.Equal(health + 100, stats.ShownHealth);
+        Assert.True(stats.m_healthSequencer!.IsPlaying);
+        Assert.False(stats.m_armorSequencer!.IsPlaying);
+    }
 }
