@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Merging;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Tweens;
 
@@ -32,6 +33,8 @@ public class GUI_EquipmentStats : Component
     protected override void Awake()
     {
         Subscribe(GUI_Garage.ItemEquippedEvent, (_, _) => UpdateStats());
+        // MERGE ALL moves the slots onto the merged items (and may empty one) without the garage's drop.
+        Subscribe(ItemMerging.AllItemsMergedEvent, _ => UpdateStats());
         Subscribe(KorvathTuningManager.UpgradeAggregationUpdatedEvent, UpdateStats);
     }
 

@@ -22,6 +22,15 @@ public sealed class GarageMergeTests : GarageTest
         Assert.Equal(Inventory.GetJsonEquipment(), StoredEquipment);
         Assert.Equal(Inventory.GetJsonInventory(), StoredInventory);
         Assert.Equal(engine, Slot("slot:Engine").InventoryItem?.ID);
+        // The stats and the car follow the re-pointed slots.
+        Host.StepSeconds(1f);
+        var stats = Shell.Screen<Korvath.Game.UI.Menu.Screens.GarageScreen>()!.Stats!;
+        Assert.Equal(Equipment.GetMaxHealth(), stats.ShownHealth);
+        Assert.Equal(Equipment.GetAttackPower(), stats.ShownAttackPower);
+        var car = Korvath.Engine.Core.SceneObject.FindObjectOfType<Korvath.Game.UI.Garage.GarageCar>()!;
+        Assert.True(Korvath.Game.UI.Garage.GarageCar.ShowsItem(car.EngineSlot!, Equipment.engineSlot));
+        Assert.True(Korvath.Game.UI.Garage.GarageCar.ShowsItem(car.WeaponSlot1!, Equipment.weaponSlots[0]));
+        Assert.True(Korvath.Game.UI.Garage.GarageCar.ShowsItem(car.WeaponSlot2!, Equipment.weaponSlots[1]));
     }
 
     [Fact]
