@@ -71,6 +71,9 @@ public class GUI_Garage : Component, IRecyclingDataSource
 
     public Button? MergeAllButton => m_mergeAllButton;
 
+    /// <summary>The list has been built once (the garage started).</summary>
+    public bool IsStarted => m_started;
+
     private static PlayerInventory? Inventory => PlayerInventory.Instance;
 
     protected override void Awake()

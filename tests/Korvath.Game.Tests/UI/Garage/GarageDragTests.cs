@@ -87,6 +87,7 @@ public sealed class GarageDragTests : GarageTest
         // source, equipment, dragged from, dropped on, slots after (weapon 0, weapon 1, shield, engine, helper), log line
         { "list on its twin merges the pair", PlasmaAndEngine, "cell:1", "cell:1#1", [32, 0, 0, 2001, 0], "" },
         { "list on an empty slot equips", PlasmaAndEngine, "cell:1", "slot:Weapon1", [32, 1, 0, 2001, 0], "" },
+        { "list on its twin in a slot merges into the slot", "[{\"id\":\"1\"},{\"id\":\"2001\"}]", "cell:1", "slot:Weapon0", [2, 0, 0, 2001, 0], "" },
         { "list on a filled slot that does not merge replaces", PlasmaAndEngine, "cell:1", "slot:Weapon0", [1, 0, 0, 2001, 0], "Items can't be merged." },
         { "list on a slot of another kind changes nothing", PlasmaAndEngine, "cell:1001", "slot:Weapon1", [32, 0, 0, 2001, 0], "Dropping on wrong slot type." },
         { "list on nothing changes nothing", PlasmaAndEngine, "cell:1", "stats", [32, 0, 0, 2001, 0], "" },
@@ -226,5 +227,18 @@ public sealed class GarageDragTests : GarageTest
         Host.Step(2);
         Assert.Equal(scrolled, view.HorizontalNormalizedPosition);
         Release();
+    }
+
+    [Fact]
+    public void Leaving_the_garage_by_a_tab_key_while_holding_puts_the_item_back()
+    {
+        OpenGarage(Inventory3, PlasmaAndEngine);
+        PressAndHold(CentreOf(Slot("slot:Weapon0")), 0.6f);
+        Assert.True(Drag.IsHolding);
+        Navigation.ChangeNavigationGroup(GUIScreenType.Mission);
+        Host.Step();
+        Assert.False(Drag.IsHolding);
+        Release();
+        Assert.Equal(32, Equipment.weaponSlots[0]?.ID);
     }
 }
