@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using Korvath.Game.Definitions.Tuning;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Tweens;
 
@@ -29,6 +31,7 @@ public class GUI_TuningButton : Component
     internal Transform? m_indicationHolder;
     internal TweenSetup? m_tweenSetup;
     internal Button? m_button;
+    internal List<(Image Icon, Text Amount)> m_priceTags = new();
     private TuningDataTreeNode? m_node;
     private UiRect? m_rect;
     private Action? m_onPress;
@@ -79,7 +82,30 @@ public class GUI_TuningButton : Component
                 m_statValue?.SetActive(false);
                 break;
         }
+        ShowPrice(node?.Path.Upgrade?.Price);
         m_node = node;
+    }
+
+    /// <summary>The price under the button as it reads ("300", or the gift's word for a placement price).</summary>
+    public string PriceShown => m_priceTags.Count > 0 ? m_priceTags[0].Amount.Value : string.Empty;
+
+    private void ShowPrice(UpgradePrice? price)
+    {
+        foreach (var (icon, amount) in m_priceTags)
+        {
+            switch (price)
+            {
+                case CurrencyPrice coins:
+                    icon.Icon = coins.Image != UiIcon.None ? coins.Image : UiIcon.Coin;
+                    amount.Value = coins.Amount.ToString(CultureInfo.InvariantCulture);
+                    break;
+                case AdPrice:
+                    icon.Icon = UiIcon.Gift;
+                    if (amount.GetComponent<LocalizedText>() is null)
+                        LocalizedText.Attach(amount, TuningScreenBuilder.FreeKey);
+                    break;
+            }
+        }
     }
 
     public void ShowPriceBoxEventInvoker() => ShowPriceBoxEvent.Invoke(this);

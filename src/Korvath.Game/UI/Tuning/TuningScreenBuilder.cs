@@ -32,7 +32,7 @@ public static class TuningScreenBuilder
 
     public const float ContainerSpacing = 28f;
     public const float HeaderHeight = 76f;
-    public const float RowHeight = 172f;
+    public const float RowHeight = 196f;
     public const float ButtonSize = 136f;
     private const int DotsBetween = 3;
 
@@ -178,7 +178,7 @@ public static class TuningScreenBuilder
 
     private static GUI_ProgressDot Dot(Transform row, float x)
     {
-        var rect = UiRect.Create("Dot", row).Place(new Vector2(x, 0.5f), s_centre, new Vector2(0f, 12f), new Vector2(22f));
+        var rect = UiRect.Create("Dot", row).Place(new Vector2(x, 0.5f), s_centre, new Vector2(0f, 20f), new Vector2(22f));
         var on = MenuWidgets.Icon(rect.Transform, "Lit", UiIcon.Dot, s_centre, Vector2.Zero, 22f, s_gold);
         var off = MenuWidgets.Icon(rect.Transform, "Unlit", UiIcon.Dot, s_centre, Vector2.Zero, 16f, s_dotOff);
         var dot = rect.SceneObject.AddComponent(new GUI_ProgressDot { m_activeDot = on.SceneObject, m_inactiveDot = off.SceneObject });
@@ -188,7 +188,7 @@ public static class TuningScreenBuilder
 
     private static GUI_TuningButton BuildButton(Transform row, string name, float x)
     {
-        var rect = UiRect.Create(name, row).Place(new Vector2(x, 0.5f), s_centre, new Vector2(0f, 12f), new Vector2(ButtonSize));
+        var rect = UiRect.Create(name, row).Place(new Vector2(x, 0.5f), s_centre, new Vector2(0f, 20f), new Vector2(ButtonSize));
         var hit = rect.SceneObject.AddComponent<Image>();
         hit.Color = Color.Clear;
         var button = rect.SceneObject.AddComponent<Button>();
@@ -203,6 +203,9 @@ public static class TuningScreenBuilder
             2f, out var lockedFront);
         lockedFront.Color = new Color(0.62f, 0.64f, 0.70f, 0.7f);
         MenuWidgets.Icon(locked.Transform, "Lock", UiIcon.Lock, new Vector2(0f, 1f), new Vector2(26f, -26f), 30f, MenuWidgets.Muted);
+        // The price shows under the buttons still to buy; a claimed button has none.
+        var availableTag = PriceTag(available.Transform);
+        var lockedTag = PriceTag(locked.Transform);
         var sprites = rect.SceneObject.AddComponent(new GUI_Sprites
         {
             m_claimedRoot = claimed, m_claimedFront = claimedFront, m_unclaimedRootAvailable = available, m_unclaimedFrontAvailable = availableFront,
@@ -222,8 +225,19 @@ public static class TuningScreenBuilder
         return rect.SceneObject.AddComponent(new GUI_TuningButton
         {
             m_sprites = sprites, m_statValue = stat, m_availableEffectHolder = holder.Transform, m_indicationHolder = corner.Transform,
-            m_button = button, m_tweenSetup = new TweenSetup { TargetScale = 1.2f, Duration = 0.15f, Loops = 2, LoopType = LoopType.Yoyo },
+            m_priceTags = [availableTag, lockedTag], m_button = button, m_tweenSetup = new TweenSetup { TargetScale = 1.2f, Duration = 0.15f, Loops = 2, LoopType = LoopType.Yoyo },
         });
+    }
+
+    private static (Image Icon, Text Amount) PriceTag(Transform face)
+    {
+        var tag = UiRect.Create("Price", face).Place(new Vector2(0.5f, 0f), s_centre, new Vector2(0f, -22f), new Vector2(ButtonSize, 34f));
+        var icon = MenuWidgets.Icon(tag.Transform, "Price Icon", UiIcon.Coin, s_left, new Vector2(20f, 0f), 30f, s_gold);
+        var amount = MenuWidgets.Label(tag.Transform, "Price Amount", string.Empty, s_left, new Vector2(84f, 0f), new Vector2(96f, 34f), 28f,
+            s_gold, UiAlignment.MiddleLeft);
+        amount.OutlineWidth = 2f;
+        amount.OutlineColor = MenuWidgets.Outline;
+        return (icon, amount);
     }
 
     private static SceneObject Face(Transform button, string name, Color top, Color bottom, Color edge, float outline, out Image front)
