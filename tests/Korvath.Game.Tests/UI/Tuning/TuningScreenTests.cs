@@ -214,4 +214,53 @@ public sealed class TuningScreenTests : MenuTest
         Host.Step();
         Assert.Equal(open, view.VerticalNormalizedPosition, 3);
     }
+
+    [Fact]
+    public void A_gift_priced_box_upgrade_is_paid_by_the_reward_and_opens_the_box_screen()
+    {
+        const string ThreeBought = """{"openWorldId":1,"branches":[{"worldId":1,"branchId":1,"upgradeId":3},{"worldId":0,"branchId":0,"upgradeId":0}]}""";
+        Start(500, ThreeBought);
+        var button = Button(1, Sign.A, 4);
+        Assert.Equal(ClaimedStatus.Available, button.Status);
+        Assert.Contains(Screen.EffectHandler!.Effects, e => e.ShowsStars && e.Transform.Parent == button.AvailableEffectHolder);
+
+        Press(button.SceneObject.Name);
+        var box = Screen.PriceBox!;
+        Assert.True(box.AdButtonInteractable);
+        Assert.False(box.CurrencyButtonShown);
+        Press(TuningScreenBuilder.BuyName);
+        Host.Step(3);
+
+        Assert.Equal(ClaimedStatus.Claimed, button.Status);
+        Assert.Equal(GUIScreenType.Lootbox, Visible);
+        Assert.Equal(500, MoneyManager.Instance!.MoneyAmount);
+        Assert.Contains("\"upgradeId\":4", Host.Store.GetString(PlayerDataStore.OfflineTuningProgress, ""));
+        Assert.Null(Manager.LastUpgradeNode);
+    }
+
+    [Fact]
+    public void Back_closes_the_open_price_box_before_it_asks_to_leave_the_game()
+    {
+        Start(1000);
+        Press("upgrade:1-1-1");
+        Assert.True(Screen.PriceBox!.IsShown);
+
+        PressKey(ActionNames.Back);
+        Assert.False(Screen.PriceBox.IsShown);
+        Assert.False(LeaveWindowShown);
+
+        PressKey(ActionNames.Back);
+        Assert.True(LeaveWindowShown);
+    }
+
+    [Fact]
+    public void The_close_button_closes_the_box_and_the_buttons_carry_their_prices()
+    {
+        Start(1000);
+        Assert.Equal("150", Button(1, Sign.A, 1).PriceShown);
+        Press("upgrade:1-1-1");
+        Press(TuningScreenBuilder.CloseName);
+        Assert.False(Screen.PriceBox!.IsShown);
+        Assert.Equal(1000, MoneyManager.Instance!.MoneyAmount);
+    }
 }
