@@ -36,6 +36,8 @@ public class GUI_PriceBox : Component
     internal Image? m_upgradeImage;
     internal GUI_StatValue? m_upgradeDescription;
     internal Text? m_errorMessage;
+    // "per shot" under a flat damage value: guns add it to every shot, so it is not a rise of the shown damage per second.
+    internal SceneObject? m_perShotHint;
     internal SceneObject? m_checkmark;
     internal Panel? m_currencyButton;
     internal Button? m_currencyButtonControl;
@@ -71,6 +73,8 @@ public class GUI_PriceBox : Component
     public Text? UpgradeTitle => m_upgradeTitle;
 
     public GUI_StatValue? Description => m_upgradeDescription;
+
+    public bool PerShotHintShown => m_perShotHint is { ActiveSelf: true };
 
     public bool CheckmarkShown => m_checkmark is { ActiveSelf: true };
 
@@ -132,6 +136,7 @@ public class GUI_PriceBox : Component
         }
         else
             m_upgradeDescription?.Initialize(string.Empty, string.Empty, string.Empty);
+        m_perShotHint?.SetActive(definition is DamageUpgradeDefinition { Percents: false });
         SetErrorMessage(errorResult);
         if (errorResult == BuyTuningUpgradeError.UpgradeAlreadyBought)
         {

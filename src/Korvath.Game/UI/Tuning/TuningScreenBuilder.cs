@@ -29,6 +29,7 @@ public static class TuningScreenBuilder
     public const string UpgradeKey = "btn_upgrade";
     public const string FreeKey = "btn_free";
     public const string TuningRewardName = "TuningReward";
+    public const string PerShotKey = "tuning_per_shot";
 
     public const float ContainerSpacing = 28f;
     public const float HeaderHeight = 76f;
@@ -328,11 +329,13 @@ public static class TuningScreenBuilder
         var picture = UiRect.Create("Upgrade Image", holder.Transform).Place(new Vector2(0f, 1f), s_centre, new Vector2(150f, -160f), new Vector2(96f))
             .SceneObject.AddComponent<Image>();
         picture.RaycastTarget = false;
-        var value = MenuWidgets.Label(holder.Transform, "Upgrade Value", string.Empty, new Vector2(0f, 1f), new Vector2(430f, -160f),
-            new Vector2(360f, 100f), 84f, Color.White);
+        var value = MenuWidgets.Label(holder.Transform, "Upgrade Value", string.Empty, new Vector2(0f, 1f), new Vector2(430f, -150f),
+            new Vector2(360f, 90f), 80f, Color.White);
         value.OutlineWidth = 4f;
         value.OutlineColor = MenuWidgets.Outline;
         var description = holder.SceneObject.AddComponent(new GUI_StatValue { m_root = value.SceneObject, m_value = value });
+        var perShot = MenuWidgets.KeyLabel(holder.Transform, "Per Shot", PerShotKey, new Vector2(0f, 1f), new Vector2(430f, -210f),
+            new Vector2(360f, 40f), 30f, MenuWidgets.Muted);
 
         var error = MenuWidgets.Label(holder.Transform, "Error Message", string.Empty, s_top, new Vector2(0f, -270f), new Vector2(580f, 64f), 30f,
             MenuWidgets.Danger);
@@ -371,7 +374,7 @@ public static class TuningScreenBuilder
         var box = area.SceneObject.AddComponent(new GUI_PriceBox
         {
             m_group = group, m_priceButtonHolder = holder, m_upgradeTitle = title, m_upgradeImage = picture, m_upgradeDescription = description,
-            m_errorMessage = error, m_checkmark = check.SceneObject, m_currencyButton = coinPanel, m_currencyButtonControl = coin,
+            m_errorMessage = error, m_perShotHint = perShot.SceneObject, m_checkmark = check.SceneObject, m_currencyButton = coinPanel, m_currencyButtonControl = coin,
             m_upgradeCurrencyAmount = amount, m_upgradeCurrencyIcon = coinIcon, m_localizedUpgradeText = caption.SceneObject, m_adButton = giftPanel,
             m_adButtonControl = gift, m_rewardedAd = rewarded, m_topInset = MenuScreenBuilder.TopBarHeight,
             m_bottomInset = MenuScreenBuilder.BottomBarHeight,

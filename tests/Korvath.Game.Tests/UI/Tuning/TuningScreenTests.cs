@@ -110,6 +110,7 @@ public sealed class TuningScreenTests : MenuTest
         Assert.False(box.AdButtonShown);
         Assert.Equal(string.Empty, box.ErrorMessage!.Value);
         Assert.Equal("+2", box.Description!.Shown);
+        Assert.True(box.PerShotHintShown);
 
         Press(TuningScreenBuilder.BuyName);
         Host.Step();
@@ -228,6 +229,7 @@ public sealed class TuningScreenTests : MenuTest
         var box = Screen.PriceBox!;
         Assert.True(box.AdButtonInteractable);
         Assert.False(box.CurrencyButtonShown);
+        Assert.False(box.PerShotHintShown);
         Press(TuningScreenBuilder.BuyName);
         Host.Step(3);
 
