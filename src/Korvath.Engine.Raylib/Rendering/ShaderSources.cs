@@ -23,6 +23,46 @@ internal static class ShaderSources
         }
         """;
 
+    // Many copies of one mesh in one draw: each copy's model matrix comes as a per-instance attribute, and the
+    // normal matrix is worked out from it (scales may differ per axis).
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string OutlineInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 matView;
+        uniform mat4 matProjection;
+        uniform float outlineWidth;
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        void main()
+        {
+            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            world.xyz += normal * outlineWidth;
+            fragPosition = world.xyz;
+            fragNormal = normal;
+            gl_Position = matProjection * matView * world;
+        }
+        """;
+
     // The outline is the mesh pushed out along its smoothed normals by a world-space width, drawn from behind.
     public const string OutlineVertex = """
         #version 330
