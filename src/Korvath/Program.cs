@@ -91,6 +91,7 @@ public static class Program
                 Version = VersionText(),
                 TargetFps = options.RenderBench ? 0 : 60,
                 VSync = !options.RenderBench,
+                Multisampling = options.Multisampling,
             });
             if (options.RenderBench)
                 desktop.AfterFrame = new RenderBenchmark().OnFrame;

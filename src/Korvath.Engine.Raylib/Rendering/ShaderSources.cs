@@ -153,4 +153,42 @@ internal static class ShaderSources
             finalColor = vec4(color, colDiffuse.a);
         }
         """;
+
+    // Edge smoothing after the picture is drawn: where the four diagonal neighbours differ enough in brightness,
+    // the edge's direction follows from their differences, and the pixel is blended from samples along it (two
+    // near ones, or four when those stay within the neighbourhood's range). Flat areas leave at the first test.
+    public const string EdgeSmoothingFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        const vec3 toLuma = vec3(0.299, 0.587, 0.114);
+        void main()
+        {
+            vec3 middle = texture(texture0, fragTexCoord).rgb;
+            float lumaM = dot(middle, toLuma);
+            float nw = dot(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb, toLuma);
+            float ne = dot(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb, toLuma);
+            float sw = dot(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb, toLuma);
+            float se = dot(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb, toLuma);
+            float lowest = min(lumaM, min(min(nw, ne), min(sw, se)));
+            float highest = max(lumaM, max(max(nw, ne), max(sw, se)));
+            if (highest - lowest < max(0.05, highest * 0.125))
+            {
+                finalColor = vec4(middle, 1.0);
+                return;
+            }
+            vec2 direction = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(direction.x), abs(direction.y)) + reduce);
+            direction = clamp(direction * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 near = 0.5 * (texture(texture0, fragTexCoord - direction / 6.0).rgb
+                + texture(texture0, fragTexCoord + direction / 6.0).rgb);
+            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, fragTexCoord - direction * 0.5).rgb
+                + texture(texture0, fragTexCoord + direction * 0.5).rgb);
+            float lumaWide = dot(wide, toLuma);
+            finalColor = vec4((lumaWide < lowest || lumaWide > highest) ? near : wide, 1.0);
+        }
+        """;
 }

@@ -27,6 +27,8 @@ public static class CommandLineParser
           --mission N         start mission N straight away (N at least 1)
           --autoplay          the autoplay bot plays instead of the mouse
           --dev-keys          bind the development keys (K ends the running encounter)
+          --msaa on|off       smooth edges by multisampling (default: on for a graphics card,
+                              off under a software renderer)
           --render-bench      time the draw of a busy mission (30, or --mission N) against a
                               bare raylib loop drawing the same meshes, print both and quit
           --help              show this help and quit
@@ -118,7 +120,7 @@ public static class CommandLineParser
     public static string SceneName(StartScene scene) => scene.ToString().ToLowerInvariant();
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--render-bench" or "--dev-keys" or "--help";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--render-bench" or "--dev-keys" or "--msaa" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
     {
@@ -160,9 +162,20 @@ public static class CommandLineParser
                     return $"--mission needs a mission number of at least 1, not \"{value}\".";
                 options = options with { Mission = mission };
                 return null;
+            case "--msaa":
+                if (!TryParseSwitch(value, out var msaa))
+                    return $"--msaa needs on or off, not \"{value}\".";
+                options = options with { Multisampling = msaa };
+                return null;
             default:
                 return $"Unknown option \"{name}\".";
         }
+    }
+
+    private static bool TryParseSwitch(string value, out bool on)
+    {
+        on = string.Equals(value, "on", StringComparison.OrdinalIgnoreCase);
+        return on || string.Equals(value, "off", StringComparison.OrdinalIgnoreCase);
     }
 
     private static bool TryParseScene(string value, out StartScene scene)

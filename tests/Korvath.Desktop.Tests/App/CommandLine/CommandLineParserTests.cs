@@ -48,6 +48,17 @@ public sealed class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("on", true)]
+    [InlineData("OFF", false)]
+    public void The_multisampling_option_overrides_the_renderer_default(string value, bool expected)
+    {
+        Assert.Null(CommandLineParser.Parse([], out _)!.Multisampling);
+        var options = CommandLineParser.Parse(["--msaa", value], out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Multisampling);
+    }
+
+    [Theory]
     [InlineData(new[] { "--fullscreen" }, "Unknown option \"--fullscreen\".")]
     [InlineData(new[] { "--frames=5", "--frames", "6" }, "--frames is given more than once.")]
     [InlineData(new[] { "extra" }, "Unexpected argument \"extra\".")]
@@ -77,6 +88,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--scene", "gallery", "--autoplay" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--render-bench", "--scene", "gallery" }, "--render-bench plays a mission of the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--render-bench=yes" }, "--render-bench takes no value.")]
+    [InlineData(new[] { "--msaa", "4" }, "--msaa needs on or off, not \"4\".")]
+    [InlineData(new[] { "--msaa" }, "--msaa needs a value.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string expected)
     {
         var options = CommandLineParser.Parse(args, out var error);
