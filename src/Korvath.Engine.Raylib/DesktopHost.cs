@@ -234,19 +234,28 @@ public sealed unsafe class DesktopHost : IDisposable
                 m_presenter.Present();
             }
             Engine.Logger.Info(
-                "Ran {0} frames: {1} ms per frame on average, {2} ms of it work; longest frame {3} ms; {4} bytes allocated per frame after the first {5}.",
+                "Ran {0} frames: {1} ms per frame on average, {2} ms of it work; longest frame {3} ms; {4} bytes allocated per frame {5} ({6} frames).",
                 Stats.TotalFrames,
                 Math.Round(Stats.TotalMeanFrameMilliseconds, 2),
                 Math.Round(Stats.TotalMeanWorkMilliseconds, 2),
                 Math.Round(Stats.LongestFrameMilliseconds, 1),
                 Math.Round(Stats.SteadyAllocatedBytesPerFrame),
-                FrameStats.WarmUpFrames);
+                Stats.SteadyLabel,
+                Stats.SteadyFrames);
         }
         finally
         {
             Shutdown();
         }
         return exitShotFailed ? 1 : 0;
+    }
+
+    /// <summary>Draws and presents the current state again without running the engine (for benchmarks that time
+    /// the same frame over and over).</summary>
+    public void DrawAgain()
+    {
+        DrawFrame();
+        m_presenter.Present();
     }
 
     private void DrawFrame()

@@ -61,19 +61,22 @@ internal sealed unsafe class EdgeSmoothing : IDisposable
     }
 
     /// <summary>Ends the view's drawing and puts it on the screen through the smoothing pass.</summary>
-    /// <param name="background">The colour the view was cleared to, used again for the screen behind it.</param>
-    public void End(Color background)
+    public void End()
     {
         Rl.EndTextureMode();
         var width = m_target.Texture.Width;
         var height = m_target.Texture.Height;
         var texel = new Vector2(1f / width, 1f / height);
         Rl.SetShaderValue(m_shader, m_texelLocation, &texel, ShaderUniformDataType.Vec2);
-        Rl.ClearBackground(background);
+        // The picture covers the whole screen, opaque: nothing behind it to clear or blend with.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         Rl.BeginShaderMode(m_shader);
         // Render textures are stored bottom row first: a negative height turns the picture upright.
         Rl.DrawTextureRec(m_target.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
         Rl.EndShaderMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     private void Release()

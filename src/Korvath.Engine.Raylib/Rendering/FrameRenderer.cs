@@ -48,6 +48,10 @@ public sealed class FrameRenderer : IDisposable
 
     public FrameScene Scene { get; }
 
+    /// <summary>The lit, fogged shader the meshes are drawn with one by one (transparent ones, and the render
+    /// benchmark's bare loop).</summary>
+    public SceneShader LitShader => m_litShader;
+
     /// <summary>Smooth the 3D view's edges with a pass over the finished picture; for a window without multisampling.</summary>
     public bool SmoothEdges { get; set; }
 
@@ -91,7 +95,7 @@ public sealed class FrameRenderer : IDisposable
         if (width > 0 && height > 0)
             Draw3D(width, height, frame);
         if (smoothed)
-            m_smoothing.End(sky);
+            m_smoothing.End();
         m_screen.Width = width;
         m_screen.Height = height;
         m_screen.Frame = frame;

@@ -48,6 +48,9 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
     /// <summary>Meshes left out last frame because the camera could not see them.</summary>
     public int CulledCount { get; private set; }
 
+    /// <summary>The lit shader that draws many copies of a mesh in one call.</summary>
+    public SceneShader LitInstancedShader => m_litInstanced;
+
     /// <summary>Draw calls the meshes and outlines took last frame.</summary>
     public int DrawCallCount { get; private set; }
 

@@ -166,12 +166,15 @@ internal static class ShaderSources
         const vec3 toLuma = vec3(0.299, 0.587, 0.114);
         void main()
         {
-            vec3 middle = texture(texture0, fragTexCoord).rgb;
+            // The five taps of the test fall on pixel centres: read them unfiltered, which is much the cheaper.
+            ivec2 pixel = ivec2(gl_FragCoord.xy);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            vec3 middle = texelFetch(texture0, pixel, 0).rgb;
             float lumaM = dot(middle, toLuma);
-            float nw = dot(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texel).rgb, toLuma);
-            float ne = dot(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texel).rgb, toLuma);
-            float sw = dot(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texel).rgb, toLuma);
-            float se = dot(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texel).rgb, toLuma);
+            float nw = dot(texelFetch(texture0, clamp(pixel + ivec2(-1, -1), ivec2(0), last), 0).rgb, toLuma);
+            float ne = dot(texelFetch(texture0, clamp(pixel + ivec2(1, -1), ivec2(0), last), 0).rgb, toLuma);
+            float sw = dot(texelFetch(texture0, clamp(pixel + ivec2(-1, 1), ivec2(0), last), 0).rgb, toLuma);
+            float se = dot(texelFetch(texture0, clamp(pixel + ivec2(1, 1), ivec2(0), last), 0).rgb, toLuma);
             float lowest = min(lumaM, min(min(nw, ne), min(sw, se)));
             float highest = max(lumaM, max(max(nw, ne), max(sw, se)));
             if (highest - lowest < max(0.05, highest * 0.125))

@@ -29,8 +29,8 @@ public static class CommandLineParser
           --dev-keys          bind the development keys (K ends the running encounter)
           --msaa on|off       smooth edges by multisampling (default: on for a graphics card,
                               off under a software renderer)
-          --render-bench      time the draw of a busy mission (30, or --mission N) against a
-                              bare raylib loop drawing the same meshes, print both and quit
+          --render-bench      time the draw of a busy mission (28, or --mission N) against
+                              bare raylib loops drawing the same meshes, print the ratios and quit
           --help              show this help and quit
 
         Keys: F3 frame rate and log overlay, F11 full screen, F12 screenshot, Esc back.
