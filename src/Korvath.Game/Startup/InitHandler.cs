@@ -1,14 +1,17 @@
 using System.Collections;
-using System.Diagnostics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Routines;
 using Korvath.Game.Audio;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Offers;
 using Korvath.Game.Progression.Prompts;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Startup;
@@ -29,7 +32,6 @@ public class InitHandler : Component
     internal readonly List<IPoolable> m_poolableObjects = new();
     private Routine? m_warmUpRoutine;
     private Routine? m_startUpRoutine;
-    private long m_sliceStart;
 
     /// <summary>Warm-up work per frame, in milliseconds (see <see cref="DefaultFrameBudgetMilliseconds"/>); at 0
     /// every pool and every handed-back object waits a frame of its own.</summary>
@@ -71,12 +73,16 @@ public class InitHandler : Component
         Step("settings", static () => SettingsManager.Instance?.InitManager());
         Step("audio", static () => AudioManager.Instance?.Initialize());
         Step("review", static () => InAppReviewHandler.Instance?.Initialization());
-        // This edition has no timed offers, no quests and no notifications yet: those steps are absent.
         Step("pool warm-up", StartPoolWarmUp);
+        Step("offers", static () => SceneObject.FindObjectOfType<AppOffersHandler>()?.Init());
         Step("connection", static () => ConnectionManager.Instance?.Initialize());
 
         while (!(m_connectionReady && m_objectPoolsReady))
             yield return null;
+
+        // The quests read the player's mission number, so they come after the connection.
+        Step("quests", static () => SceneObject.FindObjectOfType<QuestManager>()?.Initialize());
+        Step("notifications", static () => SceneObject.FindObjectOfType<NotificationsManager>()?.Initialize());
 
         GC.Collect();
         IsFinished = true;
@@ -86,19 +92,18 @@ public class InitHandler : Component
 
     private IEnumerator WarmUpPools()
     {
-        m_sliceStart = Stopwatch.GetTimestamp();
         m_poolableObjects.Clear();
         EnsurePools();
 
         // The particle manager hands out nothing while particles are off, so they are on, in memory only, meanwhile.
         var settings = SettingsManager.Instance;
-        var particlesOn = settings?.ParticlesOn ?? true;
+        var particlesOn = settings?.ParticlesEnabled ?? true;
         if (settings is not null)
-            settings.ParticlesOn = true;
+            settings.ParticlesEnabled = true;
         yield return RequestAll(ObjectPoolManager<ParticleSystemObjectPool, ParticleIdentifier, PoolableParticleSystem>.Instance);
         yield return ReclaimAll();
         if (settings is not null)
-            settings.ParticlesOn = particlesOn;
+            settings.ParticlesEnabled = particlesOn;
 
         yield return RequestAll(ObjectPoolManager<ProjectileObjectPool, ProjectileObjectPoolIdentifier, ProjectileController>.Instance);
         yield return ReclaimAll();
@@ -110,11 +115,9 @@ public class InitHandler : Component
         m_warmUpRoutine = null;
     }
 
-    /// <summary>True when this frame's warm-up budget is spent; the caller waits a frame and the budget starts again.</summary>
-    private bool BudgetSpent() =>
-        Stopwatch.GetElapsedTime(m_sliceStart).TotalMilliseconds >= FrameBudgetMilliseconds;
-
-    private void NewSlice() => m_sliceStart = Stopwatch.GetTimestamp();
+    /// <summary>True when this frame has used the warm-up's budget (its other work counted too); the caller waits for
+    /// the next frame.</summary>
+    private bool BudgetSpent() => Korvath.Engine.Timing.Time.FrameElapsedMilliseconds >= FrameBudgetMilliseconds;
 
     /// <summary>For every mapping of the manager in order: its recommended count of objects, waiting a frame
     /// whenever the frame's budget is spent.</summary>
@@ -132,7 +135,6 @@ public class InitHandler : Component
             if (BudgetSpent())
             {
                 yield return null;
-                NewSlice();
             }
         }
     }
@@ -170,7 +172,6 @@ public class InitHandler : Component
             if (i > 0 && BudgetSpent())
             {
                 yield return null;
-                NewSlice();
             }
         }
         m_poolableObjects.Clear();

@@ -1,12 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Korvath.Engine.Raylib;
-using Korvath.Engine.Raylib.Rendering;
+using Korvath.Engine.Raylib.Diagnostics;
 using Korvath.Game.Gameplay;
-using Raylib_cs;
-using EngineCamera = Korvath.Engine.Rendering.Camera;
-using Rl = Raylib_cs.Raylib;
 
 namespace Korvath.Diagnostics;
 
@@ -20,14 +16,14 @@ namespace Korvath.Diagnostics;
 /// </summary>
 internal sealed class RenderBenchmark
 {
-    /// <summary>The heaviest designer mission to draw, found by timing every one of them.</summary>
+    /// <summary>The heaviest designer mission to draw.</summary>
     public const int DefaultMission = 28;
 
     public const int WarmUpFrames = 300;
     public const int Rounds = 15;
     public const int BlockFrames = 40;
 
-    private readonly List<(Mesh Mesh, Matrix4x4 Model, Color Color)> m_drawList = new();
+    private readonly BareMeshLoop m_bare = new();
     private long m_startFrame = -1;
 
     /// <summary>Frames the run needs in all: waiting for the mission and the warm-up (the blocks run inside one).</summary>
@@ -45,19 +41,17 @@ internal sealed class RenderBenchmark
         if (desktop.FramesRun - m_startFrame <= WarmUpFrames)
             return;
         desktop.AfterFrame -= OnFrame;
-        desktop.Renderer.Meshes.CopyDrawList(m_drawList);
+        m_bare.CopyLastFrame(desktop);
         var drawCalls = desktop.Renderer.Meshes.DrawCallCount;
-        var camera = CameraNow();
         var ours = new List<double>();
         var bare = new List<double>();
         var instanced = new List<double>();
         var bareRatios = new List<double>();
         var instancedRatios = new List<double>();
-        var batches = Batches();
         // One block of each first, unmeasured, so every path has its shaders and buffers warm.
-        Time(() => desktop.DrawAgain(), BlockFrames);
-        Time(() => DrawBare(desktop.Renderer.LitShader, camera), BlockFrames);
-        Time(() => DrawInstanced(desktop.Renderer.Meshes.LitInstancedShader, camera, batches), BlockFrames);
+        Time(desktop.DrawAgain);
+        Time(m_bare.DrawFrame);
+        Time(m_bare.DrawInstancedFrame);
         for (var round = 0; round < Rounds; round++)
         {
             double a = 0, b = 0, c = 0;
@@ -66,13 +60,13 @@ internal sealed class RenderBenchmark
                 switch ((round + turn) % 3)
                 {
                     case 0:
-                        a = Time(() => desktop.DrawAgain(), BlockFrames);
+                        a = Time(desktop.DrawAgain);
                         break;
                     case 1:
-                        b = Time(() => DrawBare(desktop.Renderer.LitShader, camera), BlockFrames);
+                        b = Time(m_bare.DrawFrame);
                         break;
                     default:
-                        c = Time(() => DrawInstanced(desktop.Renderer.Meshes.LitInstancedShader, camera, batches), BlockFrames);
+                        c = Time(m_bare.DrawInstancedFrame);
                         break;
                 }
             }
@@ -86,7 +80,7 @@ internal sealed class RenderBenchmark
         var lines = new[]
         {
             string.Create(CultureInfo.InvariantCulture,
-                $"render bench: mission {GameplayManager.Instance?.CurrentMission?.Id ?? 0}, {m_drawList.Count} meshes in the frozen frame ({drawCalls} draw calls of ours, {batches.Count} mesh and colour groups), {screen.Width}x{screen.Height}, multisampling {(desktop.Multisampling ? "on" : "off")}, {Rounds} rounds of {BlockFrames} frames each, the order turning"),
+                $"render bench: mission {GameplayManager.Instance?.CurrentMission?.Id ?? 0}, {m_bare.MeshCount} meshes in the frozen frame ({drawCalls} draw calls of ours, {m_bare.BatchCount} mesh and colour groups), {screen.Width}x{screen.Height}, multisampling {(desktop.Multisampling ? "on" : "off")}, {Rounds} rounds of {BlockFrames} frames each, the order turning"),
             Line("our whole frame (meshes, outlines, effects, interface, present)", ours),
             Line("bare DrawMesh loop, same meshes, same lit shader", bare),
             Line("bare instanced loop, one call per mesh and colour", instanced),
@@ -102,64 +96,12 @@ internal sealed class RenderBenchmark
     }
 
     /// <summary>Mean milliseconds of one frame over a block.</summary>
-    private static double Time(Action frame, int frames)
+    private static double Time(Action frame)
     {
         var start = Stopwatch.GetTimestamp();
-        for (var f = 0; f < frames; f++)
+        for (var f = 0; f < BlockFrames; f++)
             frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / frames;
-    }
-
-    private void DrawBare(SceneShader shader, Camera3D camera)
-    {
-        Rl.BeginDrawing();
-        Rl.ClearBackground(Color.SkyBlue);
-        Rl.BeginMode3D(camera);
-        foreach (var (mesh, model, color) in m_drawList)
-        {
-            shader.SetSurface(color, Vector3.Zero, false);
-            shader.Draw(mesh, model);
-        }
-        Rl.EndMode3D();
-        Rl.EndDrawing();
-    }
-
-    private static unsafe void DrawInstanced(SceneShader shader, Camera3D camera, List<(Mesh Mesh, Color Color, Matrix4x4[] Models)> batches)
-    {
-        Rl.BeginDrawing();
-        Rl.ClearBackground(Color.SkyBlue);
-        Rl.BeginMode3D(camera);
-        foreach (var (mesh, color, models) in batches)
-        {
-            shader.SetSurface(color, Vector3.Zero, false);
-            fixed (Matrix4x4* first = models)
-                shader.DrawInstanced(mesh, first, models.Length);
-        }
-        Rl.EndMode3D();
-        Rl.EndDrawing();
-    }
-
-    private List<(Mesh Mesh, Color Color, Matrix4x4[] Models)> Batches() =>
-        m_drawList
-            .GroupBy(d => (d.Mesh.VaoId, d.Color.R, d.Color.G, d.Color.B, d.Color.A))
-            .Select(g => (g.First().Mesh, g.First().Color, g.Select(d => d.Model).ToArray()))
-            .ToList();
-
-    private static Camera3D CameraNow()
-    {
-        var camera = EngineCamera.Main;
-        var t = camera?.Transform;
-        var eye = t?.Position ?? new Vector3(0, 5, -10);
-        var forward = t?.Forward ?? Vector3.UnitZ;
-        var up = t?.Up ?? Vector3.UnitY;
-        return new Camera3D
-        {
-            Position = RaylibSpace.ToRaylib(eye),
-            Target = RaylibSpace.ToRaylib(eye + forward),
-            Up = RaylibSpace.ToRaylib(up),
-            FovY = camera?.FieldOfView ?? 60f,
-            Projection = CameraProjection.Perspective,
-        };
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds / BlockFrames;
     }
 
     private static string Line(string name, List<double> blockMeans)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Korvath.Engine.Raylib;
+using Korvath.Engine.Timing;
 using Korvath.Game.Platform;
 
 namespace Korvath.Diagnostics;
@@ -37,7 +38,7 @@ internal sealed class StartupTimer
         var active = scenes.ActiveScene.BuildIndex;
         if (active != SceneIndexes.Menu && active != SceneIndexes.Tutorial)
             return;
-        var elapsed = DateTime.Now - m_processStart;
+        var elapsed = SystemClock.Instance.Now - m_processStart;
         desktop.Engine.Logger.Info(
             "First {0} frame presented {1} s after the process started, at frame {2}, with {3} ms of frame work before it (the longest frame {4} ms, frame {5}).",
             active == SceneIndexes.Menu ? "menu" : "tutorial",

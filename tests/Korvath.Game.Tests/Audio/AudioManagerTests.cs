@@ -1,9 +1,9 @@
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
 using Korvath.Game.Audio;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Progression.Rewards;
 
@@ -148,10 +148,10 @@ public sealed class AudioManagerTests : HeadlessGameTest
         });
 
         sound.Enabled = false;
-        KorvathAppRewardsHandler.GrantArcReward();
+        KorvathAppRewardsHandler.ArcRewardGrantedEvent.Invoke();
         Assert.False(audio.UIEffectsSource!.IsPlaying);
         sound.Enabled = true;
-        KorvathAppRewardsHandler.GrantArcReward();
+        KorvathAppRewardsHandler.ArcRewardGrantedEvent.Invoke();
         Assert.True(audio.UIEffectsSource.IsPlaying);
     }
 

@@ -1,13 +1,10 @@
-using Korvath.Engine.Core;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
-using Korvath.Engine.Serialization;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Data;
-using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.UI.Lootbox;
 
 namespace Korvath.Game.Player.Items;
 
@@ -137,8 +134,6 @@ public class PlayerInventory : Singleton<PlayerInventory>
     {
         base.Awake();
         EnsureCatalogue();
-        Subscribe(GUI_LootboxScreen.LootGrantedEvent, LootGranted);
-        Subscribe(GUI_LootboxScreen.BonusLootGrantedEvent, LootGranted);
     }
 
     /// <summary>
@@ -150,8 +145,9 @@ public class PlayerInventory : Singleton<PlayerInventory>
         ArgumentNullException.ThrowIfNull(content);
         var types = content.GetAll<ItemTypes>();
         var equipment = content.Find<PlayerEquipment>(PlayerEquipmentName)?.Copy<PlayerEquipment>() ?? new PlayerEquipment { Name = PlayerEquipmentName };
-        // The car's stats are raised by what the player bought in the tuning tree: the tuning owner's running sum.
-        equipment.UpgradeAggregation ??= TuningManager.Instance?.UpgradeAggregation;
+        // The car's stats are raised by what the player bought in the tuning tree: the tuning owner's running sum. An
+        // owner that starts later hands its sum over itself.
+        equipment.UpgradeAggregation ??= SceneObject.FindObjectOfType<IEquipmentUpgradesSource>()?.EquipmentUpgrades;
         UseCatalogue(types.Count > 0 ? types[0] : null, content.GetAll<Item>(), equipment);
     }
 
@@ -318,7 +314,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
         else
         {
             PlayerDataStore.WarnAboutMembers<List<JsonInventoryItem>>(InventoryKey, inventory);
-            WarnAboutNegativeCounts(entries);
+            InventoryDocuments.WarnAboutNegativeCounts(InventoryKey, entries);
         }
         var equipment = LoadOfflineEquipment();
         if (!TryReadEquipment(equipment, out _, out error))
@@ -335,26 +331,10 @@ public class PlayerInventory : Singleton<PlayerInventory>
         SetData(inventory, equipment);
     }
 
-    // A count below 0 reads as none; one warning for the document says which entries were so.
-    private void WarnAboutNegativeCounts(List<JsonInventoryItem> entries)
-    {
-        var negative = 0;
-        JsonInventoryItem? first = null;
-        foreach (var entry in entries)
-        {
-            if (entry is null || entry.quantity >= 0)
-                continue;
-            negative++;
-            first ??= entry;
-        }
-        if (first is not null)
-            Log.Warning("The stored document \"{0}\": {1} count(s) below 0, the first {2} of item {3}; they are read as 0.",
-                InventoryKey, negative, first.quantity, first.id);
-    }
-
     /// <summary>
     /// Puts the best owned item that is not yet on the car into every empty slot, and saves the equipment when that
-    /// changed anything: a new player's first loadout (see <c>PlayReadiness</c>) and the diagnostic mission start.
+    /// changed anything (see <see cref="LoadoutRule"/>): a new player's first loadout (see <c>PlayReadiness</c>) and the
+    /// diagnostic mission start.
     /// Returns the slots filled.
     /// </summary>
     public int EquipBestOwnedItemsInEmptySlots()
@@ -389,7 +369,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
         SaveInventory();
     }
 
-    /// <summary>A loot box granted items: the menu shows the new-items marker.</summary>
+    /// <summary>A loot box granted items (the loot box screen says so): the menu shows the new-items marker.</summary>
     public void LootGranted() => m_newItemsInInventory = true;
 
     protected static void RaiseItemsRemovedFromInventory(Item item, int amount) => ItemsRemovedFromInventoryEvent.Invoke(item, amount);

@@ -1,11 +1,10 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
-using Korvath.Game.Player.Data;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Items;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Player.Merging;
 
@@ -175,8 +174,9 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         }
         foreach (var list in m_levelLists)
             list.Clear();
-        foreach (var entry in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var entry = items[i];
             var rank = MergeableRank(levels, entry.item.ItemLevel);
             if (rank >= 0)
                 m_levelLists[rank].Add(entry);

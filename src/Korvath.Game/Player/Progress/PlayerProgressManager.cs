@@ -1,24 +1,22 @@
-using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
-using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
-using Korvath.Game.Progression;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.Startup;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Player.Progress;
 
 /// <summary>Where the player stands: current world and mission, the progress-box counter, a random replay mission.</summary>
-public class PlayerProgressManager : Singleton<PlayerProgressManager>
+public class PlayerProgressManager : Singleton<PlayerProgressManager>, IMissionWorldSource
 {
     public const int MaxSetMissionId = MissionNumbering.MaxSetMissionId;
     public const int MissionsInWorld = MissionNumbering.MissionsInWorld;
@@ -101,6 +99,10 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
 
     public World? GetCurrentWorldForGameplay() => m_lowLevelWorld ?? m_currentWorld;
 
+    object? IMissionWorldSource.MissionWorld => GetCurrentWorldForGameplay();
+
+    int IMissionWorldSource.MissionEnvironmentScene => GetCurrentWorldForGameplay()?.SceneIndex?.Index ?? -1;
+
     public bool IsNormalMission() => m_lowLevelMission is null && m_lowLevelWorld is null;
 
     // ---- look-ups ----
@@ -162,11 +164,14 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
         return mission;
     }
 
-    /// <summary>A replay of a random earlier mission: a number from 1 up to but excluding the current one.</summary>
+    /// <summary>A replay of a random earlier mission: a number from 1 up to but excluding the current one. A designer
+    /// mission is looked up in the world its number belongs to, so the worlds before it do not each report a miss.</summary>
     public Mission? GenereateLowLevelMission(int currentMissionId)
     {
         var missionId = GameRandom.Shared.Range(1, currentMissionId);
-        return MissionNumbering.IsDesignerMission(missionId) ? GetMission(missionId) : GenerateMission(missionId);
+        return MissionNumbering.IsDesignerMission(missionId)
+            ? GetMission(MissionNumbering.GetWorldId(missionId), missionId)
+            : GenerateMission(missionId);
     }
 
     /// <summary>Chooses the random replay mission (the world map's random-mission button).</summary>
@@ -203,7 +208,8 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
 
     // ---- advancing ----
 
-    /// <summary>The mission flow's success: the box counter moves on at once, the mission number at the end of the frame.</summary>
+    /// <summary>A won mission (the gameplay manager calls it first thing): the box counter moves on at once, the mission
+    /// number at the end of the frame.</summary>
     public void UpdateProgressAfterSuccesfulMission(int money)
     {
         if (m_boxRewardCounter < BoxRewardCounterMaxValue)
@@ -388,7 +394,6 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     protected override void Awake()
     {
         BindContent();
-        Subscribe(GameplayManager.MissionSuccessEvent, UpdateProgressAfterSuccesfulMission);
         Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
     }
 

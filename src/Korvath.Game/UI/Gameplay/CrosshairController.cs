@@ -4,7 +4,6 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
-using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Guns;
@@ -97,7 +96,7 @@ public sealed class CrosshairController : Component
         var input = context.ReadValue();
         if (!float.IsFinite(input.X) || !float.IsFinite(input.Y))
             return;
-        var sensitivity = SettingsManager.Instance?.Sensitivity ?? 1f;
+        var sensitivity = SettingsManager.Instance?.SensitivityValue ?? 1f;
         // The input comes in screen pixels; the cross lives in interface units.
         var scale = m_crosshair?.Canvas?.ScaleFactor ?? 1f;
         m_deltaMotion = input * (m_speed * sensitivity / (scale > 0f ? scale : 1f));

@@ -202,7 +202,8 @@ public static class GameplayHud
 
     private static void BuildPauseButton(Transform parent)
     {
-        var rect = UiRect.Create("Pause Button", parent).Place(TopRight, Centre, new Vector2(-80f, -62f), new Vector2(104f, 84f));
+        // Named by its caption's key, its stable name for input scripts, whichever of its two captions shows.
+        var rect = UiRect.Create(LocKeys.HudPause, parent).Place(TopRight, Centre, new Vector2(-80f, -62f), new Vector2(104f, 84f));
         var background = rect.SceneObject.AddComponent(new Image
         {
             Color = PanelColor,
@@ -232,26 +233,29 @@ public static class GameplayHud
         text.SceneObject.AddComponent(new MessageDisplay { m_text = text });
     }
 
-    // Under the big message: Continue after a win, Retry and Menu after a loss, Menu while paused.
+    // Under the big message: Continue after a win, Retry and Menu after a loss, Menu while paused. Each button is named
+    // by its caption's key, its stable name for input scripts.
     private static void BuildMissionEndButtons(Transform parent)
     {
         var below = new Vector2(0f, -60f);
         var size = new Vector2(420f, 120f);
         var buttons = UiRect.Create("Mission End Buttons", parent).Stretch();
         var won = Group(buttons.Transform, "Won");
-        var cont = Menu.MenuWidgets.BigButton(won.Transform, "Continue Button", LocKeys.BtnContinue, UiIcon.Play, Centre, below, size,
+        var cont = Menu.MenuWidgets.BigButton(won.Transform, LocKeys.BtnContinue, LocKeys.BtnContinue, UiIcon.Play, Centre, below, size,
             Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
         var lost = Group(buttons.Transform, "Lost");
-        var retry = Menu.MenuWidgets.BigButton(lost.Transform, "Retry Button", LocKeys.BtnRetry, UiIcon.ArrowRight, Centre, below + new Vector2(-230f, 0f), size,
+        var retry = Menu.MenuWidgets.BigButton(lost.Transform, LocKeys.BtnRetry, LocKeys.BtnRetry, UiIcon.ArrowRight, Centre, below + new Vector2(-230f, 0f), size,
             Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
-        var lostMenu = Menu.MenuWidgets.BigButton(lost.Transform, "Menu Button", LocKeys.BtnMenu, UiIcon.Home, Centre, below + new Vector2(230f, 0f), size,
+        var lostMenu = Menu.MenuWidgets.BigButton(lost.Transform, LocKeys.BtnMenu, LocKeys.BtnMenu, UiIcon.Home, Centre, below + new Vector2(230f, 0f), size,
             new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
         var paused = Group(buttons.Transform, "Paused");
         // Under the "PAUSED" line, which sits a little lower than the mission's message.
-        var pausedMenu = Menu.MenuWidgets.BigButton(paused.Transform, "Menu Button", LocKeys.BtnMenu, UiIcon.Home, Centre, new Vector2(0f, -150f), size,
+        var pausedMenu = Menu.MenuWidgets.BigButton(paused.Transform, LocKeys.BtnMenu, LocKeys.BtnMenu, UiIcon.Home, Centre, new Vector2(0f, -150f), size,
             new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
         foreach (var button in (Button[])[cont, retry, lostMenu, pausedMenu])
             LocalizeCaption(button);
+        // Leaving from the pause screen is the mission's exit; a lost mission has already been reported.
+        pausedMenu.SceneObject.AddComponent<GUI_CallExitMissionAnalytic>();
         buttons.SceneObject.AddComponent(new MissionEndButtons
         {
             m_wonGroup = won,

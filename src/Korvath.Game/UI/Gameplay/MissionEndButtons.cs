@@ -1,7 +1,7 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay;
-using Korvath.Game.Startup;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.UI.Gameplay;
 

@@ -6,11 +6,10 @@ using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Gameplay.Car;
-using Korvath.Game.Player.Data;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
@@ -50,11 +49,6 @@ public class GUI_LootboxScreen : Component
     private LootboxScreenState m_state;
     private PlayerInventory? m_inventory;
 
-    private Action<LootGenerator>? m_onHandOver;
-    private Action? m_onGiveBonus;
-    private Action? m_onBack;
-    private Action? m_onAnimationEnded;
-
     /// <summary>A box was handed to the screen; the menu shows the loot box screen.</summary>
     public static readonly ClassEvent LootGeneratorSetEvent = new("GUI_LootboxScreen.LootGeneratorSet");
 
@@ -65,7 +59,7 @@ public class GUI_LootboxScreen : Component
     }
 
     /// <summary>The main items of an opening were generated (and granted).</summary>
-    public static readonly ClassEvent LootGrantedEvent = new("GUI_LootboxScreen.LootGranted");
+    public static readonly ClassEvent LootGrantedEvent = LootboxGrants.LootGrantedEvent;
 
     public static event Action? LootGranted
     {
@@ -74,7 +68,7 @@ public class GUI_LootboxScreen : Component
     }
 
     /// <summary>The pending bonus items were granted.</summary>
-    public static readonly ClassEvent BonusLootGrantedEvent = new("GUI_LootboxScreen.BonusLootGranted");
+    public static readonly ClassEvent BonusLootGrantedEvent = LootboxGrants.BonusLootGrantedEvent;
 
     public static event Action? BonusLootGranted
     {
@@ -166,6 +160,7 @@ public class GUI_LootboxScreen : Component
         animation?.ShowLootbox(generator.LootboxMaterial);
         PlayUiSound(m_lootboxOpeningClip);
 
+        TellInventory();
         LootGrantedEvent.Invoke();
         m_pendingBonus = m_bonusItems.Length > 0 ? m_bonusItems : null;
         if (animation is null)
@@ -187,6 +182,7 @@ public class GUI_LootboxScreen : Component
         }
         foreach (var item in bonus)
             inventory.AddItem(item, 1);
+        TellInventory();
         BonusLootGrantedEvent.Invoke();
     }
 
@@ -244,33 +240,26 @@ public class GUI_LootboxScreen : Component
     /// <summary>The back input: closes the screen when its rewards are shown.</summary>
     public void OnBack() => CloseLootboxScreen();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Subscribe(KorvathAppRewardsHandler.BoxGeneratorSetterEvent, OnGeneratorHandedOver);
+        Subscribe(GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetterEvent, OnGeneratorHandedOver);
+        Subscribe(KorvathRewardsHandler.SetLootEvent, OnGeneratorHandedOver);
+        Subscribe(GUI_KorvathLuckyWheel.SetLootGeneratorEvent, OnGeneratorHandedOver);
+        Subscribe(TuningManager.SetLootGeneratorEvent, OnGeneratorHandedOver);
+        Subscribe(KorvathAppRewardsHandler.GiveBonusItemsEvent, GivePlayerBonusItems);
+        Subscribe(PlayerInputEvents.BackEvent, OnBack);
+        Subscribe(LootboxAnimationHandler.LootboxAnimationEndedEvent, ShowRewards);
+    }
+
     protected override void OnEnable()
     {
-        m_onHandOver ??= OnGeneratorHandedOver;
-        m_onGiveBonus ??= GivePlayerBonusItems;
-        m_onBack ??= OnBack;
-        m_onAnimationEnded ??= ShowRewards;
         m_inventory = PlayerInventory.Instance;
-        KorvathAppRewardsHandler.BoxGeneratorSetter += m_onHandOver;
-        GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetter += m_onHandOver;
-        KorvathRewardsHandler.SetLoot += m_onHandOver;
-        GUI_KorvathLuckyWheel.SetLootGenerator += m_onHandOver;
-        TuningManager.SetLootGenerator += m_onHandOver;
-        KorvathAppRewardsHandler.GiveBonusItems += m_onGiveBonus;
-        PlayerInputEvents.Back += m_onBack;
-        LootboxAnimationHandler.LootboxAnimationEnded += m_onAnimationEnded;
     }
 
     protected override void OnDisable()
     {
-        KorvathAppRewardsHandler.BoxGeneratorSetter -= m_onHandOver;
-        GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetter -= m_onHandOver;
-        KorvathRewardsHandler.SetLoot -= m_onHandOver;
-        GUI_KorvathLuckyWheel.SetLootGenerator -= m_onHandOver;
-        TuningManager.SetLootGenerator -= m_onHandOver;
-        KorvathAppRewardsHandler.GiveBonusItems -= m_onGiveBonus;
-        PlayerInputEvents.Back -= m_onBack;
-        LootboxAnimationHandler.LootboxAnimationEnded -= m_onAnimationEnded;
         // The pending bonus lives only here: leaving the screen's scene must not lose it.
         GivePlayerBonusItems();
         if (m_state != LootboxScreenState.Idle)
@@ -341,6 +330,13 @@ public class GUI_LootboxScreen : Component
     }
 
     /// <summary>The frame sprite of an item's level.</summary>
+    // The inventory marks its new items before anyone else hears of the grant.
+    private static void TellInventory()
+    {
+        if (PlayerInventory.HasInstance && PlayerInventory.Instance is { IsActiveAndEnabled: true } inventory)
+            inventory.LootGranted();
+    }
+
     public static string? Frame(Item item) => item.ItemLevel is { } level ? "frame_" + level.Name : null;
 
     /// <summary>The stat a reward cell shows: attack power for a weapon, health for an engine, armour for a shield,

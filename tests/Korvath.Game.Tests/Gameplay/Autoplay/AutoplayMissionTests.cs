@@ -1,10 +1,8 @@
 using Korvath.Engine.Headless;
 using Korvath.Engine.Storage;
-using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
-using Korvath.Game.Gameplay.Autoplay;
-using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Autoplay;
 
@@ -86,7 +84,7 @@ public sealed class AutoplayMissionTests : HeadlessGameTest
         var buttons = Korvath.Engine.Core.SceneObject.FindObjectOfType<Korvath.Game.UI.Gameplay.MissionEndButtons>()!;
         Assert.Equal("Lost", buttons.Shown?.SceneObject.Name);
         var ui = Korvath.Engine.UI.UiEventSystem.Current;
-        var retry = buttons.Shown!.SceneObject.Transform.Find("Retry Button")!.SceneObject;
+        var retry = buttons.Shown!.SceneObject.Transform.Find(Korvath.Game.Progression.Localization.LocKeys.BtnRetry)!.SceneObject;
         Assert.True(ui.IsPointerOverUi(retry.GetComponent<Korvath.Engine.UI.UiRect>()!.ScreenRect.Center));
 
         retry.GetComponent<Korvath.Engine.UI.Button>()!.OnClick.Invoke();

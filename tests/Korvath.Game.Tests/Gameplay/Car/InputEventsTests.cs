@@ -4,7 +4,8 @@ using Korvath.Engine.Input;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Platform;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Car;
 
@@ -47,7 +48,6 @@ public sealed class InputEventsTests : HeadlessGameTest
         PlayerInputEvents.Back -= m_onBack;
         PlayerInputEvents.TutorialInput -= m_onTutorial;
         PlayerInputEvents.Look -= m_onLook;
-        TutorialHandler.Reset();
         base.Dispose();
     }
 

@@ -5,8 +5,8 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay.Destruction;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Player.Settings;
-using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 
@@ -50,7 +50,7 @@ public sealed class ReactingComponentTests : HeadlessGameTest
     [InlineData(false)]
     public void Running_effects_play_only_with_particles_on_and_stop_for_good_when_destroyed(bool particlesOn)
     {
-        new SceneObject("Settings").AddComponent(new SettingsManager { m_particlesOn = particlesOn });
+        new SceneObject("Settings").AddComponent(new SettingsManager { m_particlesEnabled = particlesOn });
         var holder = new SceneObject("Effects");
         var smoke = new SceneObject("Smoke", holder.Transform).AddComponent<ParticleSystem>();
         smoke.Main.PlayOnAwake = false;

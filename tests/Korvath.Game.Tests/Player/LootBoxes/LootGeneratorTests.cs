@@ -1,12 +1,10 @@
-using Korvath.Game.Player.Items;
+using Korvath.Game.Definitions;
 using Korvath.Game.Player.LootBoxes;
-using Korvath.Game.Progression;
 using Korvath.Game.Tests.UI.Lootbox;
 
 namespace Korvath.Game.Tests.Player.LootBoxes;
 
 /// <summary>What one opening draws and grants, by kind of box.</summary>
-[Collection("Game")]
 public sealed class LootGeneratorTests : HeadlessGameTest
 {
     public LootGeneratorTests() => LootboxWorld.Inventory.SetData("[]", "[]");

@@ -23,7 +23,7 @@ public sealed class HudTests : HeadlessGameTest
     public void Only_the_pause_button_takes_touches_so_a_touch_anywhere_else_fires()
     {
         var ui = UiEventSystem.Current;
-        Assert.True(ui.IsPointerOverUi(ScreenCentre("Pause Button")));
+        Assert.True(ui.IsPointerOverUi(ScreenCentre(Korvath.Game.Progression.Localization.LocKeys.HudPause)));
         foreach (var name in new[] { CrosshairGunController.CrosshairName, "Player Health", "Encounter", "Coins", "Message" })
             Assert.False(ui.IsPointerOverUi(ScreenCentre(name)), name);
         Assert.False(ui.IsPointerOverUi(new Vector2(640, 200)));

@@ -3,7 +3,7 @@ using Korvath.Engine.Storage;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Tests.Progression.Analytics;
+using Korvath.Game.Tests.Platform.Analytics;
 using Korvath.Game.Tests.UI.Lootbox;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.Shop;
@@ -12,7 +12,6 @@ namespace Korvath.Game.Tests.UI.Shop;
 
 /// <summary>Buying a box with coins: the confirmation with the box's own price, the refusal that spends nothing,
 /// and a purchase whose coins and items reach the disk together.</summary>
-[Collection("Game")]
 public sealed class CoinBoxPurchaseTests : HeadlessGameTest
 {
     private readonly GUI_BoxConfirmWindow m_window;
