@@ -54,7 +54,11 @@ public class GUI_TuningIndicationHandler : Component
         Subscribe(SceneActivator.SceneObjectsActivatedEvent, SceneObjectsActivatedHandler);
         Subscribe(MoneyManager.AddMoneySuccessEvent, AddMoneySuccessHandler);
         Subscribe(MoneyManager.SubstractMoneySuccessEvent, SubstractMoneySuccessHandler);
+        // A world opening makes its next upgrades buyable; the icons and the menu's mark follow at once.
+        Subscribe(KorvathTuningManager.OpenWorldUpdatedEvent, OpenWorldUpdatedHandler);
     }
+
+    public void OpenWorldUpdatedHandler(TuningWorldData world) => SoftIndicationRefresh();
 
     public void StartInitialize()
     {

@@ -265,4 +265,25 @@ public sealed class TuningScreenTests : MenuTest
         Assert.False(Screen.PriceBox!.IsShown);
         Assert.Equal(1000, MoneyManager.Instance!.MoneyAmount);
     }
+
+    [Fact]
+    public void A_next_upgrade_in_a_world_not_yet_open_stays_locked_until_its_world_opens()
+    {
+        const string FirstChainDone = """{"openWorldId":1,"branches":[{"worldId":1,"branchId":1,"upgradeId":5},{"worldId":0,"branchId":0,"upgradeId":0}]}""";
+        Start(5000, FirstChainDone);
+        var next = Button(2, Sign.A, 1);
+        Assert.Equal(ClaimedStatus.Locked, next.Status);
+        Assert.False(EffectOn(next));
+        Assert.False(IconShownOn(next));
+        Assert.True(Screen.WorldContainers[0].ShowsCurrentHeader);
+
+        Manager.RefreshOpenWorld(Manager.TuningData.WorldData[1]);
+
+        Assert.Equal(ClaimedStatus.Available, next.Status);
+        Assert.True(EffectOn(next));
+        Assert.True(IconShownOn(next));
+        Assert.True(Navigation.TuningIndication!.IsShown);
+        Assert.True(Screen.WorldContainers[1].ShowsCurrentHeader);
+        Assert.False(Screen.WorldContainers[0].ShowsCurrentHeader);
+    }
 }
