@@ -9,6 +9,9 @@ public sealed class Options
 
     public string Profile { get; private set; } = "progress";
 
+    /// <summary>How the bot aims: "perfect" or "human".</summary>
+    public string Aim { get; private set; } = "perfect";
+
     public float Seconds { get; private set; } = 300f;
 
     /// <summary>The one mission to benchmark; none measures the heaviest designer mission and mission 130.</summary>
@@ -43,6 +46,12 @@ public sealed class Options
                     if (Array.IndexOf(PlayerProfile.Names, profile) < 0)
                         throw new OptionException($"unknown profile \"{profile}\" (fresh or progress)");
                     options.Profile = profile;
+                    break;
+                case "--aim":
+                    var aim = Value();
+                    if (Array.IndexOf(Korvath.Game.Gameplay.Autoplay.AutoplaySettings.AimNames, aim) < 0)
+                        throw new OptionException($"unknown aim \"{aim}\" (perfect or human)");
+                    options.Aim = aim;
                     break;
                 case "--seconds":
                     options.Seconds = Positive(name, Value(), 36_000);

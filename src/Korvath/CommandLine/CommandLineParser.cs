@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvath.Game.Gameplay.Autoplay;
 
 namespace Korvath.CommandLine;
 
@@ -26,6 +27,8 @@ public static class CommandLineParser
                               (every widget and effect in one view)
           --mission N         start mission N straight away (N at least 1)
           --autoplay          the autoplay bot plays instead of the mouse
+          --aim NAME          how the bot aims: perfect (the default) or human (slower to
+                              turn, a wandering aim, some attacks not dodged); implies --autoplay
           --dev-keys          bind the development keys (K ends the running encounter)
           --render-bench      time the draw of a busy mission (30, or --mission N) against a
                               bare raylib loop drawing the same meshes, print both and quit
@@ -118,7 +121,7 @@ public static class CommandLineParser
     public static string SceneName(StartScene scene) => scene.ToString().ToLowerInvariant();
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--render-bench" or "--dev-keys" or "--help";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--aim" or "--render-bench" or "--dev-keys" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
     {
@@ -159,6 +162,11 @@ public static class CommandLineParser
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var mission) || mission < 1)
                     return $"--mission needs a mission number of at least 1, not \"{value}\".";
                 options = options with { Mission = mission };
+                return null;
+            case "--aim":
+                if (Array.IndexOf(AutoplaySettings.AimNames, value) < 0)
+                    return $"--aim needs one of {string.Join(", ", AutoplaySettings.AimNames)}, not \"{value}\".";
+                options = options with { Aim = value, Autoplay = true };
                 return null;
             default:
                 return $"Unknown option \"{name}\".";
