@@ -32,6 +32,19 @@ public static class LocKeys
     public const string BtnMenu = "btn_menu";
     public const string LabelLoading = "label_loading";
 
+    // Result screens of a mission.
+    public const string BtnResume = "btn_resume";
+    public const string BtnOpen = "btn_open";
+    public const string BtnClose = "btn_close";
+    public const string BtnMultiply = "btn_multiply";
+    public const string BtnRevive = "btn_revive";
+    public const string ResultMissionReward = "result_mission_reward";
+    public const string ResultBonus = "result_bonus";
+    public const string ResultTotal = "result_total";
+    public const string ResultProgressBox = "result_progress_box";
+    public const string ResultCarDestroyed = "result_car_destroyed";
+    public const string ResultBoxOpened = "result_box_opened";
+
     // Menu captions.
     public const string BtnPlay = "btn_play";
     public const string MenuSubtitle = "menu_subtitle";

@@ -11,15 +11,21 @@ namespace Korvath.Game.UI.Gameplay;
 
 /// <summary>
 /// Builds the heads-up display of the gameplay scene on its own canvas: the car's health at the top left, the wave
-/// and the encounter's health at the top centre, the coins and the pause button at the top right, the crosshair,
-/// the result line in the middle, a dimmed pause overlay, a free corner for the helper button, and the coins that
-/// fly from burst money boxes to the counter. The player's input events live on its canvas. Only the pause button
-/// takes touches; everything else lets them through to the road, so touching the screen fires.
+/// and the encounter cells with the encounter's health at the top centre, the coins (wallet and mission) and the pause
+/// button at the top right, the crosshair, the helper button's corner, and the coins that fly from burst money boxes
+/// to the counter, all on the gameplay screen; over it the result, pause and loot box screens. The player's input
+/// events live on its canvas. While playing only the pause and helper buttons take touches; everything else lets them
+/// through to the road, so touching the screen fires.
 /// </summary>
 public static class GameplayHud
 {
     public const string CanvasName = "Gameplay HUD";
     public const string HelperButtonAreaName = "Helper Button Area";
+    public const string GameplayScreenName = "Gameplay Screen";
+
+    /// <summary>The stable names input scripts press.</summary>
+    public const string PauseButtonName = "pause";
+    public const string HelperButtonName = "helper";
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
     private static readonly Color PanelColor = new(0.04f, 0.06f, 0.09f, 0.62f);
@@ -44,19 +50,21 @@ public static class GameplayHud
         root.AddComponent<PlayerInputEvents>();
         var area = UiRect.Of(root);
 
-        BuildPauseOverlay(area.Transform);
-        BuildCrosshair(root, area.Transform);
-        BuildPlayerHealth(area.Transform);
-        BuildEncounter(area.Transform);
-        var coinIcon = BuildCoins(area.Transform);
-        BuildPauseButton(area.Transform);
-        BuildMessage(area.Transform);
-        BuildMissionEndButtons(area.Transform);
-        GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, area.Transform).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
+        // Everything of the running mission sits on the gameplay screen; the result and pause screens replace it.
+        var screenRect = UiRect.Create(GameplayScreenName, area.Transform).Stretch();
+        var gameplayScreen = screenRect.SceneObject.AddComponent<Korvath.Engine.UI.Panel>();
+        var screen = screenRect.Transform;
+        BuildCrosshair(root, screen);
+        BuildPlayerHealth(screen);
+        BuildEncounter(screen);
+        var coinIcon = BuildCoins(screen);
+        BuildPauseButton(screen);
+        GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, screen).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
 
-        var flying = UiRect.Create("Flying Coins", area.Transform).Stretch();
+        var flying = UiRect.Create("Flying Coins", screen).Stretch();
         flying.SceneObject.AddComponent<FlyingCoins>().Build(flying, coinIcon, 24, 44f);
 
+        GameplayResultScreens.Build(root, area.Transform, gameplayScreen);
         root.SetActive(true);
         return root;
     }
@@ -194,15 +202,16 @@ public static class GameplayHud
     {
         var panel = Panel(parent, "Coins", TopRight, new Vector2(-152f, -26f), new Vector2(236f, 80f)).Transform;
         var icon = Icon(panel, "Coin Icon", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 52f, new Color(1f, 0.82f, 0.22f));
-        var amount = Label(panel, "Coins Earned", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(140f, 60f), 44f,
+        var amount = Label(panel, "Coins Amount", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(140f, 60f), 44f,
             UiAlignment.MiddleLeft, new Color(1f, 0.88f, 0.4f), "0");
-        amount.SceneObject.AddComponent(new MoneyDisplay { m_text = amount });
+        amount.SetAutoSizeRange(22f, 44f);
+        amount.SceneObject.AddComponent(new GUI_GameplayMoneyDisplay { m_text = amount });
         return icon.Rect;
     }
 
     private static void BuildPauseButton(Transform parent)
     {
-        var rect = UiRect.Create("Pause Button", parent).Place(TopRight, Centre, new Vector2(-80f, -62f), new Vector2(104f, 84f));
+        var rect = UiRect.Create(PauseButtonName, parent).Place(TopRight, Centre, new Vector2(-80f, -62f), new Vector2(104f, 84f));
         var background = rect.SceneObject.AddComponent(new Image
         {
             Color = PanelColor,
@@ -224,52 +233,6 @@ public static class GameplayHud
         rect.SceneObject.AddComponent(new PauseButtonLogic { m_button = button, m_text = text, m_icon = icon });
     }
 
-    private static void BuildMessage(Transform parent)
-    {
-        var text = Label(parent, "Message", Centre, Centre, new Vector2(0f, 120f), new Vector2(1500f, 180f), 110f, UiAlignment.MiddleCenter,
-            new Color(1f, 0.84f, 0.25f));
-        text.OutlineWidth = 5f;
-        text.SceneObject.AddComponent(new MessageDisplay { m_text = text });
-    }
-
-    // Under the big message: Continue after a win, Retry and Menu after a loss, Menu while paused.
-    private static void BuildMissionEndButtons(Transform parent)
-    {
-        var below = new Vector2(0f, -60f);
-        var size = new Vector2(420f, 120f);
-        var buttons = UiRect.Create("Mission End Buttons", parent).Stretch();
-        var won = Group(buttons.Transform, "Won");
-        var cont = Menu.MenuWidgets.BigButton(won.Transform, "Continue Button", LocKeys.BtnContinue, UiIcon.Play, Centre, below, size,
-            Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
-        var lost = Group(buttons.Transform, "Lost");
-        var retry = Menu.MenuWidgets.BigButton(lost.Transform, "Retry Button", LocKeys.BtnRetry, UiIcon.ArrowRight, Centre, below + new Vector2(-230f, 0f), size,
-            Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
-        var lostMenu = Menu.MenuWidgets.BigButton(lost.Transform, "Menu Button", LocKeys.BtnMenu, UiIcon.Home, Centre, below + new Vector2(230f, 0f), size,
-            new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
-        var paused = Group(buttons.Transform, "Paused");
-        // Under the "PAUSED" line, which sits a little lower than the mission's message.
-        var pausedMenu = Menu.MenuWidgets.BigButton(paused.Transform, "Menu Button", LocKeys.BtnMenu, UiIcon.Home, Centre, new Vector2(0f, -150f), size,
-            new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
-        foreach (var button in (Button[])[cont, retry, lostMenu, pausedMenu])
-            LocalizeCaption(button);
-        buttons.SceneObject.AddComponent(new MissionEndButtons
-        {
-            m_wonGroup = won,
-            m_lostGroup = lost,
-            m_pausedGroup = paused,
-            m_continueButton = cont,
-            m_retryButton = retry,
-            m_lostMenuButton = lostMenu,
-            m_pausedMenuButton = pausedMenu,
-        });
-
-        static Panel Group(Transform parent, string name)
-        {
-            var rect = UiRect.Create(name, parent).Stretch();
-            return rect.SceneObject.AddComponent(new Panel { Alpha = 0f, ReceivesTouches = false });
-        }
-    }
-
     private static void BuildCrosshair(SceneObject root, Transform parent)
     {
         var area = UiRect.Create("Crosshair Area", parent).Place(Centre, Centre, Vector2.Zero, new Vector2(1760f, 900f));
@@ -288,15 +251,5 @@ public static class GameplayHud
         var dot = UiRect.Create("Centre Dot", cross.Transform).Place(Centre, Centre, Vector2.Zero, new Vector2(10f, 10f));
         dot.SceneObject.AddComponent(new Image { Shape = UiShape.Ellipse, Color = new Color(1f, 0.3f, 0.2f), RaycastTarget = false });
         root.AddComponent(new CrosshairController { m_crosshair = cross, m_restrictedArea = area, m_originalPosition = origin });
-    }
-
-    private static void BuildPauseOverlay(Transform parent)
-    {
-        var rect = UiRect.Create("Pause Overlay", parent).Stretch();
-        rect.SceneObject.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.06f, 0.55f), RaycastTarget = false });
-        var panel = rect.SceneObject.AddComponent(new Korvath.Engine.UI.Panel { Alpha = 0f, ReceivesTouches = false });
-        Localize(Label(rect.Transform, "Paused", Centre, Centre, new Vector2(0f, 20f), new Vector2(900f, 160f), 120f, UiAlignment.MiddleCenter,
-            TextColor), LocKeys.TitlePaused);
-        rect.SceneObject.AddComponent(new PauseOverlay { m_panel = panel });
     }
 }

@@ -179,7 +179,7 @@ public sealed class ContentLoaderTests
 
         var missing = content.CheckTemplates().Select(p => p.Record).Distinct().ToList();
 
-        Assert.Equal(new[] { "item_boss_cannon", "BossCannon_T1", "BossCannon_T2", "BossCannon_T3", "BossCannon_G" }, missing);
+        Assert.Equal(new[] { "item_boss_cannon", "BossCannon_T1", "BossCannon_T1B", "BossCannon_T2", "BossCannon_T3", "BossCannon_G" }, missing);
         Assert.Same(content.Templates.Get("CarGun"), content.Find<EnemyItem>("CarGun_T2")!.Template);
     }
 }

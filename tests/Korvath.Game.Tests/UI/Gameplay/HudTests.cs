@@ -23,8 +23,8 @@ public sealed class HudTests : HeadlessGameTest
     public void Only_the_pause_button_takes_touches_so_a_touch_anywhere_else_fires()
     {
         var ui = UiEventSystem.Current;
-        Assert.True(ui.IsPointerOverUi(ScreenCentre("Pause Button")));
-        foreach (var name in new[] { CrosshairGunController.CrosshairName, "Player Health", "Encounter", "Coins", "Message" })
+        Assert.True(ui.IsPointerOverUi(ScreenCentre(GameplayHud.PauseButtonName)));
+        foreach (var name in new[] { CrosshairGunController.CrosshairName, "Player Health", "Encounter", "Coins" })
             Assert.False(ui.IsPointerOverUi(ScreenCentre(name)), name);
         Assert.False(ui.IsPointerOverUi(new Vector2(640, 200)));
     }
@@ -33,8 +33,7 @@ public sealed class HudTests : HeadlessGameTest
     public void The_display_starts_with_its_texts_and_the_crosshair_in_its_place()
     {
         Assert.Equal("Pause", SceneObject.Find("Pause Label")!.GetComponent<Text>()!.Value);
-        Assert.Equal(string.Empty, SceneObject.Find("Message")!.GetComponent<Text>()!.Value);
-        Assert.Equal("0", SceneObject.Find("Coins Earned")!.GetComponent<Text>()!.Value);
+        Assert.Equal("0", SceneObject.Find("Coins Amount")!.GetComponent<Text>()!.Value);
         var cross = SceneObject.Find(CrosshairGunController.CrosshairName)!;
         Assert.Equal(CrosshairGunController.CrosshairName, cross.Tag);
         Assert.Equal(new Vector2(0f, 40f), cross.GetComponent<UiRect>()!.AnchoredPosition);
