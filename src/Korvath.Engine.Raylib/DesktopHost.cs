@@ -233,6 +233,8 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         if (Rl.IsKeyPressed(KeyboardKey.F3) && m_overlay is not null)
             m_overlay.Visible = !m_overlay.Visible;
+        if (m_overlay is not null)
+            m_overlay.FrameRateOnly = Engine.App.FrameRateDisplay;
         if (Rl.IsKeyPressed(KeyboardKey.F11))
         {
             // Borderless full screen keeps the desktop's video mode, so switching is instant and leaves no odd mode.

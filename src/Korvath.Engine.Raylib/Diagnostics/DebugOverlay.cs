@@ -40,10 +40,18 @@ public sealed class DebugOverlay : IScreenDrawer
 
     public bool Visible { get; set; }
 
+    /// <summary>While the full overlay is hidden, a small frame-rate counter at the top of the screen (the game's
+    /// own frame-rate setting).</summary>
+    public bool FrameRateOnly { get; set; }
+
     public void Draw(ScreenView view)
     {
         if (!Visible)
+        {
+            if (FrameRateOnly)
+                DrawFrameRate(view);
             return;
+        }
         var text = view.Text;
         var lineHeight = text.LineHeight(Size);
         var entries = m_log.Entries;
@@ -74,6 +82,18 @@ public sealed class DebugOverlay : IScreenDrawer
             };
             text.Draw(buffer[..length], new Vector2(x, y), Size, color);
         }
+    }
+
+    private void DrawFrameRate(ScreenView view)
+    {
+        Span<char> buffer = stackalloc char[32];
+        buffer.TryWrite(CultureInfo.InvariantCulture, $"{m_stats.FramesPerSecond:F0} FPS", out var written);
+        var width = Size * 5.2f;
+        var height = view.Text.LineHeight(Size) + Margin * 0.6f;
+        var left = (view.Width - width) * 0.5f;
+        var top = view.Height - Margin * 0.4f;
+        view.FillRect(new Rect(left, top - height, width, height), s_panel);
+        view.Text.Draw(buffer[..written], new Vector2(left + Margin * 0.6f, top - Margin * 0.3f), Size, s_text);
     }
 
     /// <summary>"[level] message", the message cut at its first line break and at the buffer's end.</summary>

@@ -6,9 +6,9 @@ namespace Korvath.Engine.Physics;
 /// still switched on and both shapes are their colliders' current ones.</summary>
 internal sealed class LayerContactFilter : IBroadPhaseFilter
 {
-    private readonly PhysicsWorld m_world;
+    private readonly LayerMatrix m_layers;
 
-    public LayerContactFilter(PhysicsWorld world) => m_world = world;
+    public LayerContactFilter(LayerMatrix layers) => m_layers = layers;
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
@@ -19,6 +19,6 @@ internal sealed class LayerContactFilter : IBroadPhaseFilter
         // A shape that is no longer its collider's own (a fixed body kept aside while the collider rides on a moving
         // body) touches nothing.
         return ca.IsInWorld && cb.IsInWorld && ReferenceEquals(ca.MirrorShape, a) && ReferenceEquals(cb.MirrorShape, b)
-            && m_world.GetLayerCollision(ca.SceneObject.Layer, cb.SceneObject.Layer);
+            && m_layers.Collide(ca.SceneObject.Layer, cb.SceneObject.Layer);
     }
 }

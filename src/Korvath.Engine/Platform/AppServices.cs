@@ -17,6 +17,10 @@ public sealed class AppServices
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>The game asks for its frame-rate display (a hidden player setting); the desktop shows a frame-rate
+    /// counter while this is set.</summary>
+    public bool FrameRateDisplay { get; set; }
+
     public bool IsQuitting { get; internal set; }
 
     public bool HasFocus { get; internal set; } = true;

@@ -10,6 +10,7 @@ using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.UI.Settings;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.Startup;
 
@@ -158,6 +159,8 @@ public class AudioManager : Singleton<AudioManager>
         Subscribe(GameplayManager.GamePauseChangedEvent, OnGamePauseChanged);
         Subscribe(GameplayManager.MissionRestartedEvent, SetHighMusicLowpass);
         Subscribe(GameplayManager.MissionContinuationEvent, SetHighMusicLowpass);
+        Subscribe(GUI_MusicSettingToggle.MusicSettingChangeEvent, EnableMusic);
+        Subscribe(GUI_SoundSettingToggle.SoundSettingChangeEvent, EnableSounds);
     }
 
     protected override void OnDisable()

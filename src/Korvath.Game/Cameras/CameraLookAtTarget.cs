@@ -80,11 +80,6 @@ public class CameraLookAtTarget : PositionMover
 
     protected override void FixedUpdate() => m_move.Step();
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-    }
-
     protected override void OnDisable()
     {
         // A move ends for good with its object switched off, as a routine on it would.

@@ -8,4 +8,9 @@ public static class ActionNames
     public const string Fire = "Fire";
     public const string Look = "Look";
     public const string Back = "Back";
+    /// <summary>The bottom bar's previous and next tab (Q/E, the pad's shoulder buttons).</summary>
+    public const string UITabPrev = "ui-tab-prev";
+    public const string UITabNext = "ui-tab-next";
+    /// <summary>The bottom bar's tabs by number (keys 1 to 5), in bar order.</summary>
+    public static readonly string[] UIShortcuts = ["ui-shortcut-1", "ui-shortcut-2", "ui-shortcut-3", "ui-shortcut-4", "ui-shortcut-5"];
 }

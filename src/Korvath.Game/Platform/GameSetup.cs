@@ -25,6 +25,11 @@ public static class GameSetup
         input.AddAction(ActionNames.Fire, InputActionType.Button);
         input.AddAction(ActionNames.Look, InputActionType.Value);
         input.AddAction(ActionNames.Back, InputActionType.Button, "Escape");
+        // The menu's bottom bar from the keyboard: Q/E step through the tabs, 1-5 pick one.
+        input.AddAction(ActionNames.UITabPrev, InputActionType.Button, "Q");
+        input.AddAction(ActionNames.UITabNext, InputActionType.Button, "E");
+        for (var i = 0; i < ActionNames.UIShortcuts.Length; i++)
+            input.AddAction(ActionNames.UIShortcuts[i], InputActionType.Button, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         // The helper button's key, for players at a keyboard.
         input.AddAction(UI.Gameplay.GUI_HelperCaller.CallHelperAction, InputActionType.Button, UI.Gameplay.GUI_HelperCaller.CallHelperKey);
         // A development key: destroys the running encounter's enemies.

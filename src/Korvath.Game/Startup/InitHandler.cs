@@ -7,6 +7,8 @@ using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Offers;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Runtime.Pools;
 
@@ -63,12 +65,16 @@ public class InitHandler : Component
         Step("settings", static () => SettingsManager.Instance?.InitManager());
         Step("audio", static () => AudioManager.Instance?.Initialize());
         Step("review", static () => InAppReviewHandler.Instance?.Initialization());
-        // This edition has no timed offers, no quests and no notifications yet: those steps are absent.
         Step("pool warm-up", StartPoolWarmUp);
+        Step("offers", static () => SceneObject.FindObjectOfType<AppOffersHandler>()?.Init());
         Step("connection", static () => ConnectionManager.Instance?.Initialize());
 
         while (!(m_connectionReady && m_objectPoolsReady))
             yield return null;
+
+        // The quests read the player's mission number, so they come after the connection.
+        Step("quests", static () => SceneObject.FindObjectOfType<QuestManager>()?.Initialize());
+        Step("notifications", static () => SceneObject.FindObjectOfType<NotificationsManager>()?.Initialize());
 
         GC.Collect();
         IsFinished = true;
@@ -83,13 +89,13 @@ public class InitHandler : Component
 
         // The particle manager hands out nothing while particles are off, so they are on, in memory only, meanwhile.
         var settings = SettingsManager.Instance;
-        var particlesOn = settings?.ParticlesOn ?? true;
+        var particlesOn = settings?.ParticlesEnabled ?? true;
         if (settings is not null)
-            settings.ParticlesOn = true;
+            settings.ParticlesEnabled = true;
         yield return RequestAll(ObjectPoolManager<ParticleSystemObjectPool, ParticleIdentifier, PoolableParticleSystem>.Instance);
         yield return ReclaimAll();
         if (settings is not null)
-            settings.ParticlesOn = particlesOn;
+            settings.ParticlesEnabled = particlesOn;
 
         yield return RequestAll(ObjectPoolManager<ProjectileObjectPool, ProjectileObjectPoolIdentifier, ProjectileController>.Instance);
         yield return ReclaimAll();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.UI;
@@ -10,10 +11,17 @@ using Korvath.Game.Player.Merging;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Platform;
+using Korvath.Game.Platform.Content;
+using Korvath.Game.Progression;
+using Korvath.Game.Progression.Offers;
+using Korvath.Game.Progression.Rewards;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Notices;
 
 namespace Korvath.Game.Startup;
@@ -44,6 +52,10 @@ public static class InitScene
         managers.AddComponent<PlayerProgressManager>();
         managers.AddComponent<TuningManager>();
         managers.AddComponent<PlayerInventory>();
+        AddOffers(managers, GameServices.Content);
+        AddRewards(managers, GameServices.Content);
+        managers.AddComponent<NotificationsManager>();
+        QuestObjects.Build(managers, GameServices.Content);
         managers.AddComponent<KorvathInAppReviewHandler>();
         managers.AddComponent<ApplicationUpdater>();
         managers.AddComponent<ItemMerging>();
@@ -52,13 +64,44 @@ public static class InitScene
         scene.CreateObject("Init").AddComponent<InitHandler>();
     }
 
-    /// <summary>The canvas over every scene, holding the loading screen (shown while the game starts) and the notice
-    /// that progress is not being saved.</summary>
+    /// <summary>The offers handler with the content's set-up; without one the game runs with no offers (logged).</summary>
+    private static void AddOffers(SceneObject managers, GameContent content)
+    {
+        var handler = managers.AddComponent<KorvathOffersHandler>();
+        var setups = content.GetAll<KorvathOffersSetup>();
+        if (setups.Count == 0)
+        {
+            Log.Error("The content has no offers set-up: the game runs without offers.");
+            return;
+        }
+        var configs = content.GetAll<RemoteConfigData>();
+        setups[0].Apply(handler, configs.Count > 0 ? configs[0] : null);
+    }
+
+    /// <summary>The rewards handler with the content's routes and the boxes of the free and epic offers.</summary>
+    private static void AddRewards(SceneObject managers, GameContent content)
+    {
+        var handler = managers.AddComponent<KorvathAppRewardsHandler>();
+        var setups = content.GetAll<AppRewardsSetup>();
+        if (setups.Count == 0)
+            Log.Error("The content has no reward routes: reward buttons pay nothing.");
+        else
+            handler.UseRoutes(setups[0].Routes);
+        handler.m_freeBoxGenerator = content.LootboxSources?.FreeBox;
+        handler.m_epicBoxGenerator = content.LootboxSources?.EpicBox;
+        var configs = content.GetAll<RemoteConfigData>();
+        handler.m_remoteConfigData = configs.Count > 0 ? configs[0] : null;
+    }
+
+    /// <summary>The canvas over every scene, holding the windows, the loading screen (shown while the game starts) and
+    /// the notice that progress is not being saved.</summary>
     public static GUI_LoadingScreen BuildPersistentCanvas(Scene scene)
     {
         var root = scene.CreateObject(PersistentCanvasName);
         root.AddComponent<PersistentObject>();
         MenuWidgets.CreateCanvas(root, 100);
+        // The windows lie under the loading screen, which covers everything while scenes change.
+        PersistentWindowsBuilder.Build(root);
 
         var screen = UiRect.Create("Loading Screen", root.Transform).Stretch();
         var obj = screen.SceneObject;

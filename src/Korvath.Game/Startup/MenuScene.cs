@@ -10,11 +10,13 @@ using Korvath.Game.UI.Menu;
 namespace Korvath.Game.Startup;
 
 /// <summary>
-/// The menu scene: the player's car turning on a lit stage, and one screen that shows the world, the next mission
-/// and the coins with a button that starts the mission. Its objects wait switched off until the scene is active.
+/// The menu scene: the player's car turning on a lit stage (seen by the menu camera, or closer by the garage camera),
+/// and the menu's canvas with its screens and bars. Its objects wait switched off until the scene is active.
 /// </summary>
 public static class MenuScene
 {
+    public const string CanvasName = "Menu Canvas";
+
     public static void Build(Scene scene)
     {
         scene.RenderSettings.SkyColor = new Color(0.08f, 0.10f, 0.18f);
@@ -24,17 +26,24 @@ public static class MenuScene
         scene.RenderSettings.AmbientLight = new Color(0.30f, 0.32f, 0.42f);
 
         var activator = scene.CreateObject("Menu Scene Activator").AddComponent(new SceneActivator { m_sceneIndex = SceneIndexes.Menu });
-        activator.m_sceneObjects.Add(BuildStage(scene));
-        activator.m_sceneObjects.Add(BuildScreen(scene));
+        var stage = BuildStage(scene, out var mainCamera, out var garageCamera);
+        activator.m_sceneObjects.Add(stage);
+        activator.m_sceneObjects.Add(BuildScreen(scene, mainCamera, garageCamera));
     }
 
-    private static SceneObject BuildStage(Scene scene)
+    private static SceneObject BuildStage(Scene scene, out SceneObject mainCamera, out SceneObject garageCamera)
     {
         var stage = scene.CreateObject("Menu Stage");
-        var camera = new SceneObject("Menu Camera", stage.Transform) { Tag = Camera.MainCameraTag };
-        camera.AddComponent(new Camera { FieldOfView = 40f });
-        camera.Transform.Position = new Vector3(-1.2f, 2.6f, -8.5f);
-        camera.Transform.LookAt(new Vector3(1.4f, 0.7f, 0f));
+        mainCamera = new SceneObject("Menu Camera", stage.Transform) { Tag = Camera.MainCameraTag };
+        mainCamera.AddComponent(new Camera { FieldOfView = 40f });
+        mainCamera.Transform.Position = new Vector3(0f, 3.9f, -13.5f);
+        mainCamera.Transform.LookAt(new Vector3(0f, 1.45f, 0f));
+        // The garage looks at the car from closer and lower, leaving room for the slots around it.
+        garageCamera = new SceneObject("Garage Camera", stage.Transform) { Tag = Camera.MainCameraTag };
+        garageCamera.AddComponent(new Camera { FieldOfView = 38f });
+        garageCamera.Transform.Position = new Vector3(-4.4f, 2.5f, -7.6f);
+        garageCamera.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
+        garageCamera.SetActive(false);
 
         var sun = new SceneObject("Menu Light", stage.Transform);
         sun.AddComponent(new Light { Color = new Color(1f, 0.92f, 0.82f), Intensity = 1.1f });
@@ -43,11 +52,11 @@ public static class MenuScene
         var floor = new Material("Menu Floor", new Color(0.14f, 0.16f, 0.24f));
         var ring = new Material("Menu Ring", new Color(0.35f, 0.55f, 1f)) { Emission = new Color(0.10f, 0.22f, 0.55f) };
         AddPart(stage.Transform, "Floor", MeshShape.Plane, floor, new Vector3(0f, 0f, 0f), new Vector3(60f, 1f, 60f));
-        AddPart(stage.Transform, "Turntable", MeshShape.Cylinder, floor, new Vector3(1.4f, 0.05f, 0f), new Vector3(5.2f, 0.1f, 5.2f));
-        AddPart(stage.Transform, "Turntable Ring", MeshShape.Cylinder, ring, new Vector3(1.4f, 0.03f, 0f), new Vector3(5.5f, 0.06f, 5.5f));
+        AddPart(stage.Transform, "Turntable", MeshShape.Cylinder, floor, new Vector3(0f, 0.05f, 0f), new Vector3(5.2f, 0.1f, 5.2f));
+        AddPart(stage.Transform, "Turntable Ring", MeshShape.Cylinder, ring, new Vector3(0f, 0.03f, 0f), new Vector3(5.5f, 0.06f, 5.5f));
 
         var car = new SceneObject("Showcase Car", stage.Transform);
-        car.Transform.Position = new Vector3(1.4f, 0.1f, 0f);
+        car.Transform.Position = new Vector3(0f, 0.1f, 0f);
         car.Transform.Rotation = Rotations.Euler(0f, 35f, 0f);
         car.AddComponent<MenuTurntable>();
         BuildCar(car.Transform);
@@ -95,45 +104,10 @@ public static class MenuScene
         }
     }
 
-    private static SceneObject BuildScreen(Scene scene)
+    private static SceneObject BuildScreen(Scene scene, SceneObject mainCamera, SceneObject garageCamera)
     {
-        var root = scene.CreateObject("Menu Canvas");
-        MenuWidgets.CreateCanvas(root, 0);
-        var top = new Vector2(0.5f, 1f);
-        var centre = new Vector2(0.5f);
-        var left = new Vector2(0f, 0.5f);
-
-        // A soft vignette from the top keeps the title readable over the stage.
-        MenuWidgets.Backdrop(root.Transform, "Shade", new Color(0.02f, 0.03f, 0.07f, 0.85f), new Color(0.02f, 0.03f, 0.07f, 0f))
-            .RaycastTarget = false;
-        var title = MenuWidgets.Label(root.Transform, "Title", "KORVATH", top, new Vector2(0f, -110f), new Vector2(1200f, 160f), 128f, MenuWidgets.Gold);
-        title.OutlineWidth = 5f;
-        MenuWidgets.Label(root.Transform, "Subtitle", "ARMED ROAD ASSAULT", top, new Vector2(0f, -200f), new Vector2(900f, 50f), 34f, MenuWidgets.Muted);
-
-        var card = MenuWidgets.CardPanel(root.Transform, "Mission Card", left, new Vector2(380f, -20f), new Vector2(560f, 560f)).Transform;
-        var overview = root.AddComponent<GUI_MenuOverview>();
-        MenuWidgets.Icon(card, "World Icon", UiIcon.Map, top, new Vector2(0f, -70f), 64f, MenuWidgets.Muted);
-        overview.m_worldText = MenuWidgets.Label(card, "World", "WORLD 1", top, new Vector2(0f, -140f), new Vector2(480f, 56f), 44f, MenuWidgets.Muted);
-        overview.m_missionText = MenuWidgets.Label(card, "Mission", "MISSION 1", top, new Vector2(0f, -225f), new Vector2(500f, 96f), 80f, MenuWidgets.Ink);
-        overview.m_missionKindText = MenuWidgets.Label(card, "Mission Kind", "CLASSIC MISSION", top, new Vector2(0f, -295f), new Vector2(480f, 44f), 32f, MenuWidgets.Muted);
-
-        var coins = UiRect.Create("Coins", card).Place(top, centre, new Vector2(0f, -370f), new Vector2(420f, 70f));
-        var pill = coins.SceneObject.AddComponent<Image>();
-        pill.Shape = UiShape.RoundedRectangle;
-        pill.CornerRadius = 35f;
-        pill.Color = new Color(0f, 0f, 0f, 0.35f);
-        pill.RaycastTarget = false;
-        MenuWidgets.Icon(coins.Transform, "Coin Icon", UiIcon.Coin, left, new Vector2(45f, 0f), 52f, MenuWidgets.Gold);
-        overview.m_coinsText = MenuWidgets.Label(coins.Transform, "Coin Amount", "0", centre, new Vector2(25f, 0f), new Vector2(300f, 56f), 44f, MenuWidgets.Gold);
-
-        var play = MenuWidgets.BigButton(card, "Play Button", "PLAY", UiIcon.Play, new Vector2(0.5f, 0f), new Vector2(0f, 80f),
-            new Vector2(420f, 110f), MenuWidgets.Go, MenuWidgets.GoDeep);
-        play.SceneObject.AddComponent(new SwtichToSceneButton { m_sceneType = TypeOfScene.Gameplay });
-        overview.m_playButton = play;
-
-        var setup = GameServices.Content.MissionGeneratorSetup;
-        overview.m_bossMissionType = setup?.BossMission;
-        overview.m_moneyMissionType = setup?.MoneyMission;
+        var root = scene.CreateObject(CanvasName);
+        MenuCanvasBuilder.Build(root, mainCamera, garageCamera);
         return root;
     }
 

@@ -4,6 +4,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
+using Korvath.Game.UI.Menu;
 using static Korvath.Gallery.GalleryKit;
 
 namespace Korvath.Gallery;
@@ -79,33 +80,11 @@ internal static class GalleryControlsPanel
         text.OutlineColor = GalleryStyle.Outline;
     }
 
-    /// <summary>A sliding switch: a grey track, a green face shown while on, and a knob that slides across.</summary>
+    /// <summary>A sliding switch with its caption: the game's switch, as the settings screen shows it.</summary>
     private static void Switch(Transform panel, string caption, float x, float y, bool on)
     {
         Label(panel, caption, caption, 15f, GalleryStyle.Ink, UiAlignment.MiddleLeft, x, y, 90f, 28f);
-        var rect = At(panel, caption + " Switch", x + 92f, y, 58f, 28f);
-        var track = Track(rect);
-        var toggle = rect.SceneObject.AddComponent<Toggle>();
-        toggle.TargetGraphic = track;
-        var face = Fill(rect.Transform, "On").SceneObject.AddComponent<Image>();
-        face.Shape = UiShape.RoundedRectangle;
-        face.CornerRadius = 14f;
-        face.Color = GalleryStyle.Green.Top;
-        face.Gradient = GradientDirection.Vertical;
-        face.GradientColor = GalleryStyle.Green.Bottom;
-        face.RaycastTarget = false;
-        toggle.Checkmark = face;
-        toggle.SetIsOnWithoutNotify(on);
-        var knob = UiRect.Create("Knob", rect.Transform).Place(new Vector2(0f, 0.5f), new Vector2(0.5f), new Vector2(14f, 0f), new Vector2(24f, 24f));
-        var knobFace = knob.SceneObject.AddComponent<Image>();
-        knobFace.Shape = UiShape.Ellipse;
-        knobFace.Color = Color.White;
-        knobFace.Gradient = GradientDirection.Vertical;
-        knobFace.GradientColor = new Color(0.82f, 0.85f, 0.9f);
-        knobFace.OutlineWidth = 1f;
-        knobFace.OutlineColor = new Color(0f, 0f, 0f, 0.35f);
-        knobFace.RaycastTarget = false;
-        rect.SceneObject.AddComponent(new GallerySwitch { Toggle = toggle, Knob = knob, OffX = 14f, OnX = 44f });
+        MenuWidgets.MakeSwitch(At(panel, caption + " Switch", x + 92f, y, 58f, 28f), on);
     }
 
     private static void CheckBox(Transform panel, string caption, float x, float y, bool on)
@@ -128,32 +107,7 @@ internal static class GalleryControlsPanel
     private static void SliderRow(Transform panel, string caption, float y, float min, float max, float value, string format)
     {
         Label(panel, caption, caption, 15f, GalleryStyle.Ink, UiAlignment.MiddleLeft, Left, y, 100f, 24f);
-        var rect = At(panel, caption + " Slider", Left + 104f, y + 3f, 170f, 18f);
-        Track(rect);
-        var area = Fill(rect.Transform, "Fill Area", new UiPadding(2f, 2f, 2f, 2f));
-        var fill = Fill(area.Transform, "Fill").SceneObject.AddComponent<Image>();
-        fill.Shape = UiShape.RoundedRectangle;
-        fill.CornerRadius = 7f;
-        fill.Color = GalleryStyle.Blue.Top;
-        fill.Gradient = GradientDirection.Vertical;
-        fill.GradientColor = GalleryStyle.Blue.Bottom;
-        fill.RaycastTarget = false;
-        var handle = UiRect.Create("Handle", area.Transform).Place(new Vector2(0f, 0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(24f, 24f));
-        var knob = handle.SceneObject.AddComponent<Image>();
-        knob.Shape = UiShape.Ellipse;
-        knob.Color = Color.White;
-        knob.Gradient = GradientDirection.Vertical;
-        knob.GradientColor = new Color(0.8f, 0.84f, 0.9f);
-        knob.OutlineWidth = 2f;
-        knob.OutlineColor = GalleryStyle.Blue.Bottom;
-        var slider = rect.SceneObject.AddComponent<Slider>();
-        slider.TargetGraphic = knob;
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        slider.WholeNumbers = true;
-        slider.FillRect = fill.Rect;
-        slider.HandleRect = handle;
-        slider.SetValueWithoutNotify(value);
+        var slider = MenuWidgets.MakeSlider(At(panel, caption + " Slider", Left + 104f, y + 3f, 170f, 18f), min, max, value, true);
         var readout = Label(panel, caption + " Value", Format(format, value), 15f, GalleryStyle.Accent, UiAlignment.MiddleRight,
             Left + 280f, y, 44f, 24f);
         // Only a change of value makes a new string.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.UI;
+using Korvath.Game.UI.Menu;
 
 namespace Korvath.Gallery;
 

@@ -1,4 +1,5 @@
 using Korvath.Engine.Mathematics;
+using Korvath.Game.UI.Menu;
 
 namespace Korvath.Gallery;
 
@@ -11,7 +12,7 @@ internal static class GalleryStyle
     public static readonly Color Card = new(0.17f, 0.21f, 0.31f);
     public static readonly Color CardBottom = new(0.13f, 0.16f, 0.24f);
     public static readonly Color CardEdge = new(0.27f, 0.33f, 0.47f);
-    public static readonly Color Track = new(0.05f, 0.06f, 0.1f);
+    public static readonly Color Track = MenuWidgets.Track;
     public static readonly Color Shadow = new(0f, 0f, 0.02f, 0.4f);
 
     public static readonly Color Ink = new(0.95f, 0.96f, 1f);
@@ -20,9 +21,9 @@ internal static class GalleryStyle
     public static readonly Color Accent = new(1f, 0.64f, 0.2f);
     public static readonly Color Gold = new(1f, 0.8f, 0.22f);
 
-    public static readonly ButtonStyle Orange = new(new(1f, 0.72f, 0.28f), new(0.93f, 0.44f, 0.1f), new(0.55f, 0.24f, 0.04f));
-    public static readonly ButtonStyle Blue = new(new(0.38f, 0.68f, 1f), new(0.16f, 0.42f, 0.9f), new(0.07f, 0.2f, 0.5f));
-    public static readonly ButtonStyle Green = new(new(0.48f, 0.9f, 0.46f), new(0.18f, 0.64f, 0.3f), new(0.07f, 0.34f, 0.12f));
-    public static readonly ButtonStyle Red = new(new(1f, 0.45f, 0.44f), new(0.84f, 0.2f, 0.26f), new(0.45f, 0.07f, 0.1f));
-    public static readonly ButtonStyle Slate = new(new(0.3f, 0.36f, 0.5f), new(0.2f, 0.25f, 0.36f), new(0.1f, 0.13f, 0.2f));
+    public static readonly ButtonStyle Orange = MenuWidgets.Orange;
+    public static readonly ButtonStyle Blue = MenuWidgets.Blue;
+    public static readonly ButtonStyle Green = MenuWidgets.Green;
+    public static readonly ButtonStyle Red = MenuWidgets.Red;
+    public static readonly ButtonStyle Slate = MenuWidgets.Slate;
 }

@@ -7,7 +7,6 @@ namespace Korvath.Engine.Tests.Storage;
 
 /// <summary>Writes behind the changes: what a frame changed goes out as one snapshot at its end, off the main thread,
 /// one write at a time; failures keep the values and are reported once.</summary>
-[Collection("Engine")]
 public sealed class PrefsWriteBehindTests : IDisposable
 {
     private readonly TempFolder m_folder = new();

@@ -148,10 +148,10 @@ public sealed class AudioManagerTests : HeadlessGameTest
         });
 
         sound.Enabled = false;
-        KorvathAppRewardsHandler.GrantArcReward();
+        KorvathAppRewardsHandler.ArcRewardGrantedEvent.Invoke();
         Assert.False(audio.UIEffectsSource!.IsPlaying);
         sound.Enabled = true;
-        KorvathAppRewardsHandler.GrantArcReward();
+        KorvathAppRewardsHandler.ArcRewardGrantedEvent.Invoke();
         Assert.True(audio.UIEffectsSource.IsPlaying);
     }
 

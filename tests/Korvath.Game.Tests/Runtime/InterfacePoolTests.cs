@@ -6,7 +6,6 @@ using Korvath.Game.UI.Lootbox;
 namespace Korvath.Game.Tests.Runtime;
 
 /// <summary>The interface cell pools: the garage's fills itself when it is made; box cells go by identifier.</summary>
-[Collection("Game")]
 public sealed class InterfacePoolTests : HeadlessGameTest
 {
     [Fact]

@@ -66,11 +66,11 @@ public sealed class ParticlePoolTests : HeadlessGameTest
     public void With_particles_switched_off_no_effect_is_handed_out()
     {
         var pool = Pool();
-        SettingsManager.Instance!.ParticlesOn = false;
+        SettingsManager.Instance!.ParticlesEnabled = false;
         Assert.Null(ParticleManager.Instance!.RequestObject(s_hit));
         Assert.Null(ParticleManager.Instance!.RequestObject(new ParticleIdentifier { Name = "fx_other" }));
         Assert.Equal(0, pool.InstantiatedCount);
-        SettingsManager.Instance!.ParticlesOn = true;
+        SettingsManager.Instance!.ParticlesEnabled = true;
         Assert.NotNull(ParticleManager.Instance!.RequestObject(s_hit));
     }
 

@@ -80,7 +80,7 @@ public sealed class InitHandlerTests : HeadlessGameTest
     [Fact]
     public void With_particles_switched_off_the_warm_up_still_makes_the_effects_and_leaves_the_setting_off()
     {
-        var settings = new SceneObject("Settings").AddComponent(new SettingsManager { m_particlesOn = false });
+        var settings = new SceneObject("Settings").AddComponent(new SettingsManager { m_particlesEnabled = false });
         var managerObject = new SceneObject("Particle Pools");
         managerObject.SetActive(false);
         var manager = managerObject.AddComponent<ParticleManager>();
@@ -95,12 +95,12 @@ public sealed class InitHandlerTests : HeadlessGameTest
         var handler = NewHandler();
 
         handler.StartPoolWarmUp();
-        Assert.True(settings.ParticlesOn);
+        Assert.True(settings.ParticlesEnabled);
         Host.RunUntil(() => handler.ObjectPoolsReady, 20);
 
         Assert.Equal(4, pool.InstantiatedCount);
         Assert.Equal(4, pool.IdleCount);
-        Assert.False(settings.ParticlesOn);
+        Assert.False(settings.ParticlesEnabled);
     }
 
     [Fact]
@@ -130,9 +130,10 @@ public sealed class InitHandlerTests : HeadlessGameTest
         Assert.Equal(0f, loading.CanvasGroup!.Alpha);
         Assert.False(loading.CanvasGroup.ReceivesTouches);
         var overview = SceneObject.FindObjectOfType<GUI_MenuOverview>()!;
-        Assert.Equal("WORLD 2", overview.WorldText!.Value);
         Assert.Equal("MISSION 17", overview.MissionText!.Value);
-        Assert.Equal("2,500", overview.CoinsText!.Value);
         Assert.True(overview.PlayButton!.IsInteractable());
+        var shell = SceneObject.FindObjectOfType<MenuShell>()!;
+        Assert.Equal("2,500", shell.Coins!.AmountText!.Value);
+        Assert.Equal("WORLD 2", shell.Screen<Korvath.Game.UI.Menu.Screens.MissionScreen>()!.WorldProgress!.m_worldNumberText!.Value);
     }
 }

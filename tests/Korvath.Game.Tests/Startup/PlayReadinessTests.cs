@@ -5,7 +5,6 @@ using Korvath.Game.Startup;
 namespace Korvath.Game.Tests.Startup;
 
 /// <summary>Play sends the car out as the player equipped it, and never without a gun.</summary>
-[Collection("Game")]
 public sealed class PlayReadinessTests : HeadlessGameTest
 {
     private int m_garageOpened;

@@ -222,7 +222,7 @@ public class HelicopterBombAbility : EnemyAbilityWithDestructibleParts
     /// <summary>The countdown ran out: a bomb goes up out of view and the fall delay starts.</summary>
     public override void Execute()
     {
-        if (m_muzzleFlashEffect is not null && SettingsManager.Instance is not { ParticlesOn: false })
+        if (m_muzzleFlashEffect is not null && SettingsManager.Instance is not { ParticlesEnabled: false })
             m_muzzleFlashEffect.Play(withChildren: true);
         if (m_bombObjectPool is not null && m_muzzleFlashPosition is not null && m_fakeBombTarget is not null)
         {

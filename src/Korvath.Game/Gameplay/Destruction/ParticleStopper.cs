@@ -17,7 +17,7 @@ public sealed class ParticleStopper : Component, IDestructible
     public void Initialize()
     {
         Collect();
-        if (SettingsManager.Instance is { ParticlesOn: false })
+        if (SettingsManager.Instance is { ParticlesEnabled: false })
         {
             StopAll();
             return;

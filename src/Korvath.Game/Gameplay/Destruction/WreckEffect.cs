@@ -26,7 +26,7 @@ public sealed class WreckEffect : Component, IDestructible
     public void DestroyObject(Vector3 force, Vector3 impactPosition, bool isDestroyedByProjectile)
     {
         Awake();
-        if (SettingsManager.Instance is { ParticlesOn: false })
+        if (SettingsManager.Instance is { ParticlesEnabled: false })
             return;
         foreach (var system in m_particleSystems!)
         {

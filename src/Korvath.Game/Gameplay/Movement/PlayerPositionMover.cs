@@ -12,16 +12,6 @@ public sealed class PlayerPositionMover : PositionMover
         Subscribe(GameplayManager.MissionContinuationEvent, TeleportToTarget);
     }
 
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-    }
-
-    protected override void OnDisable()
-    {
-        base.OnDisable();
-    }
-
     /// <summary>Ends any movement and stands the car on its target point at once.</summary>
     public void TeleportToTarget()
     {

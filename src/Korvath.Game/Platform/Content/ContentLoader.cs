@@ -22,7 +22,17 @@ public static class ContentLoader
     /// <summary>The content folder shipped beside the game.</summary>
     public static string DefaultDirectory => Path.Combine(AppContext.BaseDirectory, "content");
 
-    private static readonly IReadOnlyList<ContentSection> s_sections = [.. DefinitionsContent.Sections, .. ItemsContent.Sections, .. MergingContent.Sections, .. LootContent.Sections];
+    // One line a content file's sections, so files added side by side merge cleanly.
+    private static readonly IReadOnlyList<ContentSection> s_sections =
+    [
+        .. DefinitionsContent.Sections,
+        .. ItemsContent.Sections,
+        .. MergingContent.Sections,
+        .. LootContent.Sections,
+        .. OffersContent.Sections,
+        .. WheelContent.Sections,
+        .. QuestsContent.Sections,
+    ];
 
     internal static IReadOnlyList<ContentSection> Sections => s_sections;
 
@@ -172,6 +182,9 @@ public static class ContentLoader
         ItemsValidator.Validate(context);
         MergingValidator.Validate(context);
         LootValidator.Validate(context);
+        OffersValidator.Validate(context);
+        WheelValidator.Validate(context);
+        QuestsValidator.Validate(context);
     }
 
     private static void Declare(ContentContext context, ContentSection section, string file, JsonElement list,

@@ -113,6 +113,23 @@ public sealed class InventoryDocuments
         return false;
     }
 
+    // A count below 0 reads as none; one warning for the document says which entries were so.
+    public static void WarnAboutNegativeCounts(string key, List<JsonInventoryItem> entries)
+    {
+        var negative = 0;
+        JsonInventoryItem? first = null;
+        foreach (var entry in entries)
+        {
+            if (entry is null || entry.quantity >= 0)
+                continue;
+            negative++;
+            first ??= entry;
+        }
+        if (first is not null)
+            Log.Warning("The stored document \"{0}\": {1} count(s) below 0, the first {2} of item {3}; they are read as 0.",
+                key, negative, first.quantity, first.id);
+    }
+
     private void KeepUnknown(JsonInventoryItem element)
     {
         for (var i = 0; i < m_unknownEntries.Count; i++)

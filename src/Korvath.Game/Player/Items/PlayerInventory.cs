@@ -318,7 +318,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
         else
         {
             PlayerDataStore.WarnAboutMembers<List<JsonInventoryItem>>(InventoryKey, inventory);
-            WarnAboutNegativeCounts(entries);
+            InventoryDocuments.WarnAboutNegativeCounts(InventoryKey, entries);
         }
         var equipment = LoadOfflineEquipment();
         if (!TryReadEquipment(equipment, out _, out error))
@@ -335,26 +335,10 @@ public class PlayerInventory : Singleton<PlayerInventory>
         SetData(inventory, equipment);
     }
 
-    // A count below 0 reads as none; one warning for the document says which entries were so.
-    private void WarnAboutNegativeCounts(List<JsonInventoryItem> entries)
-    {
-        var negative = 0;
-        JsonInventoryItem? first = null;
-        foreach (var entry in entries)
-        {
-            if (entry is null || entry.quantity >= 0)
-                continue;
-            negative++;
-            first ??= entry;
-        }
-        if (first is not null)
-            Log.Warning("The stored document \"{0}\": {1} count(s) below 0, the first {2} of item {3}; they are read as 0.",
-                InventoryKey, negative, first.quantity, first.id);
-    }
-
     /// <summary>
     /// Puts the best owned item that is not yet on the car into every empty slot, and saves the equipment when that
-    /// changed anything: a new player's first loadout (see <c>PlayReadiness</c>) and the diagnostic mission start.
+    /// changed anything (see <see cref="LoadoutRule"/>): a new player's first loadout (see <c>PlayReadiness</c>) and the
+    /// diagnostic mission start.
     /// Returns the slots filled.
     /// </summary>
     public int EquipBestOwnedItemsInEmptySlots()

@@ -175,8 +175,9 @@ public class ItemMerging : Singleton<ItemMerging>, IMerging
         }
         foreach (var list in m_levelLists)
             list.Clear();
-        foreach (var entry in items)
+        for (var i = 0; i < items.Count; i++)
         {
+            var entry = items[i];
             var rank = MergeableRank(levels, entry.item.ItemLevel);
             if (rank >= 0)
                 m_levelLists[rank].Add(entry);

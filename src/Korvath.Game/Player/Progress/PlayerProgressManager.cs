@@ -162,11 +162,14 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
         return mission;
     }
 
-    /// <summary>A replay of a random earlier mission: a number from 1 up to but excluding the current one.</summary>
+    /// <summary>A replay of a random earlier mission: a number from 1 up to but excluding the current one. A designer
+    /// mission is looked up in the world its number belongs to, so the worlds before it do not each report a miss.</summary>
     public Mission? GenereateLowLevelMission(int currentMissionId)
     {
         var missionId = GameRandom.Shared.Range(1, currentMissionId);
-        return MissionNumbering.IsDesignerMission(missionId) ? GetMission(missionId) : GenerateMission(missionId);
+        return MissionNumbering.IsDesignerMission(missionId)
+            ? GetMission(MissionNumbering.GetWorldId(missionId), missionId)
+            : GenerateMission(missionId);
     }
 
     /// <summary>Chooses the random replay mission (the world map's random-mission button).</summary>

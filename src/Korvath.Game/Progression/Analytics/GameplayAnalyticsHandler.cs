@@ -28,14 +28,6 @@ public sealed class GameplayAnalyticsHandler : Component
     // (they differ in a replay of an earlier mission).
     private int m_runningMissionId;
 
-    private Action<Mission>? m_onMissionStarted;
-    private Action<int>? m_onMissionCompleted;
-    private Action? m_onMissionFailed;
-    private Action? m_onDodgeInput;
-    private Action? m_onDodged;
-    private Action? m_onHit;
-    private Action? m_onHelperCalled;
-
     public int DodgeInputs => dodgeInputCounter;
 
     public int DodgeSuccesses => dodgeSucceededCounter;
@@ -44,33 +36,16 @@ public sealed class GameplayAnalyticsHandler : Component
 
     public bool Counting => counting;
 
-    protected override void OnEnable()
+    protected override void Awake()
     {
-        m_onMissionStarted ??= OnMissionStarted;
-        m_onMissionCompleted ??= OnMissionCompleted;
-        m_onMissionFailed ??= OnMissionFailed;
-        m_onDodgeInput ??= () => { if (counting) dodgeInputCounter++; };
-        m_onDodged ??= () => { if (counting) dodgeSucceededCounter++; };
-        m_onHit ??= () => { if (counting) dodgeFailedCounter++; };
-        m_onHelperCalled ??= OnHelperCalled;
-        GameplayManager.MissionStarted += m_onMissionStarted;
-        GameplayManager.MissionCompleted += m_onMissionCompleted;
-        GameplayManager.MissionFailed += m_onMissionFailed;
-        PlayerDodgeAbility.DodgeStart += m_onDodgeInput;
-        EnemyAbility.PlayerSuccesfullyDodged += m_onDodged;
-        EnemyAbility.EnemyHitThePlayerWithAbility += m_onHit;
-        SingleUseHelperController.HelperCalled += m_onHelperCalled;
-    }
-
-    protected override void OnDisable()
-    {
-        GameplayManager.MissionStarted -= m_onMissionStarted;
-        GameplayManager.MissionCompleted -= m_onMissionCompleted;
-        GameplayManager.MissionFailed -= m_onMissionFailed;
-        PlayerDodgeAbility.DodgeStart -= m_onDodgeInput;
-        EnemyAbility.PlayerSuccesfullyDodged -= m_onDodged;
-        EnemyAbility.EnemyHitThePlayerWithAbility -= m_onHit;
-        SingleUseHelperController.HelperCalled -= m_onHelperCalled;
+        base.Awake();
+        Subscribe(GameplayManager.MissionStartedEvent, OnMissionStarted);
+        Subscribe(GameplayManager.MissionCompletedEvent, OnMissionCompleted);
+        Subscribe(GameplayManager.MissionFailedEvent, OnMissionFailed);
+        Subscribe(PlayerDodgeAbility.DodgeStartEvent, () => { if (counting) dodgeInputCounter++; });
+        Subscribe(EnemyAbility.PlayerSuccesfullyDodgedEvent, () => { if (counting) dodgeSucceededCounter++; });
+        Subscribe(EnemyAbility.EnemyHitThePlayerWithAbilityEvent, () => { if (counting) dodgeFailedCounter++; });
+        Subscribe(SingleUseHelperController.HelperCalledEvent, OnHelperCalled);
     }
 
     private void OnMissionStarted(Mission mission)

@@ -12,7 +12,6 @@ public sealed class LocalizedText : Component
     internal string m_localizationKey = string.Empty;
     internal Text? m_textComponent;
     private object?[]? m_arguments;
-    private Action? m_onLanguageChanged;
 
     public string LocalizationKey => m_localizationKey;
 
@@ -35,16 +34,16 @@ public sealed class LocalizedText : Component
         return localized;
     }
 
-    protected override void Awake() => m_textComponent ??= GetComponent<Text>();
+    protected override void Awake()
+    {
+        m_textComponent ??= GetComponent<Text>();
+        Subscribe(LocalizationManager.LanguageChangedEvent, Refresh);
+    }
 
     protected override void OnEnable()
     {
-        m_onLanguageChanged ??= Refresh;
-        LocalizationManager.LanguageChanged += m_onLanguageChanged;
         Refresh();
     }
-
-    protected override void OnDisable() => LocalizationManager.LanguageChanged -= m_onLanguageChanged;
 
     /// <summary>Shows the text of another key.</summary>
     public void ChangeLocalizedText(string key)

@@ -10,29 +10,29 @@ namespace Korvath.Game.Progression.Prompts;
 /// </summary>
 public class ApplicationUpdater : Singleton<ApplicationUpdater>
 {
-public static readonly ClassEvent UpdateCheckSuccessEvent = new("ApplicationUpdater.UpdateCheckSuccess");
+    public static readonly ClassEvent UpdateCheckSuccessEvent = new("ApplicationUpdater.UpdateCheckSuccess");
 
-public static event Action? UpdateCheckSuccess
-{
-    add => UpdateCheckSuccessEvent.Add(value);
-    remove => UpdateCheckSuccessEvent.Remove(value);
-}
+    public static event Action? UpdateCheckSuccess
+    {
+        add => UpdateCheckSuccessEvent.Add(value);
+        remove => UpdateCheckSuccessEvent.Remove(value);
+    }
 
-public static readonly ClassEvent<string> UpdateCheckErrorEvent = new("ApplicationUpdater.UpdateCheckError");
+    public static readonly ClassEvent<string> UpdateCheckErrorEvent = new("ApplicationUpdater.UpdateCheckError");
 
-public static event Action<string>? UpdateCheckError
-{
-    add => UpdateCheckErrorEvent.Add(value);
-    remove => UpdateCheckErrorEvent.Remove(value);
-}
+    public static event Action<string>? UpdateCheckError
+    {
+        add => UpdateCheckErrorEvent.Add(value);
+        remove => UpdateCheckErrorEvent.Remove(value);
+    }
 
-public static readonly ClassEvent FlexibleUpdateAvailableEvent = new("ApplicationUpdater.FlexibleUpdateAvailable");
+    public static readonly ClassEvent FlexibleUpdateAvailableEvent = new("ApplicationUpdater.FlexibleUpdateAvailable");
 
-public static event Action? FlexibleUpdateAvailable
-{
-    add => FlexibleUpdateAvailableEvent.Add(value);
-    remove => FlexibleUpdateAvailableEvent.Remove(value);
-}
+    public static event Action? FlexibleUpdateAvailable
+    {
+        add => FlexibleUpdateAvailableEvent.Add(value);
+        remove => FlexibleUpdateAvailableEvent.Remove(value);
+    }
 
     public void CheckForUpdate()
     {

@@ -17,7 +17,6 @@ public sealed class GUI_AskForReview : Component
     internal Button? m_rateNowButton;
     internal Button? m_notNowButton;
     private InputAction? m_backAction;
-    private Action? m_onReviewed;
     private Action? m_onRateNow;
     private Action? m_onNotNow;
 
@@ -34,15 +33,8 @@ public sealed class GUI_AskForReview : Component
         m_rateNowButton?.OnClick.Add(m_onRateNow);
         m_notNowButton?.OnClick.Add(m_onNotNow);
         HideWindow();
+        Subscribe(InAppReviewHandler.AppReviewedEvent, HideWindow);
     }
-
-    protected override void OnEnable()
-    {
-        m_onReviewed ??= HideWindow;
-        InAppReviewHandler.AppReviewed += m_onReviewed;
-    }
-
-    protected override void OnDisable() => InAppReviewHandler.AppReviewed -= m_onReviewed;
 
     protected override void Update()
     {

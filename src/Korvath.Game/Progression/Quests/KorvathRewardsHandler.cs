@@ -1,37 +1,58 @@
 using Korvath.Engine.Core;
+using Korvath.Engine.Logging;
 using Korvath.Game.Player.LootBoxes;
+using Korvath.Game.Player.Money;
 
 namespace Korvath.Game.Progression.Quests;
 
 /// <summary>
-/// Pays the quests' rewards. A box reward hands the daily quest's box to the loot box screen through
-/// <see cref="SetLoot"/>, then tells the menu, which switches to that screen.
+/// Pays claimed quests: coins through the wallet, or the daily quest box (whatever the quest's amount), which the
+/// loot box screen opens.
 /// </summary>
-public class KorvathRewardsHandler
+public sealed class KorvathRewardsHandler : QuestRewardHandler
 {
-    /// <summary>A quest's box reward: the loot box screen takes the box and opens it.</summary>
     public static readonly ClassEvent<LootGenerator> SetLootEvent = new("KorvathRewardsHandler.SetLoot");
+    public static readonly ClassEvent DailyQuestRewardClaimedEvent = new("KorvathRewardsHandler.DailyQuestRewardClaimed");
 
+    internal QuestRewardType? m_coinsRewardType;
+    internal QuestReward_Lootbox? m_lootboxRewardType;
+    internal LootGenerator? m_dailyQuestLoot;
+
+    /// <summary>A quest paid a box: the loot box screen takes it and opens it.</summary>
     public static event Action<LootGenerator>? SetLoot
     {
         add => SetLootEvent.Add(value);
         remove => SetLootEvent.Remove(value);
     }
 
-    /// <summary>A daily quest's box was handed over: the menu switches to the loot box screen.</summary>
-    public static readonly ClassEvent DailyQuestRewardClaimedEvent = new("KorvathRewardsHandler.DailyQuestRewardClaimed");
-
+    /// <summary>A quest paid a box; the menu switches to the loot box screen and refreshes the quest indication.</summary>
     public static event Action? DailyQuestRewardClaimed
     {
         add => DailyQuestRewardClaimedEvent.Add(value);
         remove => DailyQuestRewardClaimedEvent.Remove(value);
     }
 
-    /// <summary>Pays a box reward: the box goes to the loot box screen, then the menu hears of it.</summary>
-    public static void GrantLootReward(LootGenerator generator)
+    public override void GiveReward(Quest quest)
     {
-        ArgumentNullException.ThrowIfNull(generator);
-        SetLootEvent.Invoke(generator);
-        DailyQuestRewardClaimedEvent.Invoke();
+        ArgumentNullException.ThrowIfNull(quest);
+        var reward = quest.QuestData.Reward;
+        if (reward is not null && ReferenceEquals(reward, m_coinsRewardType))
+        {
+            var wallet = MoneyManager.Instance;
+            if (wallet is null)
+                Log.Error("The coins of quest {0} can't be paid: there is no wallet.", quest.QuestData.Name);
+            else
+                wallet.AddMoneyAndSave(quest.QuestData.RewardAmount);
+        }
+        else if (reward is not null && ReferenceEquals(reward, m_lootboxRewardType))
+        {
+            if (m_dailyQuestLoot is null)
+            {
+                Log.Error("The box of quest {0} can't be paid: the quests have no box.", quest.QuestData.Name);
+                return;
+            }
+            SetLootEvent.Invoke(m_dailyQuestLoot);
+            DailyQuestRewardClaimedEvent.Invoke();
+        }
     }
 }

@@ -5,6 +5,7 @@ using Korvath.Engine.Serialization;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Runtime.Singletons;
+using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.Game.Progression.Tuning;
 
@@ -16,6 +17,15 @@ namespace Korvath.Game.Progression.Tuning;
 /// </summary>
 public class TuningManager : Singleton<TuningManager>
 {
+    /// <summary>A loot upgrade was granted: the menu opens the named screen (the loot box screen).</summary>
+    public static readonly ClassEvent<GUIScreenType, bool> OpenLootGeneratorEvent = new("TuningManager.OpenLootGenerator");
+
+    public static event Action<GUIScreenType, bool>? OpenLootGenerator
+    {
+        add => OpenLootGeneratorEvent.Add(value);
+        remove => OpenLootGeneratorEvent.Remove(value);
+    }
+
     public const string DefaultTuningProgressKey = PlayerDataStore.OfflineTuningProgress;
 
     public const string DefaultTuningProgress =
@@ -26,6 +36,7 @@ public class TuningManager : Singleton<TuningManager>
     internal string m_tuningProgressKey = DefaultTuningProgressKey;
     private TuningProgressJson? m_progress;
 
+    public static void RaiseOpenLootGenerator(GUIScreenType screen, bool changeGraphics) => OpenLootGeneratorEvent.Invoke(screen, changeGraphics);
     /// <summary>A bought upgrade is a box: the loot box screen takes it and opens it.</summary>
     public static readonly ClassEvent<LootGenerator> SetLootGeneratorEvent = new("TuningManager.SetLootGenerator");
 

@@ -7,7 +7,7 @@ public sealed class ParticleManager : ObjectPoolManager<ParticleSystemObjectPool
 {
     public override PoolableParticleSystem? RequestObject(ParticleIdentifier? identifier)
     {
-        if (SettingsManager.Instance is { ParticlesOn: false })
+        if (SettingsManager.Instance is { ParticlesEnabled: false })
             return null;
         return base.RequestObject(identifier);
     }

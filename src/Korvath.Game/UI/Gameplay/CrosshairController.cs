@@ -97,7 +97,7 @@ public sealed class CrosshairController : Component
         var input = context.ReadValue();
         if (!float.IsFinite(input.X) || !float.IsFinite(input.Y))
             return;
-        var sensitivity = SettingsManager.Instance?.Sensitivity ?? 1f;
+        var sensitivity = SettingsManager.Instance?.SensitivityValue ?? 1f;
         // The input comes in screen pixels; the cross lives in interface units.
         var scale = m_crosshair?.Canvas?.ScaleFactor ?? 1f;
         m_deltaMotion = input * (m_speed * sensitivity / (scale > 0f ? scale : 1f));

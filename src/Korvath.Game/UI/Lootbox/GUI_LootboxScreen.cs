@@ -50,11 +50,6 @@ public class GUI_LootboxScreen : Component
     private LootboxScreenState m_state;
     private PlayerInventory? m_inventory;
 
-    private Action<LootGenerator>? m_onHandOver;
-    private Action? m_onGiveBonus;
-    private Action? m_onBack;
-    private Action? m_onAnimationEnded;
-
     /// <summary>A box was handed to the screen; the menu shows the loot box screen.</summary>
     public static readonly ClassEvent LootGeneratorSetEvent = new("GUI_LootboxScreen.LootGeneratorSet");
 
@@ -244,33 +239,26 @@ public class GUI_LootboxScreen : Component
     /// <summary>The back input: closes the screen when its rewards are shown.</summary>
     public void OnBack() => CloseLootboxScreen();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Subscribe(KorvathAppRewardsHandler.BoxGeneratorSetterEvent, OnGeneratorHandedOver);
+        Subscribe(GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetterEvent, OnGeneratorHandedOver);
+        Subscribe(KorvathRewardsHandler.SetLootEvent, OnGeneratorHandedOver);
+        Subscribe(GUI_KorvathLuckyWheel.SetLootGeneratorEvent, OnGeneratorHandedOver);
+        Subscribe(TuningManager.SetLootGeneratorEvent, OnGeneratorHandedOver);
+        Subscribe(KorvathAppRewardsHandler.GiveBonusItemsEvent, GivePlayerBonusItems);
+        Subscribe(PlayerInputEvents.BackEvent, OnBack);
+        Subscribe(LootboxAnimationHandler.LootboxAnimationEndedEvent, ShowRewards);
+    }
+
     protected override void OnEnable()
     {
-        m_onHandOver ??= OnGeneratorHandedOver;
-        m_onGiveBonus ??= GivePlayerBonusItems;
-        m_onBack ??= OnBack;
-        m_onAnimationEnded ??= ShowRewards;
         m_inventory = PlayerInventory.Instance;
-        KorvathAppRewardsHandler.BoxGeneratorSetter += m_onHandOver;
-        GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetter += m_onHandOver;
-        KorvathRewardsHandler.SetLoot += m_onHandOver;
-        GUI_KorvathLuckyWheel.SetLootGenerator += m_onHandOver;
-        TuningManager.SetLootGenerator += m_onHandOver;
-        KorvathAppRewardsHandler.GiveBonusItems += m_onGiveBonus;
-        PlayerInputEvents.Back += m_onBack;
-        LootboxAnimationHandler.LootboxAnimationEnded += m_onAnimationEnded;
     }
 
     protected override void OnDisable()
     {
-        KorvathAppRewardsHandler.BoxGeneratorSetter -= m_onHandOver;
-        GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetter -= m_onHandOver;
-        KorvathRewardsHandler.SetLoot -= m_onHandOver;
-        GUI_KorvathLuckyWheel.SetLootGenerator -= m_onHandOver;
-        TuningManager.SetLootGenerator -= m_onHandOver;
-        KorvathAppRewardsHandler.GiveBonusItems -= m_onGiveBonus;
-        PlayerInputEvents.Back -= m_onBack;
-        LootboxAnimationHandler.LootboxAnimationEnded -= m_onAnimationEnded;
         // The pending bonus lives only here: leaving the screen's scene must not lose it.
         GivePlayerBonusItems();
         if (m_state != LootboxScreenState.Idle)

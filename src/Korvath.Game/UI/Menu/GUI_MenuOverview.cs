@@ -5,13 +5,14 @@ using Korvath.Game.Definitions;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Platform;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.Startup;
 
 namespace Korvath.Game.UI.Menu;
 
 /// <summary>
-/// The menu's summary of where the player stands: the world, the next mission and its kind, and the coins; its play
-/// button is only live while there is a mission to start.
+/// The menu's summary of where the player stands: the next mission and its kind (and, where given, the world and
+/// the coins); its play button is only live while there is a mission to start.
 /// </summary>
 public class GUI_MenuOverview : Component
 {
@@ -39,22 +40,21 @@ public class GUI_MenuOverview : Component
         var progress = PlayerProgressManager.Instance;
         var world = progress?.GetCurrentWorldForGameplay();
         var mission = progress?.GetMissionForGameplay();
-        var inv = CultureInfo.InvariantCulture;
         if (m_worldText is not null)
-            m_worldText.Value = world is null ? "WORLD ?" : string.Format(inv, "WORLD {0}", world.Id);
+            LocalizedText.Attach(m_worldText, LocKeys.MenuWorld, world is null ? "?" : world.Id);
         if (m_missionText is not null)
         {
             var number = mission?.Id ?? progress?.CurrentMissionId ?? 0;
-            m_missionText.Value = string.Format(inv, "MISSION {0}", number);
+            LocalizedText.Attach(m_missionText, LocKeys.MenuMission, number);
         }
         if (m_missionKindText is not null)
         {
             var random = progress is not null && !progress.IsNormalMission();
-            m_missionKindText.Value = mission is null ? "NO MISSION AVAILABLE"
-                : random ? "RANDOM MISSION"
-                : IsType(mission, m_bossMissionType) ? "BOSS FIGHT"
-                : IsType(mission, m_moneyMissionType) ? "MONEY RUN"
-                : "CLASSIC MISSION";
+            LocalizedText.Attach(m_missionKindText, mission is null ? LocKeys.MenuNoMission
+                : random ? LocKeys.MenuRandomMission
+                : IsType(mission, m_bossMissionType) ? LocKeys.MenuBossFight
+                : IsType(mission, m_moneyMissionType) ? LocKeys.MenuMoneyRun
+                : LocKeys.MenuClassicMission);
             m_missionKindText.Color = mission is not null && IsType(mission, m_bossMissionType) ? MenuWidgets.Danger
                 : mission is not null && IsType(mission, m_moneyMissionType) ? MenuWidgets.Gold
                 : MenuWidgets.Muted;

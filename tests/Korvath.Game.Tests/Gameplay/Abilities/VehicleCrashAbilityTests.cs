@@ -37,7 +37,6 @@ public sealed class VehicleCrashAbilityTests : HeadlessGameTest
         EnemyAbility.AbilityExecuted -= OnExecuted;
         EnemyAbility.EnemyHitThePlayerWithAbility -= OnHit;
         EnemyAbility.PlayerSuccesfullyDodged -= OnDodged;
-        TutorialHandler.Reset();
         base.Dispose();
     }
 

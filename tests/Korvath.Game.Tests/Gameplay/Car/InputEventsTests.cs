@@ -47,7 +47,6 @@ public sealed class InputEventsTests : HeadlessGameTest
         PlayerInputEvents.Back -= m_onBack;
         PlayerInputEvents.TutorialInput -= m_onTutorial;
         PlayerInputEvents.Look -= m_onLook;
-        TutorialHandler.Reset();
         base.Dispose();
     }
 

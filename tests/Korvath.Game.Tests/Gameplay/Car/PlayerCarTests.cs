@@ -22,12 +22,6 @@ public sealed class PlayerCarTests : HeadlessGameTest
         m_controller = m_car.GetComponent<PlayerController>()!;
     }
 
-    public override void Dispose()
-    {
-        TutorialHandler.Reset();
-        base.Dispose();
-    }
-
     private static Item Item(int id) => GameServices.Content.GetAll<Item>().Single(i => i.ID == id);
 
     [Fact]

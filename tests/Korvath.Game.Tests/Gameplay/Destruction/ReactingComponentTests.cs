@@ -50,7 +50,7 @@ public sealed class ReactingComponentTests : HeadlessGameTest
     [InlineData(false)]
     public void Running_effects_play_only_with_particles_on_and_stop_for_good_when_destroyed(bool particlesOn)
     {
-        new SceneObject("Settings").AddComponent(new SettingsManager { m_particlesOn = particlesOn });
+        new SceneObject("Settings").AddComponent(new SettingsManager { m_particlesEnabled = particlesOn });
         var holder = new SceneObject("Effects");
         var smoke = new SceneObject("Smoke", holder.Transform).AddComponent<ParticleSystem>();
         smoke.Main.PlayOnAwake = false;

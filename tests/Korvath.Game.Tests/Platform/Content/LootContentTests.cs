@@ -5,7 +5,6 @@ using Korvath.Game.Player.LootBoxes;
 namespace Korvath.Game.Tests.Platform.Content;
 
 /// <summary>The shipped boxes and their sources, and the box records the loader refuses.</summary>
-[Collection("Game")]
 public sealed class LootContentTests
 {
     private const string Loot = "loot.json";

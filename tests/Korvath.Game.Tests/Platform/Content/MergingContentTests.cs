@@ -6,7 +6,6 @@ using Korvath.Game.Player.Merging;
 namespace Korvath.Game.Tests.Platform.Content;
 
 /// <summary>The shipped merge rules, and broken rules reported at load with the rule that is wrong.</summary>
-[Collection("Game")]
 public sealed class MergingContentTests
 {
     private const string Merging = "merging.json";

@@ -15,7 +15,6 @@ namespace Korvath.Game.Tests.Player.Data;
 /// Save files that are damaged in ways a parser accepts, or hold values no play could reach: each is named in a
 /// warning (or set aside for its backup) and the game still starts into a playable menu with sensible values.
 /// </summary>
-[Collection("Game")]
 public sealed class ImplausibleSaveFileTests : IDisposable
 {
     private const int BackupCoins = 900;
@@ -58,7 +57,7 @@ public sealed class ImplausibleSaveFileTests : IDisposable
         Assert.Equal(mission, PlayerProgressManager.Instance!.CurrentMissionId);
         Assert.NotNull(PlayerProgressManager.Instance.GetMissionForGameplay());
         Assert.Equal(counter, PlayerProgressManager.Instance.BoxRewardMissionCount);
-        Assert.Equal(sensitivity, SettingsManager.Instance!.Sensitivity);
+        Assert.Equal(sensitivity, SettingsManager.Instance!.SensitivityValue);
         Assert.True(SceneObject.FindObjectOfType<GUI_MenuOverview>()!.PlayButton!.IsInteractable());
         Assert.True(store.Flush());
         Assert.Equal(PrefsHealth.Saving, store.Health);

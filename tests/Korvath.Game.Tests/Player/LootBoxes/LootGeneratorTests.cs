@@ -6,7 +6,6 @@ using Korvath.Game.Tests.UI.Lootbox;
 namespace Korvath.Game.Tests.Player.LootBoxes;
 
 /// <summary>What one opening draws and grants, by kind of box.</summary>
-[Collection("Game")]
 public sealed class LootGeneratorTests : HeadlessGameTest
 {
     public LootGeneratorTests() => LootboxWorld.Inventory.SetData("[]", "[]");

@@ -7,7 +7,6 @@ namespace Korvath.Game.Tests.Player.Merging;
 
 /// <summary>Merging everything at once: the cascade through the levels, what it tells its listeners, the one save,
 /// and the equipment left on items the player still holds.</summary>
-[Collection("Game")]
 public sealed class MergeAllTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();

@@ -7,7 +7,6 @@ using Korvath.Game.UI.Tutorial;
 namespace Korvath.Game.Tests.Player.Merging;
 
 /// <summary>One merge of a pair: refused pairs change nothing; a merge is one save and tells its listeners once.</summary>
-[Collection("Game")]
 public sealed class TryMergeTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();
@@ -34,7 +33,6 @@ public sealed class TryMergeTests : HeadlessGameTest
         ItemMerging.SingleMerge -= m_onSingle;
         ItemMerging.TutorialMerge -= m_onTutorial;
         m_analytics.Dispose();
-        TutorialHandler.Reset();
         base.Dispose();
     }
 

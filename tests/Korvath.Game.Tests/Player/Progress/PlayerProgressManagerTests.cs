@@ -23,7 +23,6 @@ public sealed class PlayerProgressManagerTests : HeadlessGameTest
     {
         PlayerProgressManager.BoxRewardCounterUpdated -= OnCounter;
         PlayerProgressManager.CurrentWorldWasSet -= OnWorldSet;
-        TutorialHandler.Reset();
         base.Dispose();
     }
 

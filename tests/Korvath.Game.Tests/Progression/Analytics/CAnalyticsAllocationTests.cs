@@ -2,7 +2,6 @@ using Korvath.Game.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Progression.Analytics;
 
-[Collection("Game")]
 public sealed class CAnalyticsAllocationTests : HeadlessGameTest
 {
     private static void Fight()

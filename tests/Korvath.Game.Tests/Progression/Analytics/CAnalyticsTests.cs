@@ -4,7 +4,6 @@ using Korvath.Game.Progression.Analytics;
 
 namespace Korvath.Game.Tests.Progression.Analytics;
 
-[Collection("Game")]
 public sealed class CAnalyticsTests : HeadlessGameTest
 {
     // Made once the host exists: the bridge it joins is the host's.

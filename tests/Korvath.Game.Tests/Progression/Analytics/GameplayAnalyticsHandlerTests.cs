@@ -9,7 +9,6 @@ using Korvath.Game.Tests.Gameplay;
 
 namespace Korvath.Game.Tests.Progression.Analytics;
 
-[Collection("Game")]
 public sealed class GameplayAnalyticsHandlerTests : HeadlessGameTest
 {
     private readonly MissionFixture m_f;

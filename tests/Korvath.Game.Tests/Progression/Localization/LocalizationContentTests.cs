@@ -12,7 +12,6 @@ namespace Korvath.Game.Tests.Progression.Localization;
 
 /// <summary>The shipped tables: each parses cleanly, all hold the same keys with the same placeholders, and every key
 /// the code and the content ask for is there.</summary>
-[Collection("Game")]
 public sealed partial class LocalizationContentTests : HeadlessGameTest
 {
     private static readonly string[] Codes = ["en", "de", "es"];

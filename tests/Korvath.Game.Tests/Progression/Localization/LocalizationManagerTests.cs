@@ -6,7 +6,6 @@ using Korvath.Game.Progression.Localization;
 
 namespace Korvath.Game.Tests.Progression.Localization;
 
-[Collection("Game")]
 public sealed class LocalizationManagerTests : HeadlessGameTest
 {
     private static readonly LocalizationLocale English = new(SystemLanguage.English, "locKey,value\ngreet,Hello\nleft,Left: {0}", "en.csv");

@@ -5,7 +5,6 @@ using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Progression.Prompts;
 
-[Collection("Game")]
 public sealed class PromptTests : HeadlessGameTest
 {
     private (GUI_AskForReview Review, GUI_FlexibleUpdateHandler Update) BuildWindows()

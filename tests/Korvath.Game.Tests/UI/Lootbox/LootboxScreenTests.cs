@@ -13,7 +13,6 @@ namespace Korvath.Game.Tests.UI.Lootbox;
 
 /// <summary>The loot box screen's sequence: one opening per hand-over, cells from the pool, rewards after the box
 /// animation, and bonus items granted exactly once.</summary>
-[Collection("Game")]
 public sealed class LootboxScreenTests : HeadlessGameTest
 {
     private readonly List<string> m_events = new();
@@ -93,9 +92,9 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         Assert.Equal(0, Held(1011));
 
         if (throughOffer)
-            KorvathAppRewardsHandler.RaiseGiveBonusItems();
+            KorvathAppRewardsHandler.GiveBonusItemsEvent.Invoke();
         screen.CloseLootboxScreen();
-        KorvathAppRewardsHandler.RaiseGiveBonusItems();
+        KorvathAppRewardsHandler.GiveBonusItemsEvent.Invoke();
 
         Assert.Equal(2, Held(1011));
         Assert.Equal(["LootGranted", "BonusLootGranted", "LootboxScreenClosed"], m_events);
@@ -162,7 +161,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
     {
         var screen = LootboxWorld.CreateScreen();
 
-        GUI_KorvathLuckyWheel.GrantLootPrize(LootboxWorld.Basic([9], 2));
+        GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(LootboxWorld.Basic([9], 2));
         screen.Show();
         screen.InitLootboxSequence();
         screen.Show();
@@ -170,7 +169,7 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         Assert.Equal(2, Held(9));
         Assert.Equal(["LootGranted"], m_events);
 
-        KorvathRewardsHandler.GrantLootReward(LootboxWorld.Basic([9], 2));
+        KorvathRewardsHandler.SetLootEvent.Invoke(LootboxWorld.Basic([9], 2));
         Assert.Equal(4, Held(9));
     }
 
@@ -180,9 +179,9 @@ public sealed class LootboxScreenTests : HeadlessGameTest
         var screen = LootboxWorld.CreateScreen();
         var box = LootboxWorld.Basic([9], 1);
 
-        KorvathAppRewardsHandler.RaiseBoxGeneratorSetter(box);
-        GUI_KorvathLuckyWheel.GrantLootPrize(box);
-        KorvathRewardsHandler.GrantLootReward(box);
+        KorvathAppRewardsHandler.BoxGeneratorSetterEvent.Invoke(box);
+        GUI_KorvathLuckyWheel.SetLootGeneratorEvent.Invoke(box);
+        KorvathRewardsHandler.SetLootEvent.Invoke(box);
 
         Assert.Equal(3, Held(9));
         Assert.Same(box, screen.CurrentGenerator);

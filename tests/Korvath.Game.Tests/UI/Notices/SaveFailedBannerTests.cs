@@ -10,7 +10,6 @@ using Korvath.Game.UI.Notices;
 namespace Korvath.Game.Tests.UI.Notices;
 
 /// <summary>When saving stops working the player is told once on screen, the log says why, and the game goes on.</summary>
-[Collection("Game")]
 public sealed class SaveFailedBannerTests : IDisposable
 {
     private readonly TempFolder m_folder = new();
@@ -51,7 +50,7 @@ public sealed class SaveFailedBannerTests : IDisposable
         Assert.False(banner.IsShowing);
         Assert.Single(host.Errors);
         Assert.Equal(15, money.MoneyAmount);
-        Assert.Equal("15", SceneObject.FindObjectOfType<GUI_MenuOverview>()!.CoinsText!.Value);
+        Assert.Equal("15", SceneObject.FindObjectOfType<GUI_CoinsDisplay>()!.AmountText!.Value);
 
         store.FailWith = PrefsWriteFailure.None;
         money.AddMoneyAndSave(1);

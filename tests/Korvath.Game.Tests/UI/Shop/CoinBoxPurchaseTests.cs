@@ -12,7 +12,6 @@ namespace Korvath.Game.Tests.UI.Shop;
 
 /// <summary>Buying a box with coins: the confirmation with the box's own price, the refusal that spends nothing,
 /// and a purchase whose coins and items reach the disk together.</summary>
-[Collection("Game")]
 public sealed class CoinBoxPurchaseTests : HeadlessGameTest
 {
     private readonly GUI_BoxConfirmWindow m_window;

@@ -3,14 +3,14 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 
-namespace Korvath.Gallery;
+namespace Korvath.Game.UI.Menu;
 
 /// <summary>Slides a switch's knob to the side its toggle is on, with a short ease.</summary>
-internal sealed class GallerySwitch : Component
+public sealed class MenuSwitch : Component
 {
     private readonly Action<bool> m_onChanged;
 
-    public GallerySwitch() => m_onChanged = Slide;
+    public MenuSwitch() => m_onChanged = Slide;
 
     public Toggle? Toggle { get; set; }
 
@@ -24,11 +24,20 @@ internal sealed class GallerySwitch : Component
     protected override void OnEnable()
     {
         Toggle?.OnValueChanged.Add(m_onChanged);
-        if (Knob is not null && Toggle is not null)
-            Knob.AnchoredPosition = Knob.AnchoredPosition with { X = Toggle.IsOn ? OnX : OffX };
+        Snap();
     }
 
     protected override void OnDisable() => Toggle?.OnValueChanged.Remove(m_onChanged);
+
+    /// <summary>Puts the knob on its side at once (after the toggle was set without notice).</summary>
+    public void Snap()
+    {
+        if (Knob is not null && Toggle is not null)
+        {
+            Tweening.Kill(Knob);
+            Knob.AnchoredPosition = Knob.AnchoredPosition with { X = Toggle.IsOn ? OnX : OffX };
+        }
+    }
 
     private void Slide(bool on)
     {
@@ -37,6 +46,6 @@ internal sealed class GallerySwitch : Component
         Tweening.Kill(knob);
         var target = new Vector2(on ? OnX : OffX, knob.AnchoredPosition.Y);
         Tweening.To(knob, static k => k.AnchoredPosition, static (k, p) => k.AnchoredPosition = p, target, 0.16f)
-            .SetEase(Ease.OutCubic);
+            .SetEase(Ease.OutCubic).SetUpdate(true);
     }
 }

@@ -1,0 +1,13 @@
+using Korvath.Game.UI.Lootbox;
+
+namespace Korvath.Game.Progression.Quests.Kinds;
+
+/// <summary>Counts every loot box opened.</summary>
+public sealed class ClassicQuest_OpenBoxes : KorvathQuestHandler
+{
+    protected override void Awake()
+    {
+        base.Awake();
+        Subscribe(GUI_LootboxScreen.LootGrantedEvent, MakeProgress);
+    }
+}

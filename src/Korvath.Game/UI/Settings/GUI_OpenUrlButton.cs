@@ -1,0 +1,29 @@
+using Korvath.Engine;
+using Korvath.Engine.Core;
+using Korvath.Engine.UI;
+
+namespace Korvath.Game.UI.Settings;
+
+/// <summary>Opens a web page in the player's browser when its button is pressed (web addresses only).</summary>
+public class GUI_OpenUrlButton : Component
+{
+    internal string m_url = string.Empty;
+    private Action? m_onClick;
+
+    public string Url
+    {
+        get => m_url;
+        set => m_url = value ?? string.Empty;
+    }
+
+    protected override void OnEnable()
+    {
+        m_onClick ??= OpenUrl;
+        GetComponent<Button>()?.OnClick.Add(m_onClick);
+    }
+
+    protected override void OnDisable() => GetComponent<Button>()?.OnClick.Remove(m_onClick!);
+
+    /// <summary>Asks the platform to open the address; anything but an http or https address is refused and logged.</summary>
+    public void OpenUrl() => EngineHost.Current.App.OpenUrl(m_url);
+}
