@@ -142,7 +142,12 @@ public sealed class GUI_GameplayHandler : Component
         m_arcReward.StopArcReward();
         if (m_multiplierButton is not null)
             m_multiplierButton.Interactable = false;
-        KorvathAppRewardsHandler.GrantArcReward();
+        // The rewards handler of the persistent scene grants it as its reward route does; a mission started on its
+        // own (tools, tests) has none, and the grant goes straight to the arc.
+        if (SceneObject.FindObjectOfType<KorvathAppRewardsHandler>() is { } rewards)
+            rewards.GiveDoubleMoney();
+        else
+            KorvathAppRewardsHandler.ArcRewardGrantedEvent.Invoke();
     }
 
     /// <summary>Leaves the mission for the menu (continue after a win; menu on the pause and fail screens).</summary>
@@ -170,7 +175,12 @@ public sealed class GUI_GameplayHandler : Component
     public void Revive()
     {
         if (IsShownNow(m_failScreen))
-            KorvathAppRewardsHandler.GrantRevive();
+        {
+            if (SceneObject.FindObjectOfType<KorvathAppRewardsHandler>() is { } rewards)
+                rewards.GetReviveRewardForAd();
+            else
+                KorvathAppRewardsHandler.ReviveAdWatchedEvent.Invoke();
+        }
     }
 
     private static bool IsShownNow(Panel? panel) => panel is not null && panel.IsShown;
