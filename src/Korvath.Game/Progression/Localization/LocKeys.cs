@@ -38,6 +38,7 @@ public static class LocKeys
     public const string BtnClose = "btn_close";
     public const string BtnMultiply = "btn_multiply";
     public const string BtnRevive = "btn_revive";
+    public const string BtnRestart = "btn_restart";
     public const string ResultMissionReward = "result_mission_reward";
     public const string ResultBonus = "result_bonus";
     public const string ResultTotal = "result_total";

@@ -36,6 +36,8 @@ public sealed class GUI_GameplayHandler : Component
     internal Button? m_failMenuButton;
     internal Button? m_restartMenuButton;
 
+    internal Korvath.Engine.Audio.AudioClip? m_clickSound;
+
     private readonly List<(Button Button, Action Action)> m_bindings = new();
 
     /// <summary>The panel on screen now.</summary>
@@ -53,6 +55,7 @@ public sealed class GUI_GameplayHandler : Component
 
     protected override void Awake()
     {
+        m_clickSound ??= SoundLibrary.Get(SoundNames.UiClick);
         Subscribe(GameplayManager.MissionStartedEvent, (Mission _) => ShowGameplayScreen());
         Subscribe(GameplayManager.MissionRestartedEvent, ShowGameplayScreen);
         Subscribe(GameplayManager.MissionContinuationEvent, ShowGameplayScreen);
@@ -70,10 +73,15 @@ public sealed class GUI_GameplayHandler : Component
         Bind(m_multiplierButton, ClaimMultiplier);
     }
 
+    // Every press of these buttons clicks, as a button of the menu does.
     private void Bind(Button? button, Action action)
     {
         if (button is not null)
-            m_bindings.Add((button, action));
+            m_bindings.Add((button, () =>
+            {
+                AudioManager.Instance?.PlaySoundEffect(SoundEffectAudioType.UI, m_clickSound, false);
+                action();
+            }));
     }
 
     protected override void OnEnable()

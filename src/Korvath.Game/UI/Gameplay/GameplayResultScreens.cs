@@ -225,7 +225,8 @@ public static class GameplayResultScreens
         if (revive)
         {
             reviveButton = Big(t, ReviveName, LocKeys.BtnRevive, UiIcon.Heart, new Vector2(0f, -40f), size, MenuWidgets.Go, MenuWidgets.GoDeep);
-            retry = Big(t, RetryName, LocKeys.BtnRetry, UiIcon.Refresh, new Vector2(-240f, -210f), size, Grey, GreyDeep);
+            // Only the retry-only screen's button carries the stable name, so a script never finds a hidden one.
+            retry = Big(t, LocKeys.BtnRestart, LocKeys.BtnRestart, UiIcon.Refresh, new Vector2(-240f, -210f), size, Grey, GreyDeep);
             menu = Big(t, LocKeys.BtnMenu, LocKeys.BtnMenu, UiIcon.Home, new Vector2(240f, -210f), size, Grey, GreyDeep);
         }
         else
