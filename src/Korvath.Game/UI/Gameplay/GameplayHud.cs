@@ -196,6 +196,36 @@ public static class GameplayHud
         var bar = Bar(panel, "Encounter Health Bar", new Vector2(0f, 0.5f), new Vector2(72f, -22f), new Vector2(540f, 22f),
             new Color(1f, 0.42f, 0.22f), new Color(0.85f, 0.12f, 0.12f), new Color(1f, 0.95f, 0.8f, 0.9f));
         bar.SceneObject.AddComponent<EncounterHealthDisplayController>();
+        BuildEncounterCells(parent);
+    }
+
+    /// <summary>A row of cells under the encounter panel, one per encounter: the running one lit, finished ones ticked.</summary>
+    private static void BuildEncounterCells(Transform parent)
+    {
+        const int cells = 8;
+        const float size = 34f;
+        const float gap = 10f;
+        var row = UiRect.Create("Encounter Cells", parent).Place(TopCentre, TopCentre, new Vector2(0f, -136f), new Vector2(cells * (size + gap), size));
+        var layout = row.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = gap, ChildAlignment = UiAlignment.MiddleCenter });
+        _ = layout;
+        var list = new GUI_Encounter[cells];
+        for (var i = 0; i < cells; i++)
+        {
+            var cell = UiRect.Create("Encounter Cell " + (i + 1), row.Transform).Place(Centre, Centre, Vector2.Zero, new Vector2(size, size));
+            var frame = cell.SceneObject.AddComponent(new Image
+            {
+                Color = new Color(1f, 1f, 1f, 0.35f),
+                Shape = UiShape.RoundedRectangle,
+                CornerRadius = 8f,
+                OutlineWidth = 2f,
+                OutlineColor = Shadow,
+                RaycastTarget = false,
+            });
+            var icon = Icon(cell.Transform, "Done", UiIcon.Check, Centre, Vector2.Zero, size * 0.7f, new Color(0.1f, 0.15f, 0.1f));
+            icon.SceneObject.SetActive(false);
+            list[i] = new GUI_Encounter { m_cell = cell.SceneObject, m_encounterFrame = frame, m_encounterIcon = icon };
+        }
+        row.SceneObject.AddComponent(new GUI_EncounterProgress { m_guiEncounters = list });
     }
 
     private static UiRect BuildCoins(Transform parent)

@@ -245,4 +245,26 @@ public sealed class ResultScreenTests : HeadlessGameTest
         Assert.Same(m_screens.GameplayScreen, m_screens.Shown);
         Assert.False(Manager.MissionEnded);
     }
+
+    [Fact]
+    public void The_encounter_cells_follow_the_mission_and_a_revive_lights_the_same_cell()
+    {
+        var progress = SceneObject.FindObjectOfType<GUI_EncounterProgress>()!;
+        Start(m_f.Mission(4, 100, new[] { 50 }, new[] { 50 }, new[] { 50 }));
+        Assert.Equal(3, progress.Cells.Count(c => c.Cell!.ActiveSelf));
+        Assert.Equal(0, progress.CurrentEncounter);
+
+        foreach (var enemy in m_f.EnemiesOf(0))
+            enemy.GetComponent<ObjectDamageHandler>()!.DoDirectDamage(enemy.Health!.CurrentHealth);
+        Host.Step();
+        Assert.Equal(1, progress.CurrentEncounter);
+        Assert.True(progress.Cells[0].Icon!.SceneObject.ActiveSelf);
+        Assert.False(progress.Cells[1].Icon!.SceneObject.ActiveSelf);
+
+        Manager.StopMission();
+        Manager.ContinueMissionRevive();
+        Host.Step();
+        Assert.Equal(1, progress.CurrentEncounter);
+        Assert.Same(m_screens.GameplayScreen, m_screens.Shown);
+    }
 }
