@@ -61,6 +61,7 @@ public static class GameplayHud
         BuildPauseButton(screen);
         GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, screen).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
 
+        BuildFloatingNumbers(screen);
         var flying = UiRect.Create("Flying Coins", screen).Stretch();
         flying.SceneObject.AddComponent<FlyingCoins>().Build(flying, coinIcon, 24, 44f);
 
@@ -197,6 +198,36 @@ public static class GameplayHud
             new Color(1f, 0.42f, 0.22f), new Color(0.85f, 0.12f, 0.12f), new Color(1f, 0.95f, 0.8f, 0.9f));
         bar.SceneObject.AddComponent<EncounterHealthDisplayController>();
         BuildEncounterCells(parent);
+    }
+
+    /// <summary>The damage numbers over the road, drawn under the display's panels, from a pool made up front.</summary>
+    private static void BuildFloatingNumbers(Transform parent)
+    {
+        var area = UiRect.Create("Floating Numbers", parent).Stretch();
+        var template = new Template("Floating Number", root =>
+        {
+            root.Layer = Platform.Layers.UI;
+            var rect = root.AddComponent<UiRect>();
+            rect.Place(Centre, Centre, Vector2.Zero, new Vector2(200f, 60f));
+            var text = root.AddComponent(new Text
+            {
+                FontSize = 44f,
+                Alignment = UiAlignment.MiddleCenter,
+                Color = new Color(1f, 0.95f, 0.55f, 0f),
+                OutlineWidth = 3f,
+                OutlineColor = Shadow,
+                Wrap = false,
+                RaycastTarget = false,
+            });
+            root.AddComponent(new GUI_FloatingNumber { m_textComponent = text, m_rect = rect });
+        });
+        area.SceneObject.AddComponent(new Runtime.Pools.GUI_FloatingNumberPool
+        {
+            m_template = template,
+            m_recommendedInitialCount = 30,
+            m_useNewSystem = true,
+        });
+        area.SceneObject.AddComponent<FloatingNumberManager>();
     }
 
     /// <summary>A row of cells under the encounter panel, one per encounter: the running one lit, finished ones ticked.</summary>

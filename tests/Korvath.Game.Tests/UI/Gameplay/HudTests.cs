@@ -91,4 +91,31 @@ public sealed class HudTests : HeadlessGameTest
         Host.StepSeconds(1.2f);
         Assert.Equal(0, coins.FlyingCount);
     }
+
+    [Theory]
+    [InlineData(120, Korvath.Game.Platform.Layers.EnemyPart, 1)]
+    [InlineData(0, Korvath.Game.Platform.Layers.EnemyPart, 0)]
+    [InlineData(120, Korvath.Game.Platform.Layers.Player, 0)]
+    public void A_hit_on_an_enemy_floats_its_damage_from_the_pool_made_up_front(int damage, int layer, int expected)
+    {
+        var cameraObject = new SceneObject("Main Camera") { Tag = Korvath.Engine.Rendering.Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<Korvath.Engine.Rendering.Camera>();
+        var pool = SceneObject.FindObjectOfType<Korvath.Game.Runtime.Pools.GUI_FloatingNumberPool>()!;
+        Assert.Equal((30, 30), (pool.InstantiatedCount, pool.IdleCount));
+
+        ProjectileController.ObjectHitEvent.Invoke(Vector3.Zero, new Korvath.Engine.Mathematics.LayerMask(1 << layer), damage);
+        Host.Step();
+
+        var shown = SceneObject.FindObjectsOfType<GUI_FloatingNumber>().Where(n => !n.IsSleeping).ToList();
+        Assert.Equal(expected, shown.Count);
+        Assert.Equal(30 - expected, pool.IdleCount);
+        Assert.Equal(30, pool.InstantiatedCount);
+        if (expected == 0)
+            return;
+        Assert.Equal("120", shown[0].Text!.Value);
+        Host.StepSeconds(1.1f);
+        Assert.True(shown[0].IsSleeping);
+        Assert.Equal((30, 0f), (pool.IdleCount, shown[0].Text!.Color.A));
+    }
 }
