@@ -36,6 +36,15 @@ public sealed class CommandLineParserTests
             options);
     }
 
+    [Fact]
+    public void The_aim_option_sets_how_the_bot_aims_and_lets_it_play()
+    {
+        var options = CommandLineParser.Parse(["--aim=human", "--mission", "1"], out var error);
+        Assert.Null(error);
+        Assert.Equal(("human", true), (options!.Aim, options.Autoplay));
+        Assert.Equal("perfect", CommandLineParser.Parse([], out _)!.Aim);
+    }
+
     [Theory]
     [InlineData("gallery", StartScene.Gallery)]
     [InlineData("Gallery", StartScene.Gallery)]
@@ -77,6 +86,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--scene", "gallery", "--autoplay" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--render-bench", "--scene", "gallery" }, "--render-bench plays a mission of the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--render-bench=yes" }, "--render-bench takes no value.")]
+    [InlineData(new[] { "--aim", "sloppy" }, "--aim needs one of perfect, human, not \"sloppy\".")]
+    [InlineData(new[] { "--aim", "human", "--scene", "gallery" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string expected)
     {
         var options = CommandLineParser.Parse(args, out var error);
