@@ -183,6 +183,14 @@ public static class GameplayHud
         bar.m_valueText = Label(panel, "Car Health Value", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-18f, -14f),
             new Vector2(80f, 30f), 24f, UiAlignment.MiddleRight, TextColor);
         bar.SceneObject.AddComponent<PlayerHealthDisplayController>();
+
+        // Under the car's panel: which world and mission this is.
+        var world = Label(parent, "World Name", TopLeft, TopLeft, new Vector2(40f, -118f), new Vector2(300f, 34f), 26f, UiAlignment.MiddleLeft, TextColor);
+        world.SetAutoSizeRange(14f, 26f);
+        var mission = Label(parent, "Mission Number", TopLeft, TopLeft, new Vector2(340f, -118f), new Vector2(160f, 34f), 26f, UiAlignment.MiddleRight,
+            new Color(1f, 0.84f, 0.35f));
+        mission.SetAutoSizeRange(14f, 26f);
+        world.SceneObject.AddComponent(new GUI_MissionInfo { m_worldNumberTextComponent = world, m_missionNumberTextComponent = mission });
     }
 
     private static void BuildEncounter(Transform parent)

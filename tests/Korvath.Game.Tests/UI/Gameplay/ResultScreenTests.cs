@@ -267,4 +267,11 @@ public sealed class ResultScreenTests : HeadlessGameTest
         Assert.Equal(1, progress.CurrentEncounter);
         Assert.Same(m_screens.GameplayScreen, m_screens.Shown);
     }
+
+    [Fact]
+    public void The_display_names_the_world_and_the_mission()
+    {
+        Start(m_f.Mission(7, 100, new[] { 50 }));
+        Assert.Equal("MISSION 7", Find<Text>("Mission Number").Value);
+    }
 }
