@@ -24,6 +24,8 @@ public static class LocKeys
     public const string HudCarName = "hud_car_name";
     public const string HudPause = "hud_pause";
     public const string HudUnpause = "hud_unpause";
+    public const string HudIncoming = "hud_incoming";
+    public const string HudDodged = "hud_dodged";
     public const string TitlePaused = "title_paused";
     public const string TitleSuccess = "title_success";
     public const string TitleFail = "title_fail";

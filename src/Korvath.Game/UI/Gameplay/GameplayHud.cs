@@ -62,6 +62,7 @@ public static class GameplayHud
         GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, screen).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
 
         BuildFloatingNumbers(screen);
+        BuildFlashes(screen);
         var flying = UiRect.Create("Flying Coins", screen).Stretch();
         flying.SceneObject.AddComponent<FlyingCoins>().Build(flying, coinIcon, 24, 44f);
 
@@ -206,6 +207,44 @@ public static class GameplayHud
             new Color(1f, 0.42f, 0.22f), new Color(0.85f, 0.12f, 0.12f), new Color(1f, 0.95f, 0.8f, 0.9f));
         bar.SceneObject.AddComponent<EncounterHealthDisplayController>();
         BuildEncounterCells(parent);
+    }
+
+    /// <summary>The flashes: a red tint when an attack hits, a warning when one starts, and "dodged".</summary>
+    private static void BuildFlashes(Transform parent)
+    {
+        var crash = UiRect.Create("Crash Flash", parent).Stretch();
+        crash.SceneObject.AddComponent(new Image
+        {
+            Color = new Color(0.9f, 0.05f, 0.05f, 0.32f),
+            Gradient = GradientDirection.Vertical,
+            GradientColor = new Color(0.9f, 0.05f, 0.05f, 0.08f),
+            RaycastTarget = false,
+        });
+        crash.SceneObject.AddComponent<Korvath.Engine.UI.Panel>();
+        crash.SceneObject.AddComponent(new GUI_CrashImage { m_popScale = 1f, m_holdSeconds = 0.15f });
+
+        var warning = UiRect.Create("Ability Warning", parent).Place(TopCentre, Centre, new Vector2(0f, -250f), new Vector2(520f, 96f));
+        warning.SceneObject.AddComponent(new Image
+        {
+            Color = new Color(0.75f, 0.1f, 0.08f, 0.85f),
+            Shape = UiShape.RoundedRectangle,
+            CornerRadius = 30f,
+            OutlineWidth = 3f,
+            OutlineColor = new Color(1f, 0.85f, 0.3f),
+            RaycastTarget = false,
+        });
+        Icon(warning.Transform, "Warning Icon", UiIcon.Exclamation, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 60f, new Color(1f, 0.85f, 0.3f));
+        Localize(Label(warning.Transform, "Warning Text", Centre, Centre, new Vector2(30f, 0f), new Vector2(400f, 80f), 52f,
+            UiAlignment.MiddleCenter, TextColor), LocKeys.HudIncoming);
+        warning.SceneObject.AddComponent<Korvath.Engine.UI.Panel>();
+        warning.SceneObject.AddComponent<GUI_AbilityWarningImage>();
+
+        var dodged = Label(parent, "Dodged", Centre, Centre, new Vector2(0f, 170f), new Vector2(700f, 120f), 84f, UiAlignment.MiddleCenter,
+            new Color(0.45f, 1f, 0.55f));
+        dodged.OutlineWidth = 5f;
+        Localize(dodged, LocKeys.HudDodged);
+        dodged.SceneObject.AddComponent<Korvath.Engine.UI.Panel>();
+        dodged.SceneObject.AddComponent<GUI_Dodged>();
     }
 
     /// <summary>The damage numbers over the road, drawn under the display's panels, from a pool made up front.</summary>

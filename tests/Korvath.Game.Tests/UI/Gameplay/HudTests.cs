@@ -118,4 +118,23 @@ public sealed class HudTests : HeadlessGameTest
         Assert.True(shown[0].IsSleeping);
         Assert.Equal((30, 0f), (pool.IdleCount, shown[0].Text!.Color.A));
     }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 0)]
+    public void The_dodge_flash_plays_outside_the_tutorial_only_and_fades_away(bool tutorial, int played)
+    {
+        Korvath.Game.UI.Tutorial.TutorialHandler.IsTutorialRunning = tutorial;
+        var dodged = SceneObject.FindObjectOfType<GUI_Dodged>()!;
+        var panel = dodged.GetComponent<Panel>()!;
+        Assert.False(panel.IsVisible);
+
+        Korvath.Game.Gameplay.Abilities.EnemyAbility.PlayerSuccesfullyDodgedEvent.Invoke();
+        Host.Step();
+        Assert.Equal((played, played == 1), (dodged.TimesPlayed, panel.IsVisible));
+        Assert.False(panel.ReceivesTouches);
+
+        Host.StepSeconds(1.2f);
+        Assert.False(panel.IsVisible);
+    }
 }
