@@ -61,6 +61,8 @@ public static class GameplayHud
         BuildPauseButton(screen);
         GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, screen).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
 
+        var enemyBars = UiRect.Create("Enemy Health Bars", screen).Stretch();
+        enemyBars.SceneObject.AddComponent(new EnemyHealthDisplaysController { m_template = EnemyBar });
         BuildFloatingNumbers(screen);
         BuildFlashes(screen);
         var flying = UiRect.Create("Flying Coins", screen).Stretch();
@@ -207,6 +209,16 @@ public static class GameplayHud
             new Color(1f, 0.42f, 0.22f), new Color(0.85f, 0.12f, 0.12f), new Color(1f, 0.95f, 0.8f, 0.9f));
         bar.SceneObject.AddComponent<EncounterHealthDisplayController>();
         BuildEncounterCells(parent);
+    }
+
+    /// <summary>The small bar over an enemy, centred on its point.</summary>
+    private static GUI_ObjectHealthDisplay EnemyBar(Transform parent)
+    {
+        var size = new Vector2(120f, 16f);
+        var bar = Bar(parent, "Enemy Health Bar", Centre, Vector2.Zero, size, new Color(1f, 0.42f, 0.22f), new Color(0.85f, 0.12f, 0.12f),
+            new Color(1f, 0.95f, 0.8f, 0.9f));
+        UiRect.Of(bar.SceneObject).Place(Centre, Centre, Vector2.Zero, size);
+        return bar;
     }
 
     /// <summary>The flashes: a red tint when an attack hits, a warning when one starts, and "dodged".</summary>

@@ -274,4 +274,25 @@ public sealed class ResultScreenTests : HeadlessGameTest
         Start(m_f.Mission(7, 100, new[] { 50 }));
         Assert.Equal("MISSION 7", Find<Text>("Mission Number").Value);
     }
+
+    [Fact]
+    public void Each_enemy_of_the_encounter_gets_a_bar_from_a_set_made_up_front()
+    {
+        var bars = SceneObject.FindObjectOfType<EnemyHealthDisplaysController>()!;
+        var made = bars.Displays.Count;
+        Start(m_f.Mission(4, 100, new[] { 50, 80 }, new[] { 60 }));
+
+        Assert.Equal(2, bars.BoundCount);
+        var first = m_f.EnemiesOf(0)[0];
+        Assert.Same(first.Health, bars.Displays[0].ObjectHealth);
+        first.GetComponent<ObjectDamageHandler>()!.DoDirectDamage(20);
+        Assert.Equal(first.Health!.CurrentHealth, (int)bars.Displays[0].Value);
+
+        foreach (var enemy in m_f.EnemiesOf(0))
+            enemy.GetComponent<ObjectDamageHandler>()!.DoDirectDamage(enemy.Health!.CurrentHealth);
+        Host.Step();
+        Assert.Equal(1, bars.BoundCount);
+        Assert.Same(m_f.EnemiesOf(1)[0].Health, bars.Displays[0].ObjectHealth);
+        Assert.Equal(made, bars.Displays.Count);
+    }
 }
