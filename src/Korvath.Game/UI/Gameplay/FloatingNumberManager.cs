@@ -23,6 +23,10 @@ public sealed class FloatingNumberManager : Component
     internal Canvas? m_canvas;
     internal UiRect? m_area;
 
+    /// <summary>Sideways steps the numbers take in turn, so those of one burst do not lie on top of each other.</summary>
+    internal float[] m_sideSteps = [0f, 34f, -30f, 18f, -44f, 48f, -12f];
+
+    private int m_nextStep;
     private bool m_poolInitialized;
     private GUI_FloatingNumber[]? m_warmUp;
 
@@ -69,6 +73,11 @@ public sealed class FloatingNumberManager : Component
         if (!ReferenceEquals(number.Transform.Parent, Transform))
             number.Transform.SetParent(Transform, keepWorldPlacement: false);
         number.Transform.SetAsLastSibling();
+        if (m_sideSteps.Length > 0)
+        {
+            local.X += m_sideSteps[m_nextStep];
+            m_nextStep = (m_nextStep + 1) % m_sideSteps.Length;
+        }
         number.StartFloating(local, damage, m_floatingDuration, 1f);
     }
 }

@@ -54,6 +54,10 @@ public static class GameplayHud
         var screenRect = UiRect.Create(GameplayScreenName, area.Transform).Stretch();
         var gameplayScreen = screenRect.SceneObject.AddComponent<Korvath.Engine.UI.Panel>();
         var screen = screenRect.Transform;
+        // Over the road but under the panels: the enemies' bars and the damage numbers.
+        var enemyBars = UiRect.Create("Enemy Health Bars", screen).Stretch();
+        enemyBars.SceneObject.AddComponent(new EnemyHealthDisplaysController { m_template = EnemyBar });
+        BuildFloatingNumbers(screen);
         BuildCrosshair(root, screen);
         BuildPlayerHealth(screen);
         BuildEncounter(screen);
@@ -61,9 +65,6 @@ public static class GameplayHud
         BuildPauseButton(screen);
         GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, screen).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
 
-        var enemyBars = UiRect.Create("Enemy Health Bars", screen).Stretch();
-        enemyBars.SceneObject.AddComponent(new EnemyHealthDisplaysController { m_template = EnemyBar });
-        BuildFloatingNumbers(screen);
         BuildFlashes(screen);
         var flying = UiRect.Create("Flying Coins", screen).Stretch();
         flying.SceneObject.AddComponent<FlyingCoins>().Build(flying, coinIcon, 24, 44f);
