@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Korvath.Engine.Audio;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib.Diagnostics;
 using Korvath.Engine.Raylib.Input;
 using Korvath.Engine.Raylib.Platform;
 using Korvath.Engine.Raylib.Rendering;
+using Korvath.Engine.Raylib.Scripting;
 using Korvath.Engine.Raylib.Text;
 using Korvath.Engine.UI;
 using Raylib_cs;
@@ -17,8 +19,9 @@ namespace Korvath.Engine.Raylib;
 /// The game in a desktop window: owns an <see cref="EngineHost"/> made for a window, opens the raylib window and
 /// runs the frame loop. Each frame: the window's hot keys (F3 overlay, F11 full screen, F12 screenshot), focus and
 /// size into the host, one <see cref="EngineHost.RunFrame"/> with the real frame time (which draws through the
-/// renderer), the audio output, screenshots, then presenting and waiting for the next frame. On the way out: the
-/// quit notification (which writes the preferences and waits for them), audio, engine and window closed, in that order.
+/// renderer), the audio output, screenshots, then presenting and waiting for the next frame. An input script, when
+/// there is one, runs before each frame on the devices the input source reads. On the way out: the quit notification
+/// (which writes the preferences and waits for them), audio, engine and window closed, in that order.
 /// </summary>
 public sealed unsafe class DesktopHost : IDisposable
 {
@@ -27,6 +30,8 @@ public sealed unsafe class DesktopHost : IDisposable
 
     private readonly MemoryLogSink m_overlayLog;
     private readonly DesktopInputSource m_input;
+    private readonly IDeviceState m_devices;
+    private readonly InputScriptRunner? m_script;
     private readonly WindowStateTracker m_windowState = new();
     private readonly FramePresenter m_presenter = new();
     private FontSet? m_fonts;
@@ -39,6 +44,9 @@ public sealed unsafe class DesktopHost : IDisposable
     private long m_drawTicks;
     private bool m_shutDown;
     private bool m_disposed;
+    private bool m_overlayKeyDown;
+    private bool m_fullScreenKeyDown;
+    private bool m_screenshotKeyDown;
 
     public DesktopHost(DesktopOptions options)
     {
@@ -57,7 +65,15 @@ public sealed unsafe class DesktopHost : IDisposable
         Engine.App.Version = options.Version;
         Engine.App.UrlOpener = BrowserLauncher.Open;
         StandardActions.Register(Engine.Input);
-        m_input = new DesktopInputSource(Engine.Input, new RaylibDeviceState(), Engine.Clock, Engine.Logger);
+        IDeviceState devices = new RaylibDeviceState();
+        if (options.InputScript is { } script)
+        {
+            var scripted = new ScriptedDevices(devices);
+            m_script = new InputScriptRunner(script, Engine, scripted, options.ScreenshotFolder);
+            devices = scripted;
+        }
+        m_devices = devices;
+        m_input = new DesktopInputSource(Engine.Input, m_devices, Engine.Clock, Engine.Logger);
         Engine.Input.Source = m_input;
         Engine.Render = DrawFrame;
     }
@@ -72,6 +88,9 @@ public sealed unsafe class DesktopHost : IDisposable
     public FrameRenderer Renderer => m_renderer ?? throw new InvalidOperationException("The window is not open yet.");
 
     public long FramesRun { get; private set; }
+
+    /// <summary>The input script being played; null when there is none.</summary>
+    public InputScriptRunner? Script => m_script;
 
     /// <summary>Milliseconds the last frame spent drawing and presenting (the engine's update not counted).</summary>
     public double LastDrawMilliseconds { get; private set; }
@@ -163,10 +182,11 @@ public sealed unsafe class DesktopHost : IDisposable
             while (!Rl.WindowShouldClose() && !Engine.App.QuitRequested)
             {
                 var frameStart = Stopwatch.GetTimestamp();
+                var delta = clock.Tick();
+                m_script?.Tick((float)delta);
                 var screenshotKey = HandleHotKeys();
                 UpdateWindowState();
                 UpdateScreen();
-                var delta = clock.Tick();
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 FramesRun++;
                 var last = Options.MaxFrames > 0 && FramesRun >= Options.MaxFrames;
@@ -181,7 +201,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
                 FramePresenter.Flush();
                 if (screenshotKey)
-                    m_screenshots!.Write(m_screenshots.NextPath(DateTime.Now));
+                    m_screenshots!.Write(m_screenshots.NextPath(Engine.DeviceClock.Now));
+                if (m_script?.TakeScreenshotRequest() is { } scriptShot)
+                    m_script.ScreenshotDone(m_screenshots!.Write(scriptShot));
                 if (last && exitShot is not null)
                 {
                     exitShotWritten = true;
@@ -196,6 +218,7 @@ public sealed unsafe class DesktopHost : IDisposable
                 if (last)
                     break;
             }
+            m_script?.GameEnded();
             if (exitShot is not null && !exitShotWritten)
             {
                 // The loop ended on a close or a quit: draw the final state once more to capture it.
@@ -228,19 +251,28 @@ public sealed unsafe class DesktopHost : IDisposable
         m_drawTicks += Stopwatch.GetTimestamp() - start;
     }
 
-    /// <summary>F3 toggles the overlay, F11 full screen; returns whether F12 asked for a screenshot.</summary>
+    /// <summary>F3 toggles the overlay, F11 full screen; returns whether F12 asked for a screenshot. Read from the
+    /// same devices as the input, so a script's keys work here too.</summary>
     private bool HandleHotKeys()
     {
-        if (Rl.IsKeyPressed(KeyboardKey.F3) && m_overlay is not null)
+        if (Pressed(KeyboardKey.F3, ref m_overlayKeyDown) && m_overlay is not null)
             m_overlay.Visible = !m_overlay.Visible;
         if (m_overlay is not null)
             m_overlay.FrameRateOnly = Engine.App.FrameRateDisplay;
-        if (Rl.IsKeyPressed(KeyboardKey.F11))
+        if (Pressed(KeyboardKey.F11, ref m_fullScreenKeyDown))
         {
             // Borderless full screen keeps the desktop's video mode, so switching is instant and leaves no odd mode.
             Rl.ToggleBorderlessWindowed();
         }
-        return Rl.IsKeyPressed(KeyboardKey.F12);
+        return Pressed(KeyboardKey.F12, ref m_screenshotKeyDown);
+    }
+
+    private bool Pressed(KeyboardKey key, ref bool wasDown)
+    {
+        var down = m_devices.IsKeyDown(key);
+        var pressed = down && !wasDown;
+        wasDown = down;
+        return pressed;
     }
 
     private void UpdateWindowState()

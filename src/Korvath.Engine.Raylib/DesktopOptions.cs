@@ -46,4 +46,7 @@ public sealed class DesktopOptions
     public int Seed { get; init; } = Environment.TickCount;
 
     public string FontPath { get; init; } = Text.FontSet.DefaultPath;
+
+    /// <summary>An input script to play on the window as a person would; null for none.</summary>
+    public Scripting.InputScript? InputScript { get; init; }
 }

@@ -11,6 +11,9 @@ public static class ExitCodes
     /// <summary>The command line was wrong.</summary>
     public const int Usage = 2;
 
+    /// <summary>An input script failed (its line and reason are in the log).</summary>
+    public const int InputScript = 3;
+
     /// <summary>There is no graphical display to open a window on.</summary>
-    public const int NoDisplay = 3;
+    public const int NoDisplay = 4;
 }

@@ -1,12 +1,17 @@
 using Korvath.CommandLine;
 using Korvath.Engine;
+using Korvath.Engine.Audio;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Audio;
 using Korvath.Engine.Storage;
+using Korvath.Engine.Timing;
+using Korvath.Gallery;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
-using Korvath.Gallery;
+using Korvath.Game.Startup;
+using Korvath.Game.UI;
 
 namespace Korvath;
 
@@ -19,7 +24,10 @@ internal static class GameComposition
     /// <summary>The gallery's build index, far past the game's own scenes (init 0 to the worlds' scenes from 4).</summary>
     public const int GallerySceneIndex = 900;
 
-    public static IAudioOutput CreateAudio() => new RaylibAudioOutput();
+    public static IAudioOutput CreateAudio() => new RaylibAudioOutput(SoundLibrary.Prepare);
+
+    /// <summary>The interface reads sprite names with the game's words and item levels (once the window is open).</summary>
+    public static void UseGameSprites(DesktopHost desktop) => desktop.Renderer.Interface.Sprites.Vocabulary = GameSprites.Vocabulary;
 
     /// <summary>The player's data, one file in <paramref name="dataFolder"/>; the desktop host saves it on a clean
     /// shutdown. Its load happens before the engine runs, so it reports to <paramref name="log"/>.</summary>
@@ -27,7 +35,9 @@ internal static class GameComposition
 
     /// <summary>
     /// Loads the first scene once the window is open: the game, set up on the engine and started from its init
-    /// scene (or, with <c>--mission N</c>, straight in that mission's gameplay scene), or the gallery on its own (it shows the desktop's drawing and needs none of the game). With
+    /// scene (or, with <c>--mission N</c>, straight in that mission's gameplay scene), or the gallery on its own (it shows the desktop's drawing and needs none of the game).
+    /// The game gets what the launcher asked of its start (screen, language, analytics log) and, with <c>--now</c>, a
+    /// device clock that starts at that time. With
     /// <c>--autoplay</c> the bot takes the input over, the devices still read first so Escape keeps working. Returns
     /// what is to be disposed when the game ends (the bot, which listens to the game's class-wide events), or null.
     /// </summary>
@@ -40,6 +50,17 @@ internal static class GameComposition
             scenes.LoadScene(GallerySceneIndex);
             return null;
         }
+        if (options.Now is { } now)
+        {
+            engine.DeviceClock = new RunningClock(now);
+            engine.Logger.Info("The device clock starts at {0}.", now.ToString(CommandLineParser.NowFormat, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        GameServices.StartOptions = new GameStartOptions
+        {
+            StartScreen = options.StartScreen,
+            Language = options.Language,
+            LogAnalytics = options.LogAnalytics,
+        };
         GameSetup.Install(engine, options.DevelopmentKeys);
         var bot = options.Autoplay ? Autoplay.Attach(engine, AutoplaySettings.ForAim(options.Aim)) : null;
         if (options.Mission is { } mission)

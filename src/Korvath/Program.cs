@@ -3,6 +3,8 @@ using Korvath.CommandLine;
 using Korvath.Diagnostics;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
+using Korvath.Engine.Raylib.Scripting;
+using Korvath.Engine.Timing;
 
 namespace Korvath;
 
@@ -33,6 +35,19 @@ public static class Program
                 Autoplay = true,
                 Frames = options.Frames ?? RenderBenchmark.FrameLimit,
             };
+        }
+        InputScript? script = null;
+        if (options.InputScriptPath is { } scriptPath)
+        {
+            try
+            {
+                script = InputScriptParser.Parse(scriptPath, File.ReadAllText(scriptPath));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"Korvath: the input script \"{scriptPath}\" cannot be read: {e.Message}");
+                return ExitCodes.Usage;
+            }
         }
         if (!DisplayCheck.HasDisplay())
         {
@@ -91,6 +106,7 @@ public static class Program
                 Version = VersionText(),
                 TargetFps = options.RenderBench ? 0 : 60,
                 VSync = !options.RenderBench,
+                InputScript = script,
             });
             if (options.RenderBench)
                 desktop.AfterFrame = new RenderBenchmark().OnFrame;
@@ -105,14 +121,17 @@ public static class Program
                 Console.Error.WriteLine($"Korvath: {e.Message}");
                 return ExitCodes.Failure;
             }
+            GameComposition.UseGameSprites(desktop);
             using var session = GameComposition.Start(desktop.Engine, options);
-            return desktop.Run();
+            var status = desktop.Run();
+            // A failed script is the run's result even when the exit screenshot was written.
+            return desktop.Script is { Failed: true } ? ExitCodes.InputScript : status;
         }
         catch (Exception e)
         {
             // Last resort: say what happened where the player and the log can see it.
             Console.Error.WriteLine($"Korvath stopped on an unexpected error: {e}");
-            fileLog?.Write(new LogEntry(LogLevel.Error, "Stopped on an unexpected error: " + e, 0, DateTime.Now));
+            fileLog?.Write(new LogEntry(LogLevel.Error, "Stopped on an unexpected error: " + e, 0, SystemClock.Instance.Now));
             return ExitCodes.Failure;
         }
         finally

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Tests;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
 
 namespace Korvath.Sim;

@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Korvath.Sim;
 
 /// <summary>The headless simulator: plays the real game without a window and measures it.</summary>

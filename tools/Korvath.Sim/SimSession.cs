@@ -1,12 +1,13 @@
 using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Gameplay.Damage;
-using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Startup;
 
 namespace Korvath.Sim;
 

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
 
 namespace Korvath.Sim;

@@ -1,5 +1,4 @@
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Logging;
 using Rl = Raylib_cs.Raylib;
 
@@ -33,7 +32,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private bool m_active;
     private int m_faults;
     private bool m_loopsUnheardLogged;
+    private readonly Action? m_warmUpWork;
     private Task? m_warmUp;
+
+    /// <param name="warmUp">Work to run on a worker thread once the device is open, such as preparing the clips the
+    /// game will play first; its failure is logged.</param>
+    public RaylibAudioOutput(Action? warmUp = null) => m_warmUpWork = warmUp;
 
     /// <summary>True while sound is actually going out.</summary>
     public bool IsActive => m_active;
@@ -84,8 +88,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return false;
         }
         m_active = true;
-        // Synthesis of the shipped clips (the music takes a moment) runs beside the first frames.
-        m_warmUp = Task.Run(SoundLibrary.Prepare);
+        // The game's warm-up (synthesis of its clips: the music takes a moment) runs beside the first frames.
+        if (m_warmUpWork is { } work)
+            m_warmUp = Task.Run(work);
         return true;
     }
 
@@ -183,7 +188,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         for (var i = 0; i < audio.VoiceCount; i++)
         {
             var voice = audio.GetVoice(i);
-            if (voice.OutputId == voice.Id)
+            if (voice.IsTakenUp)
                 continue;
             if (!voice.Clip.SamplesReady)
             {
@@ -192,7 +197,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
                 PrepareInBackground(voice.Clip);
                 continue;
             }
-            voice.OutputId = voice.Id;
+            voice.TakeUp();
             Bind(voice);
         }
     }

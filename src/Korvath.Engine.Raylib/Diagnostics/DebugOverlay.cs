@@ -4,7 +4,6 @@ using Korvath.Engine.Logging;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Raylib.Interface;
 using Korvath.Engine.Raylib.Rendering;
-using Korvath.Engine.Raylib.Text;
 using EngineColor = Korvath.Engine.Mathematics.Color;
 
 namespace Korvath.Engine.Raylib.Diagnostics;

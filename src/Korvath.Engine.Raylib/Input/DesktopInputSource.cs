@@ -9,8 +9,11 @@ namespace Korvath.Engine.Raylib.Input;
 /// <summary>
 /// Feeds the actions from the desktop's devices. The left mouse button is "ui-touch" and "Fire", the mouse position
 /// is "ui-touch-position" in engine screen points (pixels of the drawing area, origin at the bottom left, y up), the
-/// mouse movement is "Look", the wheel is "ui-scroll" and Escape is "Back". A gamepad adds its right trigger to "Fire", its right stick to
-/// "Look" and its B button to "Back". Every action that declares a key binding is held while that key is down.
+/// mouse movement is "Look", the wheel is "ui-scroll" and Escape is "Back". For the interface: the arrows are
+/// "ui-navigate", Enter and Space "ui-submit", Q and E "ui-tab-prev" and "ui-tab-next", the number keys 1 to 5 (and
+/// the keypad's) "ui-shortcut-1" to "ui-shortcut-5". A gamepad adds its right trigger to "Fire", its right stick to
+/// "Look", B to "Back", A to "ui-submit", the D-pad and left stick to "ui-navigate" and its bumpers to the tabs. Every
+/// action that declares a key binding is held while that key is down (as well as by the keys above).
 /// </summary>
 public sealed class DesktopInputSource : IInputSource
 {
@@ -29,6 +32,7 @@ public sealed class DesktopInputSource : IInputSource
     private readonly Logger m_log;
     private readonly List<(string Action, KeyboardKey Key)> m_bindings = new();
     private readonly HashSet<string> m_reportedBadBindings = new(StringComparer.Ordinal);
+    private readonly bool[] m_shortcuts = new bool[StandardActions.ShortcutCount];
     private int m_actionsSeen = -1;
     private bool m_cursorCaptured;
     private Vector2 m_lastAnchor;
@@ -72,10 +76,22 @@ public sealed class DesktopInputSource : IInputSource
         var touch = false;
         var fire = false;
         var back = false;
+        var submit = false;
+        var tabPrevious = false;
+        var tabNext = false;
         var look = Vector2.Zero;
         var wheel = Vector2.Zero;
+        var navigate = Vector2.Zero;
+        Array.Clear(m_shortcuts);
         if (!Suspended)
         {
+            submit = m_device.IsKeyDown(KeyboardKey.Enter) || m_device.IsKeyDown(KeyboardKey.KpEnter) || m_device.IsKeyDown(KeyboardKey.Space);
+            tabPrevious = m_device.IsKeyDown(KeyboardKey.Q);
+            tabNext = m_device.IsKeyDown(KeyboardKey.E);
+            navigate = Axes(m_device.IsKeyDown(KeyboardKey.Left), m_device.IsKeyDown(KeyboardKey.Right),
+                m_device.IsKeyDown(KeyboardKey.Down), m_device.IsKeyDown(KeyboardKey.Up));
+            for (var i = 0; i < m_shortcuts.Length; i++)
+                m_shortcuts[i] = m_device.IsKeyDown(KeyboardKey.One + i) || m_device.IsKeyDown(KeyboardKey.Kp1 + i);
             wheel = m_device.MouseWheel;
             touch = m_device.IsMouseButtonDown(MouseButton.Left);
             fire = touch;
@@ -86,6 +102,13 @@ public sealed class DesktopInputSource : IInputSource
                 fire |= m_device.GamepadAxis(GamepadAxis.RightTrigger) > TriggerThreshold
                     || m_device.IsGamepadButtonDown(GamepadButton.RightTrigger2);
                 back |= m_device.IsGamepadButtonDown(GamepadButton.RightFaceRight);
+                submit |= m_device.IsGamepadButtonDown(GamepadButton.RightFaceDown);
+                tabPrevious |= m_device.IsGamepadButtonDown(GamepadButton.LeftTrigger1);
+                tabNext |= m_device.IsGamepadButtonDown(GamepadButton.RightTrigger1);
+                var pad = Axes(m_device.IsGamepadButtonDown(GamepadButton.LeftFaceLeft), m_device.IsGamepadButtonDown(GamepadButton.LeftFaceRight),
+                    m_device.IsGamepadButtonDown(GamepadButton.LeftFaceDown), m_device.IsGamepadButtonDown(GamepadButton.LeftFaceUp));
+                var leftStick = DeadZone(new Vector2(m_device.GamepadAxis(GamepadAxis.LeftX), m_device.GamepadAxis(GamepadAxis.LeftY)));
+                navigate = Vector2.Clamp(navigate + pad + new Vector2(leftStick.X, -leftStick.Y), -Vector2.One, Vector2.One);
                 var stick = DeadZone(new Vector2(m_device.GamepadAxis(GamepadAxis.RightX), m_device.GamepadAxis(GamepadAxis.RightY)));
                 // Stick y grows downwards like the window's.
                 look += new Vector2(stick.X, -stick.Y) * (StickLookSpeed * m_clock.UnscaledDeltaTime);
@@ -106,14 +129,32 @@ public sealed class DesktopInputSource : IInputSource
                 case StandardActions.Back:
                     back |= down;
                     break;
+                case StandardActions.UiSubmit:
+                    submit |= down;
+                    break;
+                case StandardActions.UiTabPrevious:
+                    tabPrevious |= down;
+                    break;
+                case StandardActions.UiTabNext:
+                    tabNext |= down;
+                    break;
                 default:
-                    frame.SetButton(action, down);
+                    if (StandardActions.ShortcutIndex(action) is var shortcut and >= 0)
+                        m_shortcuts[shortcut] |= down;
+                    else
+                        frame.SetButton(action, down);
                     break;
             }
         }
         frame.SetButton(StandardActions.UiTouch, touch);
         frame.SetButton(StandardActions.Fire, fire);
         frame.SetButton(StandardActions.Back, back);
+        frame.SetButton(StandardActions.UiSubmit, submit);
+        frame.SetButton(StandardActions.UiTabPrevious, tabPrevious);
+        frame.SetButton(StandardActions.UiTabNext, tabNext);
+        for (var i = 0; i < m_shortcuts.Length; i++)
+            frame.SetButton(StandardActions.UiShortcut(i + 1), m_shortcuts[i]);
+        frame.SetVector(StandardActions.UiNavigate, navigate);
         frame.SetVector(StandardActions.Look, look);
         frame.SetVector(StandardActions.UiScroll, wheel);
     }
@@ -143,6 +184,10 @@ public sealed class DesktopInputSource : IInputSource
     private static Vector2 Scale(Vector2 windowSize, Vector2 renderSize) => new(
         windowSize.X > 0 && renderSize.X > 0 ? renderSize.X / windowSize.X : 1f,
         windowSize.Y > 0 && renderSize.Y > 0 ? renderSize.Y / windowSize.Y : 1f);
+
+    // Opposite keys held together cancel out.
+    private static Vector2 Axes(bool left, bool right, bool down, bool up) =>
+        new((right ? 1f : 0f) - (left ? 1f : 0f), (up ? 1f : 0f) - (down ? 1f : 0f));
 
     private static Vector2 DeadZone(Vector2 stick)
     {

@@ -118,7 +118,7 @@ public sealed class ImagePainter
                 m_icons.Draw(look.Icon, rect, look.Color * tint);
                 break;
             case SpriteKind.Frame:
-                DrawFrame(rect, image.Shape == UiShape.RoundedRectangle ? radius : shortest * 0.14f, SpriteCatalog.LevelColor(look.Level), tint);
+                DrawFrame(rect, image.Shape == UiShape.RoundedRectangle ? radius : shortest * 0.14f, look.Color, tint);
                 break;
             default:
                 var corner = image.Shape == UiShape.RoundedRectangle ? radius : shortest * 0.2f;

@@ -15,6 +15,13 @@ namespace Korvath.Engine.Raylib.Interface;
 /// </summary>
 public sealed class InterfaceDrawer : IScreenDrawer
 {
+    private const float FocusRingGap = 4f;
+    private const float FocusRingRadius = 12f;
+    private const float FocusRingThickness = 3f;
+    // White with a dark edge: it reads on every background and is not taken for the menu's own yellow selection marks.
+    private static readonly Mathematics.Color FocusRingColor = new(0.96f, 0.98f, 1f);
+    private static readonly Mathematics.Color FocusRingShadow = new(0.02f, 0.04f, 0.1f, 0.8f);
+
     private readonly Logger m_log;
     private readonly RlglTriangleSink m_sink = new();
     private readonly ShapeTessellator m_shapes;
@@ -77,6 +84,21 @@ public sealed class InterfaceDrawer : IScreenDrawer
             m_sink.Flush();
             EndScissor();
         }
+        DrawFocusRing(ui, view);
+    }
+
+    /// <summary>The keyboard and pad focus: a bright outline just outside the focused widget with a dark edge
+    /// around it, over everything.</summary>
+    private static void DrawFocusRing(UiEventSystem ui, ScreenView view)
+    {
+        if (ui.Focus.RingRect is not { } rect || rect.Width <= 0f || rect.Height <= 0f)
+            return;
+        var gap = FocusRingGap;
+        var ring = new Mathematics.Rect(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
+        var edge = new Mathematics.Rect(ring.X - 2f, ring.Y - 2f, ring.Width + 4f, ring.Height + 4f);
+        var radius = MathF.Min(FocusRingRadius, MathF.Min(ring.Width, ring.Height) / 2f);
+        view.OutlineRoundedRect(edge, radius + 2f, FocusRingThickness + 4f, FocusRingShadow);
+        view.OutlineRoundedRect(ring, radius, FocusRingThickness, FocusRingColor);
     }
 
     private void DrawGraphic(Graphic graphic, int screenHeight)

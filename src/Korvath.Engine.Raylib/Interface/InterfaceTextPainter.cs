@@ -1,9 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Raylib.Rendering;
 using Korvath.Engine.Raylib.Text;
-using Korvath.Engine.UI;
 using Raylib_cs;
-using EngineColor = Korvath.Engine.Mathematics.Color;
 using GlyphLayout = Korvath.Engine.Raylib.Text.TextLayout;
 using Rl = Raylib_cs.Raylib;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Rendering;
+using Raylib_cs;
 using EngineColor = Korvath.Engine.Mathematics.Color;
 using EngineMaterial = Korvath.Engine.Rendering.Material;
-using Raylib_cs;
 
 namespace Korvath.Engine.Raylib.Rendering;
 

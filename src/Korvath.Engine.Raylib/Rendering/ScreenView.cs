@@ -42,4 +42,12 @@ public sealed class ScreenView
         var roundness = shortest <= 0f ? 0f : Math.Clamp(radius * 2f / shortest, 0f, 1f);
         Rl.DrawRectangleRounded(ToRaylib(box), roundness, 6, ColorConvert.ToRaylib(color));
     }
+
+    /// <summary>The outline of a rounded box, <paramref name="thickness"/> pixels wide, drawn inside the box.</summary>
+    public void OutlineRoundedRect(Rect box, float radius, float thickness, EngineColor color)
+    {
+        var shortest = MathF.Min(box.Width, box.Height);
+        var roundness = shortest <= 0f ? 0f : Math.Clamp(radius * 2f / shortest, 0f, 1f);
+        Rl.DrawRectangleRoundedLinesEx(ToRaylib(box), roundness, 6, thickness, ColorConvert.ToRaylib(color));
+    }
 }

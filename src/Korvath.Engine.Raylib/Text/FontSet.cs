@@ -1,6 +1,6 @@
 using Korvath.Engine.Logging;
-using Rl = Raylib_cs.Raylib;
 using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
 
 namespace Korvath.Engine.Raylib.Text;
 

@@ -1,5 +1,3 @@
-using Korvath.Engine.Logging;
-
 namespace Korvath.Engine.Audio;
 
 /// <summary>

@@ -45,6 +45,12 @@ public sealed class AudioVoice
 
     internal int Index { get; set; } = -1;
 
-    // The play the desktop output has taken up on this voice (its Id then), so each play starts sound once.
-    internal long OutputId { get; set; }
+    // The play an output has taken up on this voice (its Id then), so each play starts sound once.
+    private long m_takenUpId;
+
+    /// <summary>The output has taken up this play already (a reused voice carrying a new play has not).</summary>
+    public bool IsTakenUp => m_takenUpId == Id;
+
+    /// <summary>An output marks the play it has started sound for.</summary>
+    public void TakeUp() => m_takenUpId = Id;
 }

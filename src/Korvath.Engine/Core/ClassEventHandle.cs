@@ -1,4 +1,3 @@
-using Korvath.Engine.Core;
 namespace Korvath.Engine.Core;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvath.Engine.Timing;
 
 namespace Korvath.Engine.Logging;
 
@@ -52,7 +53,7 @@ public sealed class Logger
             ErrorCount++;
         else if (level == LogLevel.Warning)
             WarningCount++;
-        var entry = new LogEntry(level, text, m_frame(), DateTime.Now);
+        var entry = new LogEntry(level, text, m_frame(), SystemClock.Instance.Now);
         for (var i = 0; i < m_sinks.Count; i++)
             m_sinks[i].Write(entry);
     }

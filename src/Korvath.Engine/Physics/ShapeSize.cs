@@ -3,6 +3,7 @@ using System.Numerics;
 namespace Korvath.Engine.Physics;
 
 /// <summary>A collider's dimensions once its world scale is applied; independent of where it stands.</summary>
+/// <param name="Kind">Which shape the sizes are of.</param>
 /// <param name="HalfExtents">Box half sizes.</param>
 /// <param name="Radius">Sphere or capsule radius.</param>
 /// <param name="HalfSegment">Half the distance between a capsule's two cap centres.</param>

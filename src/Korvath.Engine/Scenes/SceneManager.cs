@@ -1,5 +1,4 @@
 using Korvath.Engine.Core;
-using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Scenes;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Korvath.Engine.Logging;
+using Korvath.Engine.Timing;
 
 namespace Korvath.Engine.Storage;
 
@@ -36,7 +37,7 @@ public sealed class FilePrefsStore : PrefsStore
     // The bytes of the main file as this store last read or wrote them: the next save keeps them as the backup.
     private byte[]? m_lastGood;
 
-    /// <param name="folder">The data folder (the desktop's --data-dir); null or blank means <see cref="DefaultFolder"/>.</param>
+    /// <param name="folder">The data folder (the desktop's --data-dir); null or blank means <see cref="DefaultFolder()"/>.</param>
     /// <param name="profile">Names the file: ASCII letters, digits, "-" and "_" only (see <see cref="IsValidProfileName"/>).</param>
     /// <param name="log">Where load and save problems go; null means the log of the current host at that moment.</param>
     public FilePrefsStore(string? folder = null, string profile = DefaultProfile, Logger? log = null)
@@ -278,7 +279,7 @@ public sealed class FilePrefsStore : PrefsStore
     // Puts the file (or, without move, a copy of it) under a name of its own, so that no save ever overwrites it.
     private static bool TrySetAside(string path, bool move, out string target, out string error)
     {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var stamp = SystemClock.Instance.Now.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         error = string.Empty;
         for (var attempt = 1; attempt <= 100; attempt++)
         {

@@ -120,7 +120,7 @@ public abstract class Tween : IWaitCondition
 
     public TweenUpdate UpdateTiming { get; internal set; }
 
-    /// <summary>What the tween belongs to: the key of <see cref="Tweens.Kill"/> and the object whose destruction
+    /// <summary>What the tween belongs to: the key of <see cref="Tweening.Kill"/> and the object whose destruction
     /// stops it.</summary>
     public object? Target
     {

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
-using Korvath.Engine.Mathematics;
 
 namespace Korvath.Engine.UI;
 

@@ -83,6 +83,42 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Stops any coasting.</summary>
     public void StopMovement() => Velocity = Vector2.Zero;
 
+    /// <summary>Scrolls the least way that shows a rectangle of the content whole (its top or left edge first when it
+    /// is larger than the viewport), along the axes the view scrolls; the keyboard focus uses it to reach rows out of
+    /// view.</summary>
+    public void ScrollIntoView(UiRect target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        if (Content is null || target.IsDestroyed)
+            return;
+        var viewport = Viewport;
+        var view = viewport.SyncChain();
+        Span<Vector2> corners = stackalloc Vector2[4];
+        target.GetScreenCorners(corners);
+        if (!viewport.ScreenPointToLocal(corners[0], out var a) || !viewport.ScreenPointToLocal(corners[2], out var b))
+            return;
+        var min = Vector2.Min(a, b);
+        var max = Vector2.Max(a, b);
+        var delta = new Vector2(
+            Horizontal ? Reveal(min.X, max.X, view.XMin, view.XMax, alignMax: false) : 0f,
+            Vertical ? Reveal(min.Y, max.Y, view.YMin, view.YMax, alignMax: true) : 0f);
+        StopMovement();
+        MoveContent(delta);
+        Clamp();
+    }
+
+    // How far to move along one axis so [min, max] lies inside [viewMin, viewMax]; too large, it shows its leading edge.
+    private static float Reveal(float min, float max, float viewMin, float viewMax, bool alignMax)
+    {
+        if (max - min > viewMax - viewMin)
+            return alignMax ? viewMax - max : viewMin - min;
+        if (min < viewMin)
+            return viewMin - min;
+        if (max > viewMax)
+            return viewMax - max;
+        return 0f;
+    }
+
     // ---- pointer ----
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => Velocity = Vector2.Zero;

@@ -40,6 +40,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public bool IsHovered { get; private set; }
 
+    /// <summary>Holds the keyboard and gamepad focus while the focus ring shows; drawn highlighted like a hover.</summary>
+    public bool IsFocused { get; private set; }
+
     /// <summary>Switched on, enabled, and every panel above it interactable.</summary>
     public bool IsInteractable() => m_interactable && IsActiveAndEnabled && Panel.IsInteractableAt(SceneObject);
 
@@ -69,12 +72,22 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         RefreshTint(Panel.IsInteractableAt(SceneObject));
     }
 
+    internal void SetFocused(bool focused)
+    {
+        if (IsFocused == focused)
+            return;
+        IsFocused = focused;
+        if (SceneObject is not null && !IsDestroyed)
+            RefreshTint(Panel.IsInteractableAt(SceneObject));
+    }
+
     protected override void Awake() => TargetGraphic ??= GetComponent<Graphic>();
 
     protected override void OnDisable()
     {
         IsPressed = false;
         IsHovered = false;
+        IsFocused = false;
         if (TargetGraphic is { } graphic)
             graphic.Tint = NormalColor;
     }
@@ -87,7 +100,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return;
         graphic.Tint = !(m_interactable && panelsInteractable) ? DisabledColor
             : IsPressed ? PressedColor
-            : IsHovered ? HighlightedColor
+            : IsHovered || IsFocused ? HighlightedColor
             : NormalColor;
     }
 }

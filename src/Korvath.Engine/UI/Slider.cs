@@ -115,6 +115,22 @@ public sealed class Slider : Selectable, IInitializePotentialDragHandler, IDragH
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.UseDragThreshold = false;
 
+    /// <summary>Moves the value one step (a tenth of the range, or 1 with whole numbers) the way a key or stick
+    /// points along the slider: right or up is towards the maximum, unless the slider runs the other way. Returns
+    /// false when the direction is across the slider, so focus navigation can take it instead.</summary>
+    public bool Nudge(Vector2 direction)
+    {
+        var along = Axis == 0 ? direction.X : direction.Y;
+        if (along == 0f || MathF.Abs(along) < MathF.Abs(Axis == 0 ? direction.Y : direction.X))
+            return false;
+        if (!IsInteractable())
+            return true;
+        var step = m_wholeNumbers ? 1f : (High - Low) / 10f;
+        var sign = MathF.Sign(along) * (IsReversed ? -1f : 1f);
+        Value = m_value + sign * step;
+        return true;
+    }
+
     public void OnDrag(PointerEventData eventData)
     {
         if (IsInteractable())

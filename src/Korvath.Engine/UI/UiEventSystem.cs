@@ -55,6 +55,7 @@ public sealed class UiEventSystem : EngineSystem
     private bool m_canvasOrderDirty;
     private bool m_enabled = true;
     private float m_dragThreshold = 10f;
+    private UiFocus? m_focus;
 
     /// <summary>The running host's interface system.</summary>
     public static UiEventSystem Current => EngineHost.Current.RequireSystem<UiEventSystem>();
@@ -82,6 +83,9 @@ public sealed class UiEventSystem : EngineSystem
 
     /// <summary>The font metrics texts are laid out with; the desktop backend sets its own.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = HeadlessTextMeasurer.Default;
+
+    /// <summary>The keyboard and gamepad focus.</summary>
+    public UiFocus Focus => m_focus ??= new UiFocus(this);
 
     /// <summary>The pointer as handlers see it.</summary>
     public PointerEventData Pointer => m_pointer;
@@ -197,6 +201,7 @@ public sealed class UiEventSystem : EngineSystem
             Release(over);
         if (e.ScrollDelta != Vector2.Zero && over is not null)
             ExecuteHierarchy(over, s_scroll);
+        Focus.Update(Host.Clock.UnscaledDeltaTime, e.Delta != Vector2.Zero || m_touch.WasPressedThisFrame);
     }
 
     protected internal override void LateUpdate(float deltaTime, float unscaledDeltaTime)
@@ -222,6 +227,7 @@ public sealed class UiEventSystem : EngineSystem
         m_drawList.Clear();
         m_hovered.Clear();
         m_lastClicked = null;
+        m_focus?.Reset();
     }
 
     // ---- registration ----
@@ -398,16 +404,28 @@ public sealed class UiEventSystem : EngineSystem
     }
 
     /// <summary>Sends the event to every enabled handler on the nearest object that has one; returns that object.</summary>
-    private SceneObject? ExecuteHierarchy<T>(SceneObject start, Action<T, PointerEventData> call) where T : class
+    private SceneObject? ExecuteHierarchy<T>(SceneObject start, Action<T, PointerEventData> call) where T : class =>
+        ExecuteHierarchy(start, call, m_pointer);
+
+    private SceneObject? ExecuteHierarchy<T>(SceneObject start, Action<T, PointerEventData> call, PointerEventData data) where T : class
     {
         var target = FindHandlerObject<T>(start);
         if (target is not null)
-            Execute(target, call);
+            Execute(target, call, data);
         return target;
     }
 
+    // The focus presses through these: the same handlers a touch reaches, with the key's own event data.
+    internal SceneObject? SendDown(SceneObject target, PointerEventData data) => ExecuteHierarchy(target, s_down, data);
+
+    internal void SendUp(SceneObject target, PointerEventData data) => Execute(target, s_up, data);
+
+    internal void SendClick(SceneObject target, PointerEventData data) => Execute(target, s_click, data);
+
     /// <summary>Sends the event to every enabled handler on one object; a handler that throws is logged.</summary>
-    private bool Execute<T>(SceneObject target, Action<T, PointerEventData> call) where T : class
+    private bool Execute<T>(SceneObject target, Action<T, PointerEventData> call) where T : class => Execute(target, call, m_pointer);
+
+    private bool Execute<T>(SceneObject target, Action<T, PointerEventData> call, PointerEventData data) where T : class
     {
         if (target.IsDestroyed)
             return false;
@@ -421,7 +439,7 @@ public sealed class UiEventSystem : EngineSystem
             any = true;
             try
             {
-                call(handler, m_pointer);
+                call(handler, data);
             }
             catch (Exception ex)
             {

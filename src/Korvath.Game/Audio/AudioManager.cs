@@ -1,25 +1,25 @@
 using System.Collections;
 using Korvath.Engine;
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
-using Korvath.Game.Gameplay;
+using Korvath.Game.Definitions.Sounds;
+using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Settings;
-using Korvath.Game.UI.Settings;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.Startup;
 
 namespace Korvath.Game.Audio;
 
 /// <summary>
 /// Music (menu and mission, cross-faded, with a low-pass sweep) and sound effects. Music plays on two sources whose
 /// mixer groups are blended; effects go through a UI source, a gameplay source or a growing pool of random-pitch
-/// sources. A manager made without designer references builds the standard mixer, sources and clips itself.
+/// sources. A manager made without designer references builds the standard mixer, sources and clips itself. The
+/// gameplay manager muffles and clears the music as a mission pauses, ends and goes on.
 /// </summary>
 public class AudioManager : Singleton<AudioManager>
 {
@@ -154,13 +154,7 @@ public class AudioManager : Singleton<AudioManager>
     protected override void Awake()
     {
         EnsureSetup();
-        Subscribe(GameplayManager.MissionSuccessEvent, _ => SetLowMusicLowpass());
-        Subscribe(GameplayManager.MissionFailedEvent, SetLowMusicLowpass);
-        Subscribe(GameplayManager.GamePauseChangedEvent, OnGamePauseChanged);
-        Subscribe(GameplayManager.MissionRestartedEvent, SetHighMusicLowpass);
-        Subscribe(GameplayManager.MissionContinuationEvent, SetHighMusicLowpass);
-        Subscribe(GUI_MusicSettingToggle.MusicSettingChangeEvent, EnableMusic);
-        Subscribe(GUI_SoundSettingToggle.SoundSettingChangeEvent, EnableSounds);
+        Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
     }
 
     protected override void OnDisable()
@@ -190,11 +184,11 @@ public class AudioManager : Singleton<AudioManager>
         base.OnDestroy();
     }
 
-    private void OnGamePauseChanged(bool paused)
+    // Back in the menu the music is clear again, however the mission left it.
+    private void OnAfterSceneActivation(int index)
     {
-        if (paused)
-            SetLowMusicLowpass();
-        else
+        var menu = ScenesManager.HasInstance ? ScenesManager.Instance!.MenuSceneIndex : SceneIndexes.Menu;
+        if (index == menu)
             SetHighMusicLowpass();
     }
 

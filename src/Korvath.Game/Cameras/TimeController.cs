@@ -4,7 +4,7 @@ using Korvath.Engine.Routines;
 using Korvath.Engine.Timing;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
-using Korvath.Game.Startup;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Cameras;
 

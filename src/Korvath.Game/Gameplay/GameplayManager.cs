@@ -4,7 +4,6 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
-using Korvath.Engine.Scenes;
 using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
@@ -12,17 +11,15 @@ using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Items;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Analytics;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression.Analytics;
-using Korvath.Game.Progression.Rewards;
-using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.Startup;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Gameplay;
 
@@ -234,7 +231,6 @@ public class GameplayManager : Singleton<GameplayManager>
         Subscribe(PlayerController.PlayerWasDestroyedEvent, StopMission);
         Subscribe(MoneyBox.MoneyBoxDestroyedEvent, GrantMoney);
         Subscribe(SceneActivator.SceneObjectsActivatedEvent, OnSceneActivated);
-        Subscribe(KorvathAppRewardsHandler.ReviveAdWatchedEvent, ContinueMissionRevive);
     }
 
     protected override void OnApplicationFocus(bool hasFocus)
@@ -313,6 +309,7 @@ public class GameplayManager : Singleton<GameplayManager>
         if (m_playerTemplate is null || m_playerSpawnPosition is null)
         {
             Log.Error("Mission {0} can't start: the gameplay manager has no car template or no spawn point.", mission.Id);
+            AbandonStart(mission);
             yield break;
         }
         m_playerInstnace = m_playerTemplate.Instantiate(m_playerSpawnPosition);
@@ -322,7 +319,7 @@ public class GameplayManager : Singleton<GameplayManager>
         if (!m_preloadComplete)
         {
             // The preload met a data error (logged): an encounter with enemies missing could never be won.
-            m_startMissionRoutine = null;
+            AbandonStart(mission);
             yield break;
         }
 
@@ -365,6 +362,18 @@ public class GameplayManager : Singleton<GameplayManager>
 
         m_startMissionRoutine = null;
         AfterMissionStartedEvent.Invoke();
+    }
+
+    // A mission that cannot start must not leave the player under the loading screen for good: what was taken for it
+    // goes back and the player returns to the menu.
+    private void AbandonStart(Mission mission)
+    {
+        Log.Warning("Mission {0} could not start; back to the menu.", mission.Id);
+        m_preloadRoutine = null;
+        m_startMissionRoutine = null;
+        ClearGameplayLeftovers();
+        if (ScenesManager.HasInstance)
+            ScenesManager.Instance!.SwitchToMenu();
     }
 
     /// <summary>Every enemy of every encounter taken from its pool into standby, one per frame.</summary>
@@ -479,6 +488,10 @@ public class GameplayManager : Singleton<GameplayManager>
             MissionCompletedEvent.Invoke(id);
         else
             RandomMissionSuccessEvent.Invoke(id);
+        MuffleMusic(true);
+        // The progress moves on before anyone else hears of the success, as the mission flow expects.
+        if (PlayerProgressManager.HasInstance && PlayerProgressManager.Instance is { IsActiveAndEnabled: true } progress)
+            progress.UpdateProgressAfterSuccesfulMission(m_moneyEarned);
         MissionSuccessEvent.Invoke(m_moneyEarned);
         // The win's coins and progress reach the disk before the result screen, all in this frame's snapshot.
         EngineHost.Current.Prefs.FlushAtFrameEnd("the end of a mission");
@@ -491,6 +504,7 @@ public class GameplayManager : Singleton<GameplayManager>
             return;
         m_missionEnded = true;
         m_missionFailed = true;
+        MuffleMusic(true);
         MissionFailedEvent.Invoke();
         if (m_currentMission is { } mission)
             CAnalytics.MissionFail(IdText(mission));
@@ -517,6 +531,7 @@ public class GameplayManager : Singleton<GameplayManager>
         SetMoney(0);
         m_missionEnded = false;
         m_missionFailed = false;
+        MuffleMusic(false);
         MissionRestartedEvent.Invoke();
         if (mission.Encounters.Count > 0)
             StartEncounter(encounters[0].m_enemies, mission.Encounters[0], false);
@@ -532,6 +547,7 @@ public class GameplayManager : Singleton<GameplayManager>
         m_playerController?.RepairPlayer();
         m_missionEnded = false;
         m_missionFailed = false;
+        MuffleMusic(false);
         MissionContinuationEvent.Invoke();
         if (EncounterController is { } controller && controller.TryContinueEncounter())
             EncounterStartedEvent.Invoke();
@@ -577,9 +593,22 @@ public class GameplayManager : Singleton<GameplayManager>
         if (!TutorialHandler.TutorialBlocks)
             Time.TimeScale = pause ? 0f : 1f;
         m_isGamePaused = pause;
+        MuffleMusic(pause);
         GamePauseChangedEvent.Invoke(pause);
         if (pause)
             EngineHost.Current.Prefs.FlushAtFrameEnd("the pause");
+    }
+
+    // The music is muffled while the mission is paused or over and clears when it goes on. The audio manager lives
+    // below gameplay, so gameplay tells it rather than it listening to gameplay.
+    private static void MuffleMusic(bool muffled)
+    {
+        if (!AudioManager.HasInstance || AudioManager.Instance is not { IsActiveAndEnabled: true } audio)
+            return;
+        if (muffled)
+            audio.SetLowMusicLowpass();
+        else
+            audio.SetHighMusicLowpass();
     }
 
     // ---- leaving ----
@@ -597,6 +626,7 @@ public class GameplayManager : Singleton<GameplayManager>
         if (m_isGamePaused)
         {
             m_isGamePaused = false;
+            MuffleMusic(false);
             GamePauseChangedEvent.Invoke(false);
         }
         AudioManager.Instance?.PlayMenuMusic();

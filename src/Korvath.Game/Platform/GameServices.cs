@@ -1,6 +1,5 @@
 using Korvath.Engine;
 using Korvath.Engine.Core;
-using Korvath.Engine.Logging;
 using Korvath.Game.Platform.Content;
 
 namespace Korvath.Game.Platform;
@@ -15,6 +14,10 @@ public static class GameServices
     private static readonly Lazy<GameContent> s_shipped = new(LoadShippedContent);
     private static readonly HostLocal<HostServices> s_host = new("GameServices");
 
+    // Set once as the game's assembly loads, before any host runs; every host loads the same shipped records with it.
+    [ProcessWide("set once as the assembly loads, before any host runs")]
+    private static Func<GameContent>? s_shippedContentLoader;
+
     public static GameContent Content => s_host.Current?.Content ?? s_shipped.Value;
 
     /// <summary>What the launcher asked of this run's start (screen, language, analytics log).</summary>
@@ -27,15 +30,18 @@ public static class GameServices
     /// <summary>Runs the current host on other records than the shipped ones (tests with their own records).</summary>
     public static void UseContent(GameContent content) => s_host.Of(EngineHost.Current).Content = content;
 
-    private static GameContent LoadShippedContent()
+    /// <summary>
+    /// Loads the shipped content and registers the game's templates on it. The start-up installs it as the assembly
+    /// loads, because the loader knows every record family and template of the game and this layer knows none.
+    /// </summary>
+    public static Func<GameContent>? ShippedContentLoader
     {
-        var content = ContentLoader.LoadDirectory();
-        GameTemplates.RegisterAll(content);
-        content.LogProblems();
-        foreach (var problem in content.CheckTemplates())
-            Log.Error("{0}", problem);
-        return content;
+        get => s_shippedContentLoader;
+        set => s_shippedContentLoader = value;
     }
+
+    private static GameContent LoadShippedContent() =>
+        ShippedContentLoader?.Invoke() ?? throw new InvalidOperationException("No loader for the shipped content is installed.");
 
     /// <summary>What one host runs on.</summary>
     private sealed class HostServices

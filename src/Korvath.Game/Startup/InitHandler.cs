@@ -3,13 +3,15 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Routines;
 using Korvath.Game.Audio;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Progression.Offers;
-using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Prompts;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Startup;

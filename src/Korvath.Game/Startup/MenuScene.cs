@@ -3,8 +3,8 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
-using Korvath.Engine.UI;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Startup;

@@ -28,8 +28,23 @@ public sealed record CommandLineOptions
     /// <summary>How the bot aims: "perfect" or "human".</summary>
     public string Aim { get; init; } = "perfect";
 
-    /// <summary>Bind the development keys (K destroys the running encounter's enemies).</summary>
+    /// <summary>Bind the development keys (K destroys the running encounter's enemies, L fails the mission).</summary>
     public bool DevelopmentKeys { get; init; }
+
+    /// <summary>The menu screen to open after start-up, by its script name; null for the usual start.</summary>
+    public string? StartScreen { get; init; }
+
+    /// <summary>Where the device clock starts (it then runs in real time); null for the machine's clock.</summary>
+    public DateTime? Now { get; init; }
+
+    /// <summary>The language for this run, by code; null keeps the player's choice.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>Write every analytics event to the log.</summary>
+    public bool LogAnalytics { get; init; }
+
+    /// <summary>An input script to play on the window; null for none.</summary>
+    public string? InputScriptPath { get; init; }
 
     /// <summary>Measure the draw of a busy mission against a bare raylib loop drawing the same meshes, then quit.</summary>
     public bool RenderBench { get; init; }

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Korvath.Game.Gameplay.Autoplay;
+using Korvath.Engine.Raylib.Scripting;
+using Korvath.Game.Progression.Localization;
+using Korvath.Game.UI.Menu.Navigation;
 
 namespace Korvath.CommandLine;
 
@@ -14,7 +17,10 @@ public static class CommandLineParser
     public const int MinimumWindowHeight = 180;
     public const int MaximumWindowSide = 16384;
 
-    public const string Usage = """
+    /// <summary>The format <c>--now</c> takes.</summary>
+    public const string NowFormat = "yyyy-MM-ddTHH:mm:ss";
+
+    public static readonly string Usage = $$"""
         Usage: Korvath [options]
 
         Options:
@@ -29,12 +35,43 @@ public static class CommandLineParser
           --autoplay          the autoplay bot plays instead of the mouse
           --aim NAME          how the bot aims: perfect (the default) or human (slower to
                               turn, a wandering aim, some attacks not dodged); implies --autoplay
-          --dev-keys          bind the development keys (K ends the running encounter)
+          --dev-keys          bind the development keys (K ends the running encounter,
+                              L fails the running mission)
           --render-bench      time the draw of a busy mission (30, or --mission N) against a
                               bare raylib loop drawing the same meshes, print both and quit
+          --screen NAME       open a menu screen after start-up, one of
+                              {{ScreenNames.ValidNames}}
+          --now {{NowFormat}}
+                              start the device clock at this local time; it then runs on
+          --lang CODE         play in this language ({{LanguageCodes.AllCodes}}) this time
+          --log-analytics     write every analytics event to the log
+          --input-script FILE play FILE on the window as a person would (see below)
           --help              show this help and quit
 
-        Keys: F3 frame rate and log overlay, F11 full screen, F12 screenshot, Esc back.
+        Keys: F3 frame rate and log overlay, F11 full screen, F12 screenshot, Esc back;
+        arrows or D-pad move the focus, Enter, Space or A press, Q/E or the bumpers switch tabs,
+        1-5 press the navigation buttons.
+
+        Input scripts: one command a line; blank lines and lines starting with # are skipped;
+        arguments with spaces are double-quoted.
+          wait N                    let N frames pass
+          wait-for TARGET [SECONDS] until TARGET shows (default {{InputScriptParser.DefaultWaitForSeconds}} seconds of real time)
+          expect TARGET             TARGET is on screen now
+          expect-not TARGET         TARGET is not on screen now
+          click TARGET              pointer to its centre, press for 3 frames, release
+          hold TARGET SECONDS       pointer to its centre, press for SECONDS, release
+          drag TARGET TARGET2       press on TARGET, hold still 0.6 s, move to TARGET2, release
+          key NAME                  Escape, Enter, Space, Tab, Up, Down, Left, Right, F1-F12, A-Z, 0-9
+          move X Y                  pointer to window pixel X, Y (from the top left)
+          screenshot FILE           write the next frame as a PNG (a relative FILE goes into
+                                    the screenshots folder of the data folder)
+          quit                      quit as the game does (it saves as usual)
+        TARGET is a text as shown on screen (whole, letter case ignored) or a widget's stable name,
+        or a prefix of one ending in * (nav:*), with #K for the K-th match in reading order
+        (top to bottom, then left to right). Stable names: a button's localization key (its
+        caption when it has none), a navigation button nav:SCREEN (nav:garage), and the names
+        the screens give their cells, slots and controls.
+        A failing command logs "Input script line N: why" and the game exits with code 3.
         """;
 
     /// <summary>The options, or null with <paramref name="error"/> saying why not.</summary>
@@ -69,7 +106,7 @@ public static class CommandLineParser
                 error = $"{name} is given more than once.";
                 return null;
             }
-            if (name is "--help" or "--autoplay" or "--render-bench" or "--dev-keys")
+            if (name is "--help" or "--autoplay" or "--render-bench" or "--dev-keys" or "--log-analytics")
             {
                 if (value is not null)
                 {
@@ -81,6 +118,7 @@ public static class CommandLineParser
                     "--help" => options with { ShowHelp = true },
                     "--autoplay" => options with { Autoplay = true },
                     "--dev-keys" => options with { DevelopmentKeys = true },
+                    "--log-analytics" => options with { LogAnalytics = true },
                     _ => options with { RenderBench = true },
                 };
                 continue;
@@ -105,9 +143,15 @@ public static class CommandLineParser
     /// <summary>Options that each make sense alone but not together.</summary>
     private static string? CheckCombination(CommandLineOptions options)
     {
+        if (options.StartScreen is not null && options.Mission is not null)
+            return "--screen opens a menu screen; it cannot be combined with --mission, which starts in a mission.";
         if (options.Scene == StartScene.Game)
             return null;
         var scene = SceneName(options.Scene);
+        if (options.StartScreen is not null)
+            return $"--screen opens a screen of the game; it cannot be combined with --scene {scene}.";
+        if (options.Language is not null)
+            return $"--lang sets the game's language; it cannot be combined with --scene {scene}.";
         if (options.Mission is not null)
             return $"--mission starts a mission of the game; it cannot be combined with --scene {scene}.";
         if (options.Autoplay)
@@ -121,7 +165,8 @@ public static class CommandLineParser
     public static string SceneName(StartScene scene) => scene.ToString().ToLowerInvariant();
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--aim" or "--render-bench" or "--dev-keys" or "--help";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--aim" or "--render-bench"
+            or "--dev-keys" or "--screen" or "--now" or "--lang" or "--log-analytics" or "--input-script" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
     {
@@ -167,6 +212,26 @@ public static class CommandLineParser
                 if (Array.IndexOf(AutoplaySettings.AimNames, value) < 0)
                     return $"--aim needs one of {string.Join(", ", AutoplaySettings.AimNames)}, not \"{value}\".";
                 options = options with { Aim = value, Autoplay = true };
+                return null;
+            case "--screen":
+                if (!ScreenNames.TryParse(value, out var screen))
+                    return $"--screen needs one of {ScreenNames.ValidNames}, not \"{value}\".";
+                options = options with { StartScreen = ScreenNames.NameOf(screen) };
+                return null;
+            case "--now":
+                if (!DateTime.TryParseExact(value, NowFormat, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var now))
+                    return $"--now needs a local date and time like 2026-03-01T23:59:50 ({NowFormat}), not \"{value}\".";
+                options = options with { Now = DateTime.SpecifyKind(now, DateTimeKind.Local) };
+                return null;
+            case "--lang":
+                if (!LanguageCodes.TryParse(value, out var language))
+                    return $"--lang needs one of {LanguageCodes.AllCodes}, not \"{value}\".";
+                options = options with { Language = LanguageCodes.ToCode(language) };
+                return null;
+            case "--input-script":
+                if (string.IsNullOrWhiteSpace(value) || value.IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+                    return $"--input-script needs a file name, not \"{value}\".";
+                options = options with { InputScriptPath = value };
                 return null;
             default:
                 return $"Unknown option \"{name}\".";

@@ -1,12 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Korvath.Engine.Raylib;
-using Korvath.Engine.Raylib.Rendering;
+using Korvath.Engine.Raylib.Diagnostics;
 using Korvath.Game.Gameplay;
-using Raylib_cs;
-using EngineCamera = Korvath.Engine.Rendering.Camera;
-using Rl = Raylib_cs.Raylib;
 
 namespace Korvath.Diagnostics;
 
@@ -25,7 +20,7 @@ internal sealed class RenderBenchmark
     public const int MeasuredFrames = 600;
 
     private readonly List<double> m_ours = new(MeasuredFrames);
-    private readonly List<(Mesh Mesh, Matrix4x4 Model, Color Color)> m_drawList = new();
+    private readonly BareMeshLoop m_bare = new();
     private long m_startFrame = -1;
 
     /// <summary>Frames the run needs in all: waiting for the mission, the warm-up and the measured frames.</summary>
@@ -46,72 +41,18 @@ internal sealed class RenderBenchmark
         m_ours.Add(desktop.LastDrawMilliseconds);
         if (m_ours.Count < MeasuredFrames)
             return;
-        desktop.Renderer.Meshes.CopyDrawList(m_drawList);
-        var bare = DrawBare(MeasuredFrames);
+        m_bare.CopyLastFrame(desktop);
+        var bare = m_bare.Draw(MeasuredFrames);
         Report(desktop, bare);
         desktop.Engine.App.Quit();
         desktop.AfterFrame = null;
-    }
-
-    private List<double> DrawBare(int frames)
-    {
-        var times = new List<double>(frames);
-        var camera = CameraNow();
-        var material = Rl.LoadMaterialDefault();
-        try
-        {
-            for (var f = 0; f < frames; f++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                Rl.BeginDrawing();
-                Rl.ClearBackground(Color.SkyBlue);
-                Rl.BeginMode3D(camera);
-                foreach (var (mesh, model, color) in m_drawList)
-                {
-                    unsafe
-                    {
-                        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-                    }
-                    Rl.DrawMesh(mesh, material, model);
-                }
-                Rl.EndMode3D();
-                Rl.EndDrawing();
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            }
-        }
-        finally
-        {
-            // The default material's shader and texture belong to raylib; only the maps array is ours to free.
-            unsafe
-            {
-                Rl.MemFree(material.Maps);
-            }
-        }
-        return times;
-    }
-
-    private static Camera3D CameraNow()
-    {
-        var camera = EngineCamera.Main;
-        var t = camera?.Transform;
-        var eye = t?.Position ?? new Vector3(0, 5, -10);
-        var forward = t?.Forward ?? Vector3.UnitZ;
-        var up = t?.Up ?? Vector3.UnitY;
-        return new Camera3D
-        {
-            Position = RaylibSpace.ToRaylib(eye),
-            Target = RaylibSpace.ToRaylib(eye + forward),
-            Up = RaylibSpace.ToRaylib(up),
-            FovY = camera?.FieldOfView ?? 60f,
-            Projection = CameraProjection.Perspective,
-        };
     }
 
     private void Report(DesktopHost desktop, List<double> bare)
     {
         var lines = new[]
         {
-            $"render bench: mission {GameplayManager.Instance?.CurrentMission?.Id ?? 0}, {m_drawList.Count} meshes in the last frame, {MeasuredFrames} frames each, {desktop.Engine.Screen.Width}x{desktop.Engine.Screen.Height}",
+            $"render bench: mission {GameplayManager.Instance?.CurrentMission?.Id ?? 0}, {m_bare.MeshCount} meshes in the last frame, {MeasuredFrames} frames each, {desktop.Engine.Screen.Width}x{desktop.Engine.Screen.Height}",
             Line("our draw and present", m_ours),
             Line("bare raylib loop, same meshes", bare),
         };

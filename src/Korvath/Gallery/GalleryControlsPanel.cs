@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Tweens;

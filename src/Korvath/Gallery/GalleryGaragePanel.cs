@@ -1,9 +1,9 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
-using Korvath.Engine.Raylib.Interface;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
+using Korvath.Game.UI;
 using static Korvath.Gallery.GalleryKit;
 
 namespace Korvath.Gallery;
@@ -38,7 +38,7 @@ internal static class GalleryGaragePanel
             var cell = UiRect.Create(sprite, cells.Transform);
             cell.SizeDelta = new Vector2(62f, 62f);
             var frame = cell.SceneObject.AddComponent<Image>();
-            frame.SpriteName = "frame_" + SpriteCatalog.LevelNames[level - 1];
+            frame.SpriteName = "frame_" + GameSprites.LevelNames[level - 1];
             frame.Shape = UiShape.RoundedRectangle;
             frame.CornerRadius = 10f;
             var item = Fill(cell.Transform, "Item", UiPadding.All(9f)).SceneObject.AddComponent<Image>();
@@ -62,7 +62,7 @@ internal static class GalleryGaragePanel
         Card(card);
         var title = Label(At(card.Transform, "Name", 8f, 6f, 114f, 40f), "Rocket Launcher Mk III", 20f, GalleryStyle.Ink, UiAlignment.MiddleLeft);
         title.SetAutoSizeRange(10f, 20f);
-        var rarity = Label(card.Transform, "Rarity", "RARE", 11f, SpriteCatalog.LevelColor(3), UiAlignment.MiddleLeft, 8f, 44f, 114f, 14f);
+        var rarity = Label(card.Transform, "Rarity", "RARE", 11f, GameSprites.LevelColor(3), UiAlignment.MiddleLeft, 8f, 44f, 114f, 14f);
         rarity.OutlineWidth = 0.8f;
         rarity.OutlineColor = GalleryStyle.Outline;
         var text = Label(At(card.Transform, "Description", 8f, 60f, 114f, 36f), "Slow to reload, but one hit turns a bike into scrap.",

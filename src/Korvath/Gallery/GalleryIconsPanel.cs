@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
-using Korvath.Engine.Raylib.Interface;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using static Korvath.Gallery.GalleryKit;
@@ -49,6 +48,6 @@ internal static class GalleryIconsPanel
         UiIcon.Cart => new Color(0.5f, 0.9f, 0.55f),
         UiIcon.Hand => new Color(1f, 0.86f, 0.72f),
         UiIcon.Crosshair => new Color(1f, 0.4f, 0.36f),
-        _ => SpriteCatalog.NaturalColor(icon),
+        _ => SpriteVocabulary.NaturalColor(icon),
     };
 }

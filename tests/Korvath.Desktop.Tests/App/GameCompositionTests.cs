@@ -1,8 +1,8 @@
 using Korvath.CommandLine;
 using Korvath.Engine.Headless;
+using Korvath.Gallery;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
-using Korvath.Gallery;
 
 namespace Korvath.Desktop.Tests.App;
 
@@ -48,7 +48,23 @@ public sealed class GameCompositionTests : IDisposable
         GameComposition.Start(m_host.Engine, new CommandLineOptions { DevelopmentKeys = developmentKeys });
         var action = m_host.Engine.Input.FindAction(Korvath.Game.Gameplay.MissionDiagnostics.DamageEncounterAction);
         Assert.Equal(developmentKeys, action is not null);
+        Assert.Equal(developmentKeys, m_host.Engine.Input.FindAction(Korvath.Game.Gameplay.MissionDiagnostics.FailMissionAction) is not null);
         Assert.NotNull(m_host.Engine.Input.FindAction(ActionNames.Fire));
+    }
+
+    [Fact]
+    public void The_start_options_reach_the_game_and_now_starts_a_running_device_clock()
+    {
+        var start = new DateTime(2026, 3, 1, 23, 59, 50, DateTimeKind.Local);
+        GameComposition.Start(m_host.Engine, new CommandLineOptions { StartScreen = "settings", Language = "es", LogAnalytics = true, Now = start });
+
+        var options = GameServices.StartOptions;
+        Assert.Equal(("settings", "es", true), (options.StartScreen, options.Language, options.LogAnalytics));
+        var clock = Assert.IsType<Korvath.Engine.Timing.RunningClock>(m_host.Engine.DeviceClock);
+        var first = clock.Now;
+        Assert.InRange(first, start, start.AddSeconds(5));
+        System.Threading.Thread.Sleep(20);
+        Assert.True(clock.Now > first);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Korvath.Engine.Animation;
 using Korvath.Engine.Core;
-using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Tests.Animation;
 

@@ -1,6 +1,5 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
-using Korvath.Engine.Logging;
 
 namespace Korvath.Engine.Tests.Core;
 

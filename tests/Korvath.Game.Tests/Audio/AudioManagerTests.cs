@@ -1,9 +1,9 @@
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
 using Korvath.Game.Audio;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Player.Settings;
 using Korvath.Game.Progression.Rewards;
 

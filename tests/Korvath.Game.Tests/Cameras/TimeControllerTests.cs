@@ -3,7 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Timing;
 using Korvath.Game.Cameras;
 using Korvath.Game.Platform;
-using Korvath.Game.Startup;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Tests.Cameras;
 

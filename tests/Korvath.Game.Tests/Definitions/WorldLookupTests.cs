@@ -1,4 +1,3 @@
-using Korvath.Engine.Logging;
 using Korvath.Game.Definitions;
 
 namespace Korvath.Game.Tests.Definitions;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Timing;
@@ -7,8 +6,7 @@ using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Progression.Analytics;
-using Korvath.Game.Tests.Progression.Analytics;
+using Korvath.Game.Tests.Platform.Analytics;
 
 namespace Korvath.Game.Tests.Gameplay;
 
@@ -374,13 +372,16 @@ public sealed class GameplayManagerTests : HeadlessGameTest
     }
 
     [Fact]
-    public void An_enemy_type_without_spawn_points_stops_the_loading_with_an_error()
+    public void An_enemy_type_without_spawn_points_stops_the_loading_with_an_error_and_gives_everything_back()
     {
         ExpectError("has no spawn and target point");
         var mission = m_f.Mission(19, 100, new[] { 40 }, new[] { 50, 50, 50, 50 });
         Start(mission);
         Assert.Contains(Host.LogCapture.Errors, e => e.Message == "Mission 19 can't be loaded: enemy type Bike has no spawn and target point 4.");
+        Assert.Contains(Host.LogCapture.Warnings, e => e.Message == "Mission 19 could not start; back to the menu.");
         Assert.DoesNotContain("MissionStarted(19)", m_events.Names);
+        // Nothing is left waiting for a start that will never come: the enemies taken so far are back in their pool.
+        Assert.Equal(4, m_f.Pool.IdleCount);
         Manager.ClearGameplayLeftovers();
         Assert.Equal(4, m_f.Pool.IdleCount);
     }

@@ -8,11 +8,11 @@ using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Movement;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Runtime.Road;
 using Korvath.Game.Runtime.Timers;
-using Korvath.Game.Tests.Runtime.Road;
+using Korvath.Game.Tests.Gameplay.Road;
 
 namespace Korvath.Game.Tests.Gameplay;
 

@@ -1,6 +1,6 @@
 using Korvath.Engine.Core;
-using Korvath.Engine.UI;
 using Korvath.Game.Audio;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Money;

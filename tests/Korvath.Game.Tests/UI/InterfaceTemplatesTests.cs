@@ -1,9 +1,9 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
+using Korvath.Game.Player.Items;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.UI;
-using Korvath.Game.Player.Items;
 using Korvath.Game.UI.Lootbox;
 
 namespace Korvath.Game.Tests.UI;

@@ -10,8 +10,8 @@ using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Gameplay.Movement;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Settings;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Runtime.Timers;
 

@@ -3,9 +3,9 @@ using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Movement;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Platform.Analytics;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Runtime.Timers;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Gameplay.Abilities;
 

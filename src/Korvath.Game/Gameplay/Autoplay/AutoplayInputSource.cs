@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
+using Korvath.Engine.Randomness;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
@@ -49,7 +50,7 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
     private Vector2 m_clickPoint;
     private Vector2 m_lastSafePointer;
     private bool m_disposed;
-    private readonly Random m_random;
+    private readonly GameRandom m_random;
     private readonly float m_wanderPhaseX;
     private readonly float m_wanderPhaseY;
     private EnemyController? m_aimTarget;
@@ -60,9 +61,9 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
     {
         m_inner = inner;
         Settings = settings ?? new AutoplaySettings();
-        m_random = new Random(Settings.Seed);
-        m_wanderPhaseX = (float)(m_random.NextDouble() * Math.Tau);
-        m_wanderPhaseY = (float)(m_random.NextDouble() * Math.Tau);
+        m_random = new GameRandom(Settings.Seed);
+        m_wanderPhaseX = m_random.Range(0f, MathF.Tau);
+        m_wanderPhaseY = m_random.Range(0f, MathF.Tau);
         m_abilityHandler = OnAbilityAnnounced;
         m_startedHandler = _ => OnMissionRunning();
         m_restartedHandler = OnMissionRunning;
@@ -341,7 +342,7 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
                 return; // Rider bursts are only bullets; there is nothing to dodge.
             break;
         }
-        if (Settings.MissedDodgeShare > 0f && m_random.NextDouble() < Settings.MissedDodgeShare)
+        if (Settings.MissedDodgeShare > 0f && m_random.Value < Settings.MissedDodgeShare)
         {
             DodgesMissed++;
             return;

@@ -15,7 +15,7 @@ using Korvath.Game.Gameplay.Helpers;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Gameplay.Movement;
 using Korvath.Game.Player.Items;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Gameplay.Car;
 

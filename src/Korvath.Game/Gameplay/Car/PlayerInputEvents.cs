@@ -5,7 +5,7 @@ using Korvath.Engine.Input;
 using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Gameplay.Car;
 

@@ -3,8 +3,8 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Randomness;
 using Korvath.Game.Gameplay.Damage;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
-using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Gameplay.Destruction;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Timing;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Gameplay.Road;
 
 namespace Korvath.Game.Gameplay.Destruction;
 

@@ -5,7 +5,6 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Gameplay.Effects;
 

@@ -1,8 +1,8 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Definitions;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Gameplay.Damage;
-using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Gameplay.Enemies;
 
@@ -57,7 +57,7 @@ public class EncounterController : Component
         {
             var health = enemy.Enemy.BaseHealth;
             if (normal)
-                health = TuningManager.Instance?.MaxEnhanceValue<DamageUpgradeDefinition>(health) ?? health;
+                health = EnemyController.Tuning?.MaxEnhanceValue<DamageUpgradeDefinition>(health) ?? health;
             sum += health;
         }
         Health?.Initialize((int)Math.Min(sum, int.MaxValue));

@@ -1,19 +1,19 @@
 using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
+using Korvath.Game.Definitions.Sounds;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Gameplay.Movement;
-using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Runtime.Timers;
 
@@ -546,7 +546,10 @@ public class EnemyController : PoolableObject
 
     /// <summary>A value raised by the tuning the player has bought (unchanged with nothing bought).</summary>
     public int EnhanceByTuningValue<T>(int value) where T : UpgradeDefinition =>
-        TuningManager.Instance?.MaxEnhanceValue<T>(value) ?? value;
+        Tuning?.MaxEnhanceValue<T>(value) ?? value;
+
+    /// <summary>The tuning values of the running game (the tuning manager's), or none in a scene without them.</summary>
+    public static ITuningValues? Tuning => SceneObject.FindObjectOfType<ITuningValues>();
 
     /// <summary>A pooled item goes back to its pool: the enemy forgets it.</summary>
     public void RemovePooledItemRefrence(PoolableEnemyItem item)

@@ -3,8 +3,8 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Randomness;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Movement;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Gameplay.Guns;
 

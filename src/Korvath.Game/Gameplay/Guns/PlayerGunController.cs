@@ -1,9 +1,8 @@
-using Korvath.Engine.Core;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Input;
-using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Car;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Gameplay.Guns;
 

@@ -1,12 +1,13 @@
-using Korvath.Engine.Core;
 using System.Numerics;
+using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering.Effects;
-using Korvath.Game.Gameplay.Damage;
-using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Runtime.Road;
 using Korvath.Engine.Timing;
+using Korvath.Game.Gameplay.Damage;
+using Korvath.Game.Gameplay.Effects;
+using Korvath.Game.Gameplay.Road;
+using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Gameplay.Guns;
 

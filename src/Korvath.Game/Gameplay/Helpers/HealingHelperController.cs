@@ -1,7 +1,7 @@
 using Korvath.Game.Audio;
 using Korvath.Game.Gameplay.Car;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Player.Items;
-using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Gameplay.Helpers;
 

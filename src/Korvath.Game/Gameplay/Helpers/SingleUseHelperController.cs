@@ -1,6 +1,6 @@
-using Korvath.Engine.Core;
 using System.Collections;
 using System.Numerics;
+using Korvath.Engine.Core;
 using Korvath.Engine.Routines;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Movement;

@@ -12,7 +12,6 @@ using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Runtime.Timers;
-using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Gameplay.Items;
 

@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Runtime.Pools;
 

@@ -1,9 +1,9 @@
-using Korvath.Engine.Core;
 using System.Numerics;
+using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Gameplay.Items;
 

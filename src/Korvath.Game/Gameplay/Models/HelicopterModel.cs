@@ -1,8 +1,8 @@
 using System.Numerics;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Platform;

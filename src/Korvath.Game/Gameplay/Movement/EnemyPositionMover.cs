@@ -1,6 +1,6 @@
-using Korvath.Engine.Core;
 using System.Numerics;
 using Korvath.Engine.Animation;
+using Korvath.Engine.Core;
 using Korvath.Engine.Randomness;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Enemies;

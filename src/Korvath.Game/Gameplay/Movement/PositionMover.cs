@@ -5,7 +5,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Timing;
 using Korvath.Game.Gameplay.Destruction;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Gameplay.Road;
 
 namespace Korvath.Game.Gameplay.Movement;
 

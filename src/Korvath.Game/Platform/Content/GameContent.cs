@@ -2,10 +2,6 @@ using Korvath.Engine.Assets;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Rendering;
-using Korvath.Game.Definitions;
-using Korvath.Game.Definitions.Generation;
-using Korvath.Game.Player.LootBoxes;
-using Korvath.Game.Progression;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Platform.Content;
@@ -20,6 +16,7 @@ public sealed class GameContent
     private readonly List<PoolDefinition> m_pools;
     private readonly List<CodeReference> m_codeReferences;
     private readonly List<ContentProblem> m_problems;
+    private readonly Dictionary<Type, DataAsset?> m_first = new();
 
     internal GameContent(ContentContext context)
     {
@@ -29,13 +26,6 @@ public sealed class GameContent
         m_problems = context.Problems;
         Templates = context.Templates;
         Materials = context.Materials;
-        var lists = m_registry.All<WorldList>();
-        WorldList = lists.Count > 0 ? lists[0] : null;
-        var setups = m_registry.All<MissionGeneratorSetup>();
-        MissionGeneratorSetup = setups.Count > 0 ? setups[0] : null;
-        var configs = m_registry.All<RemoteConfigData>();
-        RemoteConfigData = configs.Count > 0 ? configs[0] : null;
-        LootboxSources = m_registry.Find<LootboxSources>(LootboxSources.DefaultName);
     }
 
     /// <summary>Every problem found, in the order found; empty for sound content.</summary>
@@ -54,15 +44,16 @@ public sealed class GameContent
     /// <summary>Every template and sound clip name the content uses, with where it is written.</summary>
     public IReadOnlyList<CodeReference> CodeReferences => m_codeReferences;
 
-    public WorldList? WorldList { get; }
-
-    public MissionGeneratorSetup? MissionGeneratorSetup { get; }
-
-    /// <summary>The game configuration record.</summary>
-    public RemoteConfigData? RemoteConfigData { get; }
-
-    /// <summary>Which box each source hands to the loot box screen.</summary>
-    public LootboxSources? LootboxSources { get; }
+    /// <summary>The first record of that type in the order of the files, or nothing; looked up once.</summary>
+    public T? First<T>() where T : DataAsset
+    {
+        if (m_first.TryGetValue(typeof(T), out var known))
+            return (T?)known;
+        var all = m_registry.All<T>();
+        var first = all.Count > 0 ? all[0] : null;
+        m_first[typeof(T)] = first;
+        return first;
+    }
 
     /// <summary>The record of that type and name, or nothing.</summary>
     public T? Find<T>(string name) where T : DataAsset => m_registry.Find<T>(name);
@@ -75,6 +66,9 @@ public sealed class GameContent
             Log.Error("The content has no {0} named \"{1}\".", typeof(T).Name, name);
         return asset;
     }
+
+    /// <summary>Every record of the content, of every type (content checks that look at all records alike).</summary>
+    public IEnumerable<DataAsset> AllRecords() => m_registry.Everything();
 
     /// <summary>Every record of that type, in the order of the files.</summary>
     public List<T> GetAll<T>() where T : DataAsset => m_registry.All<T>();
@@ -99,17 +93,6 @@ public sealed class GameContent
                 result.Add(pool);
         }
         return result;
-    }
-
-    /// <summary>The generator over this content's setup and worlds; nothing after an error line when either is missing.</summary>
-    public MissionGenerator? CreateMissionGenerator()
-    {
-        if (MissionGeneratorSetup is null || WorldList is null)
-        {
-            Log.Error("Missions can't be generated: the content has no mission generator setup or no world list.");
-            return null;
-        }
-        return new MissionGenerator(MissionGeneratorSetup, WorldList);
     }
 
     /// <summary>

@@ -1,12 +1,12 @@
-using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Routines;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.Runtime.Timers;
 
@@ -22,7 +22,6 @@ public class ConnectionManager : Singleton<ConnectionManager>
     internal string m_modificationDateKey = PlayerDataStore.OfflineModificationDate;
     internal string m_offlineModificationDate = string.Empty;
     private Routine? m_unauthenticatedRoutine;
-
     /// <summary>Raised once per unauthenticated start, the frame after it began, with every owner loaded.</summary>
     public static readonly ClassEvent UnauthenticatedConnectionSuccessEvent = new("ConnectionManager.UnauthenticatedConnectionSuccess");
 
@@ -65,6 +64,22 @@ public class ConnectionManager : Singleton<ConnectionManager>
 
     public bool IsPlayerConnectedToNetwork() => true;
 
+    protected override void Awake()
+    {
+        base.Awake();
+        Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
+    }
+
+    // Back in the menu from a mission the connection is checked again; not on the way in from the start or the tutorial.
+    private void OnAfterSceneActivation(int index)
+    {
+        if (!ScenesManager.HasInstance)
+            return;
+        var scenes = ScenesManager.Instance!;
+        if (index == scenes.MenuSceneIndex && scenes.PreviousScene != scenes.InitSceneIndex && scenes.PreviousScene != scenes.TutorialSceneIndex)
+            CheckPlayerNetworkConnection(null);
+    }
+
     /// <summary>There is no network in this edition, so the callback is never called.</summary>
     public void CheckPlayerNetworkConnection(Action? callback)
     {
@@ -80,7 +95,9 @@ public class ConnectionManager : Singleton<ConnectionManager>
         Guard("inventory", static () => PlayerInventory.Instance?.LoadOfflineInventoryAndEquipment());
         Guard("progress", static () => PlayerProgressManager.Instance?.LoadOfflinePlayerProgressAndBoxReward());
         Guard("coins", static () => MoneyManager.Instance?.LoadOfflineMoney());
-        Guard("tuning", static () => TuningManager.Instance?.LoadOfflineTuningProgress());
+        // The documents of the managers above the player data (tuning first) load after the coins, in scene order.
+        foreach (var owner in SceneObject.FindObjectsOfType<IOfflineDataOwner>())
+            Guard(owner.OfflineDataName, owner.LoadOfflineData);
         Guard("modification date", LoadOfflineModificationDate);
         // Written once at the end of the start's frame (what was loaded, values brought into range included), so a
         // data folder that cannot be written is found, and the player told, now rather than after the first mission.

@@ -1,6 +1,6 @@
-using Korvath.Engine.Core;
 using System.Collections.Concurrent;
 using System.Reflection;
+using Korvath.Engine.Core;
 
 namespace Korvath.Game.Player.Data;
 

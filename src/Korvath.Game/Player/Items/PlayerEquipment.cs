@@ -1,5 +1,4 @@
 using Korvath.Engine.Assets;
-using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Player.Items;
 
@@ -12,12 +11,12 @@ public class PlayerEquipment : DataAsset
     public EngineItem? engineSlot;
     public ShieldItem? shieldSlot;
     internal BaseHealth? m_baseHealth;
-    internal UpgradeAggregation? m_upgradeAggregation;
+    internal IEquipmentUpgrades? m_upgradeAggregation;
 
     public BaseHealth? BaseHealth => m_baseHealth;
 
     /// <summary>The bought tuning sums the stats are raised by; none leaves them as the items give them.</summary>
-    public UpgradeAggregation? UpgradeAggregation
+    public IEquipmentUpgrades? UpgradeAggregation
     {
         get => m_upgradeAggregation;
         set => m_upgradeAggregation = value;
@@ -36,11 +35,11 @@ public class PlayerEquipment : DataAsset
         return AddDPSUpgrades(weapon.m_damage);
     }
 
-    public int AddArmorUpgrades(int value) => m_upgradeAggregation?.EnhanceValue<ArmorUpgradeDefinition>(value) ?? value;
+    public int AddArmorUpgrades(int value) => m_upgradeAggregation?.EnhanceArmor(value) ?? value;
 
-    public int AddHealthUpgrades(int value) => m_upgradeAggregation?.EnhanceValue<HealthUpgradeDefinition>(value) ?? value;
+    public int AddHealthUpgrades(int value) => m_upgradeAggregation?.EnhanceHealth(value) ?? value;
 
-    public int AddDPSUpgrades(int value) => m_upgradeAggregation?.EnhanceValue<DamageUpgradeDefinition>(value) ?? value;
+    public int AddDPSUpgrades(int value) => m_upgradeAggregation?.EnhanceDamage(value) ?? value;
 
     /// <summary>How many of the five slots hold the entry's item.</summary>
     public int GetEquippedItemCount(InventoryItem entry)

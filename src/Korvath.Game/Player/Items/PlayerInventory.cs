@@ -1,13 +1,10 @@
-using Korvath.Engine.Core;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
-using Korvath.Engine.Serialization;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Data;
-using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.UI.Lootbox;
 
 namespace Korvath.Game.Player.Items;
 
@@ -137,8 +134,6 @@ public class PlayerInventory : Singleton<PlayerInventory>
     {
         base.Awake();
         EnsureCatalogue();
-        Subscribe(GUI_LootboxScreen.LootGrantedEvent, LootGranted);
-        Subscribe(GUI_LootboxScreen.BonusLootGrantedEvent, LootGranted);
     }
 
     /// <summary>
@@ -150,8 +145,9 @@ public class PlayerInventory : Singleton<PlayerInventory>
         ArgumentNullException.ThrowIfNull(content);
         var types = content.GetAll<ItemTypes>();
         var equipment = content.Find<PlayerEquipment>(PlayerEquipmentName)?.Copy<PlayerEquipment>() ?? new PlayerEquipment { Name = PlayerEquipmentName };
-        // The car's stats are raised by what the player bought in the tuning tree: the tuning owner's running sum.
-        equipment.UpgradeAggregation ??= TuningManager.Instance?.UpgradeAggregation;
+        // The car's stats are raised by what the player bought in the tuning tree: the tuning owner's running sum. An
+        // owner that starts later hands its sum over itself.
+        equipment.UpgradeAggregation ??= SceneObject.FindObjectOfType<IEquipmentUpgradesSource>()?.EquipmentUpgrades;
         UseCatalogue(types.Count > 0 ? types[0] : null, content.GetAll<Item>(), equipment);
     }
 
@@ -373,7 +369,7 @@ public class PlayerInventory : Singleton<PlayerInventory>
         SaveInventory();
     }
 
-    /// <summary>A loot box granted items: the menu shows the new-items marker.</summary>
+    /// <summary>A loot box granted items (the loot box screen says so): the menu shows the new-items marker.</summary>
     public void LootGranted() => m_newItemsInInventory = true;
 
     protected static void RaiseItemsRemovedFromInventory(Item item, int amount) => ItemsRemovedFromInventoryEvent.Invoke(item, amount);

@@ -1,5 +1,5 @@
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Player.Items;

@@ -1,5 +1,5 @@
+using Korvath.Game.Definitions;
 using Korvath.Game.Player.Items;
-using Korvath.Game.Progression;
 
 namespace Korvath.Game.Player.LootBoxes;
 

@@ -1,11 +1,10 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
-using Korvath.Game.Player.Data;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Items;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Player.Merging;
 

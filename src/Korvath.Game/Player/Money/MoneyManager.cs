@@ -1,5 +1,5 @@
-using Korvath.Engine.Core;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Storage;
 using Korvath.Game.Player.Data;

@@ -1,24 +1,22 @@
-using Korvath.Engine.Core;
 using System.Collections;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Routines;
 using Korvath.Engine.Serialization;
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
-using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
-using Korvath.Game.Progression;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.Startup;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Player.Progress;
 
 /// <summary>Where the player stands: current world and mission, the progress-box counter, a random replay mission.</summary>
-public class PlayerProgressManager : Singleton<PlayerProgressManager>
+public class PlayerProgressManager : Singleton<PlayerProgressManager>, IMissionWorldSource
 {
     public const int MaxSetMissionId = MissionNumbering.MaxSetMissionId;
     public const int MissionsInWorld = MissionNumbering.MissionsInWorld;
@@ -100,6 +98,10 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     public Mission? GetMissionForGameplay() => m_lowLevelMission ?? m_currentMissionData;
 
     public World? GetCurrentWorldForGameplay() => m_lowLevelWorld ?? m_currentWorld;
+
+    object? IMissionWorldSource.MissionWorld => GetCurrentWorldForGameplay();
+
+    int IMissionWorldSource.MissionEnvironmentScene => GetCurrentWorldForGameplay()?.SceneIndex?.Index ?? -1;
 
     public bool IsNormalMission() => m_lowLevelMission is null && m_lowLevelWorld is null;
 
@@ -206,7 +208,8 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
 
     // ---- advancing ----
 
-    /// <summary>The mission flow's success: the box counter moves on at once, the mission number at the end of the frame.</summary>
+    /// <summary>A won mission (the gameplay manager calls it first thing): the box counter moves on at once, the mission
+    /// number at the end of the frame.</summary>
     public void UpdateProgressAfterSuccesfulMission(int money)
     {
         if (m_boxRewardCounter < BoxRewardCounterMaxValue)
@@ -391,7 +394,6 @@ public class PlayerProgressManager : Singleton<PlayerProgressManager>
     protected override void Awake()
     {
         BindContent();
-        Subscribe(GameplayManager.MissionSuccessEvent, UpdateProgressAfterSuccesfulMission);
         Subscribe(ScenesManager.AfterSceneActivationEvent, OnAfterSceneActivation);
     }
 

@@ -1,6 +1,6 @@
-using Korvath.Engine.Core;
 using System.Globalization;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Singletons;
@@ -9,7 +9,7 @@ namespace Korvath.Game.Progression.Localization;
 
 /// <summary>
 /// The texts of one language at a time, looked up by key. Screens ask <see cref="GetLocalizedText"/> (or
-/// <see cref="Localize"/>) and refresh on <see cref="LanguageChanged"/>. The player's choice is kept in the store, so
+/// <see cref="Localize(string)"/>) and refresh on <see cref="LanguageChanged"/>. The player's choice is kept in the store, so
 /// a desktop player finds the game in their language again; the first start is in English, and the launcher may
 /// name a language for one run.
 /// </summary>
@@ -30,9 +30,9 @@ public class LocalizationManager : Singleton<LocalizationManager>
     // Keys already reported missing in the loaded table, so a text refreshed every frame logs once.
     private readonly HashSet<string> m_reportedMissing = new(StringComparer.Ordinal);
 
-    /// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
     public static readonly ClassEvent LanguageChangedEvent = new("LocalizationManager.LanguageChanged");
 
+    /// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
     public static event Action? LanguageChanged
     {
         add => LanguageChangedEvent.Add(value);
@@ -86,7 +86,6 @@ public class LocalizationManager : Singleton<LocalizationManager>
         if (host is null)
             return;
         host.Prefs.SetString(m_languageSettingKey, LanguageCodes.ToCode(m_currentLanguage));
-        host.Prefs.Save();
     }
 
     /// <summary>

@@ -67,12 +67,15 @@ public sealed class LocalizationSettings
             var path = Path.Combine(directory, file);
             try
             {
+                // The language tables are content files beside the game, read once at start like the designer records.
+#pragma warning disable RS0030
                 if (!File.Exists(path))
                 {
                     Log.Error("The {0} localization table {1} is missing.", language, path);
                     continue;
                 }
                 locales.Add(new LocalizationLocale(language, File.ReadAllText(path), file));
+#pragma warning restore RS0030
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {

@@ -3,9 +3,10 @@ using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
+using Korvath.Game.Definitions;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Runtime.Timers;
 
 namespace Korvath.Game.Progression.Offers;

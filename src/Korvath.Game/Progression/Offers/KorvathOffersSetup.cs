@@ -1,4 +1,5 @@
 using Korvath.Engine.Assets;
+using Korvath.Game.Definitions;
 using Korvath.Game.Player.Items;
 
 namespace Korvath.Game.Progression.Offers;

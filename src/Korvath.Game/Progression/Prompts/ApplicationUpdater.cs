@@ -1,5 +1,5 @@
-using Korvath.Engine.Core;
 using System.Collections;
+using Korvath.Engine.Core;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Progression.Prompts;

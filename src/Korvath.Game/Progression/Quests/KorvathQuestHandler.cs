@@ -1,4 +1,4 @@
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Progression.Quests;
 

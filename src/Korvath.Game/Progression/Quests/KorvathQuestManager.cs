@@ -1,5 +1,5 @@
 using Korvath.Engine;
-using Korvath.Game.Progression.Analytics;
+using Korvath.Game.Platform.Analytics;
 
 namespace Korvath.Game.Progression.Quests;
 

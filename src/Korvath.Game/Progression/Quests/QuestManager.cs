@@ -3,7 +3,6 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Serialization;
-using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Runtime.Singletons;

@@ -1,6 +1,7 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Progression.Quests.Kinds;
 
 namespace Korvath.Game.Progression.Quests;

@@ -1,8 +1,10 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Definitions;
+using Korvath.Game.Gameplay;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.LootBoxes;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Offers;
-using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Progression.Rewards;
 
@@ -164,6 +166,9 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
     public void GetReviveRewardForAd()
     {
         CAnalytics.FinishRewardedVideo(ERewardedVideoSource.Revive);
+        // The mission goes on before anyone else hears of the revive, as the gameplay manager's own listening did.
+        if (GameplayManager.HasInstance && GameplayManager.Instance is { IsActiveAndEnabled: true } manager)
+            manager.ContinueMissionRevive();
         ReviveAdWatchedEvent.Invoke();
     }
 }

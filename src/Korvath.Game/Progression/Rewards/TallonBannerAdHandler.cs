@@ -1,5 +1,5 @@
 using Korvath.Engine.Core;
-using Korvath.Game.Startup;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.Progression.Rewards;
 

@@ -1,11 +1,13 @@
-using Korvath.Engine.Core;
 using Korvath.Engine;
+using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Runtime.Singletons;
-using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Progression.Tuning;
 
@@ -15,7 +17,7 @@ namespace Korvath.Game.Progression.Tuning;
 /// tree, so both sums stay empty and every value passes through unchanged; the stored progress is still read, kept
 /// and written back as it was.
 /// </summary>
-public class TuningManager : Singleton<TuningManager>
+public class TuningManager : Singleton<TuningManager>, IOfflineDataOwner, IEquipmentUpgradesSource, ITuningValues
 {
     /// <summary>A loot upgrade was granted: the menu opens the named screen (the loot box screen).</summary>
     public static readonly ClassEvent<GUIScreenType, bool> OpenLootGeneratorEvent = new("TuningManager.OpenLootGenerator");
@@ -50,6 +52,20 @@ public class TuningManager : Singleton<TuningManager>
     public UpgradeAggregation UpgradeAggregation => upgradeAggregation;
 
     public UpgradeAggregation MaximumUpgradeAggregation => maximumUpgradeAggregation;
+
+    public string OfflineDataName => "tuning";
+
+    public IEquipmentUpgrades EquipmentUpgrades => upgradeAggregation;
+
+    void IOfflineDataOwner.LoadOfflineData() => LoadOfflineTuningProgress();
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // An inventory that filled the car's equipment before this owner started gets the bought sum now.
+        if (PlayerInventory.HasInstance && PlayerInventory.Instance!.Equipment is { UpgradeAggregation: null } equipment)
+            equipment.UpgradeAggregation = upgradeAggregation;
+    }
 
     public string TuningProgressKey
     {

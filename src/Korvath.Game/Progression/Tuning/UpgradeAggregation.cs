@@ -1,5 +1,7 @@
 using Korvath.Engine.Assets;
 using Korvath.Game.Definitions;
+using Korvath.Game.Definitions.Tuning;
+using Korvath.Game.Player.Items;
 
 namespace Korvath.Game.Progression.Tuning;
 
@@ -7,7 +9,7 @@ namespace Korvath.Game.Progression.Tuning;
 /// Running sums of tuning values, one per upgrade type and percent flag in order of first appearance, applied to a
 /// value as the flat total of a definition kind, then its percent total.
 /// </summary>
-public class UpgradeAggregation : DataAsset
+public class UpgradeAggregation : DataAsset, IEquipmentUpgrades
 {
     internal List<SingleValueUpgradeInstance>? upgrades;
 
@@ -96,6 +98,12 @@ public class UpgradeAggregation : DataAsset
         var share = ValueScaling.Round(percent.Value / 100f * value);
         return Saturate((long)value + share);
     }
+
+    public int EnhanceArmor(int value) => EnhanceValue<ArmorUpgradeDefinition>(value);
+
+    public int EnhanceHealth(int value) => EnhanceValue<HealthUpgradeDefinition>(value);
+
+    public int EnhanceDamage(int value) => EnhanceValue<DamageUpgradeDefinition>(value);
 
     private SingleValueUpgradeInstance? FindTotal<T>(bool percents) where T : UpgradeDefinition
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Game.Runtime.Singletons;
@@ -8,6 +9,7 @@ namespace Korvath.Game.Runtime.Pools;
 /// Maps identifier assets to pools, so game data names the pool it needs by pointing at an identifier. The map is
 /// built from the designer list when the manager wakes; a duplicate identifier stops the registration there.
 /// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The fields keep the names their design gives them.")]
 public class ObjectPoolManager<T, U, V> : Singleton<ObjectPoolManager<T, U, V>>
     where T : ObjectPool<V>
     where U : ObjectPoolIdentifier

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
@@ -9,6 +10,7 @@ namespace Korvath.Game.Runtime.Singletons;
 /// exists, made on a new object that survives scene changes. Once the application quits, it answers none. The state
 /// belongs to the running engine host, so a new host (a new test, a restarted game) starts clean.
 /// </summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The fields keep the names their design gives them.")]
 public abstract class Singleton<T> : Component where T : Component, new()
 {
     private static readonly HostLocal<State> s_state = new(typeof(T).Name + ".Instance");

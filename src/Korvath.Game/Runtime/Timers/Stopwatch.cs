@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Runtime.Timers;
 
 /// <summary>Counts milliseconds of game time up while running; stands still while the game is paused.</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The fields keep the names their design gives them.")]
 public sealed class Stopwatch : Component
 {
     private float _elapsedTime;

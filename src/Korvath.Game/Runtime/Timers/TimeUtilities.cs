@@ -1,5 +1,6 @@
 using System.Globalization;
 using Korvath.Engine;
+using Korvath.Engine.Timing;
 
 namespace Korvath.Game.Runtime.Timers;
 
@@ -9,7 +10,7 @@ public static class TimeUtilities
     /// <summary>Converts the engine's frame seconds to milliseconds.</summary>
     public const float Milliseconds = 1000f;
 
-    private static DateTime Now => EngineHost.CurrentOrNull?.DeviceClock.Now ?? DateTime.Now;
+    private static DateTime Now => EngineHost.CurrentOrNull?.DeviceClock.Now ?? SystemClock.Instance.Now;
 
     private static CultureInfo CurrentCulture => EngineHost.CurrentOrNull?.Culture ?? CultureInfo.CurrentCulture;
 

@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using Korvath.Engine.Core;
 
 namespace Korvath.Game.Runtime.Timers;
 
 /// <summary>Counts milliseconds of game time down from a start value and reports when it runs out.</summary>
+[SuppressMessage("Style", "IDE1006:Naming Styles", Justification = "The fields keep the names their design gives them.")]
 public sealed class Timer : Component
 {
     private float _startTime;

@@ -4,7 +4,6 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Input;
 using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
-using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Guns;

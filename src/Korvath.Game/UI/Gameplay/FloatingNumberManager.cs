@@ -6,7 +6,6 @@ using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Guns;
-using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.UI.Gameplay;
 

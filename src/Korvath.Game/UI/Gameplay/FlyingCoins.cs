@@ -4,6 +4,7 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Randomness;
 using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
+using Korvath.Game.Gameplay.Effects;
 
 namespace Korvath.Game.UI.Gameplay;
 
@@ -11,7 +12,7 @@ namespace Korvath.Game.UI.Gameplay;
 /// Coins that burst out where a money box was shot and fly to the coin counter. A fixed set of coin pictures is
 /// reused, so a burst costs nothing to make; when all are in the air, a new burst takes the oldest.
 /// </summary>
-public sealed class FlyingCoins : Component
+public sealed class FlyingCoins : Component, ICoinBurstTarget
 {
     internal UiRect? m_area;
     internal UiRect? m_target;
@@ -68,6 +69,8 @@ public sealed class FlyingCoins : Component
             m_coins[i] = new Coin { Rect = rect };
         }
     }
+
+    public bool IsShowing => !IsDestroyed && IsActiveAndEnabled;
 
     /// <summary>Sends <paramref name="count"/> coins from a screen point to the counter.</summary>
     public void Burst(Vector2 screenPoint, int count)

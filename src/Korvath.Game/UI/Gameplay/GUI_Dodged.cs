@@ -1,5 +1,5 @@
 using Korvath.Game.Gameplay.Abilities;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.UI.Gameplay;
 

@@ -1,6 +1,5 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
-using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Core;
-using Korvath.Engine.Mathematics;
 using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay;

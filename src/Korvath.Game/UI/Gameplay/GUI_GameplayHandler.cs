@@ -1,11 +1,11 @@
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Progression.Rewards;
-using Korvath.Game.Startup;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.UI.Lootbox;
 
 namespace Korvath.Game.UI.Gameplay;

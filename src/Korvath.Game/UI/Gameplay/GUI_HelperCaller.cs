@@ -6,9 +6,9 @@ using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Helpers;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Runtime.Timers;
 
 namespace Korvath.Game.UI.Gameplay;

@@ -1,17 +1,17 @@
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
+using Korvath.Game.Definitions.Sounds;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.UI.Lootbox;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.UI.Gameplay;
 

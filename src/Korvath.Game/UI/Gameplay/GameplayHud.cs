@@ -281,7 +281,7 @@ public static class GameplayHud
             });
             root.AddComponent(new GUI_FloatingNumber { m_textComponent = text, m_rect = rect });
         });
-        area.SceneObject.AddComponent(new Runtime.Pools.GUI_FloatingNumberPool
+        area.SceneObject.AddComponent(new GUI_FloatingNumberPool
         {
             m_template = template,
             m_recommendedInitialCount = 30,

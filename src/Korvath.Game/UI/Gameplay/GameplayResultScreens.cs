@@ -246,6 +246,8 @@ public static class GameplayResultScreens
         var size = new Vector2(440f, 124f);
         resume = Big(t, LocKeys.BtnResume, LocKeys.BtnResume, UiIcon.Play, new Vector2(0f, 10f), size, MenuWidgets.Go, MenuWidgets.GoDeep);
         menu = Big(t, LocKeys.BtnMenu, LocKeys.BtnMenu, UiIcon.Home, new Vector2(0f, -160f), size, Grey, GreyDeep);
+        // Leaving from the pause screen is the mission's exit; a lost mission has already been reported.
+        menu.SceneObject.AddComponent<GUI_CallExitMissionAnalytic>();
         return panel;
     }
 

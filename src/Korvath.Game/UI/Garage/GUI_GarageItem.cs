@@ -2,8 +2,8 @@ using System.Globalization;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.UI.Garage;
 

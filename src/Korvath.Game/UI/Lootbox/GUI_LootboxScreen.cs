@@ -6,11 +6,10 @@ using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Gameplay.Car;
-using Korvath.Game.Player.Data;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
@@ -60,7 +59,7 @@ public class GUI_LootboxScreen : Component
     }
 
     /// <summary>The main items of an opening were generated (and granted).</summary>
-    public static readonly ClassEvent LootGrantedEvent = new("GUI_LootboxScreen.LootGranted");
+    public static readonly ClassEvent LootGrantedEvent = LootboxGrants.LootGrantedEvent;
 
     public static event Action? LootGranted
     {
@@ -69,7 +68,7 @@ public class GUI_LootboxScreen : Component
     }
 
     /// <summary>The pending bonus items were granted.</summary>
-    public static readonly ClassEvent BonusLootGrantedEvent = new("GUI_LootboxScreen.BonusLootGranted");
+    public static readonly ClassEvent BonusLootGrantedEvent = LootboxGrants.BonusLootGrantedEvent;
 
     public static event Action? BonusLootGranted
     {
@@ -161,6 +160,7 @@ public class GUI_LootboxScreen : Component
         animation?.ShowLootbox(generator.LootboxMaterial);
         PlayUiSound(m_lootboxOpeningClip);
 
+        TellInventory();
         LootGrantedEvent.Invoke();
         m_pendingBonus = m_bonusItems.Length > 0 ? m_bonusItems : null;
         if (animation is null)
@@ -182,6 +182,7 @@ public class GUI_LootboxScreen : Component
         }
         foreach (var item in bonus)
             inventory.AddItem(item, 1);
+        TellInventory();
         BonusLootGrantedEvent.Invoke();
     }
 
@@ -329,6 +330,13 @@ public class GUI_LootboxScreen : Component
     }
 
     /// <summary>The frame sprite of an item's level.</summary>
+    // The inventory marks its new items before anyone else hears of the grant.
+    private static void TellInventory()
+    {
+        if (PlayerInventory.HasInstance && PlayerInventory.Instance is { IsActiveAndEnabled: true } inventory)
+            inventory.LootGranted();
+    }
+
     public static string? Frame(Item item) => item.ItemLevel is { } level ? "frame_" + level.Name : null;
 
     /// <summary>The stat a reward cell shows: attack power for a weapon, health for an engine, armour for a shield,

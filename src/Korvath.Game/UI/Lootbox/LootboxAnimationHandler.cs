@@ -1,7 +1,7 @@
 using Korvath.Engine.Animation;
 using Korvath.Engine.Core;
-using Korvath.Engine.Rendering.Effects;
 using Korvath.Engine.Rendering;
+using Korvath.Engine.Rendering.Effects;
 using Korvath.Engine.Timing;
 
 namespace Korvath.Game.UI.Lootbox;

@@ -1,12 +1,12 @@
 using System.Collections;
 using Korvath.Engine.Audio;
-using Korvath.Engine.Audio.Synthesis;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Routines;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
-using Korvath.Game.UI.Gameplay;
+using Korvath.Game.Definitions.Sounds;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Money;

@@ -3,7 +3,7 @@ using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
-using Korvath.Game.Startup;
+using Korvath.Game.Platform.Scenes;
 
 namespace Korvath.Game.UI.Menu;
 

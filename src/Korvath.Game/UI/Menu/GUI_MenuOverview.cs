@@ -2,11 +2,11 @@ using System.Globalization;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
+using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Platform;
 using Korvath.Game.Progression.Localization;
-using Korvath.Game.Startup;
 
 namespace Korvath.Game.UI.Menu;
 

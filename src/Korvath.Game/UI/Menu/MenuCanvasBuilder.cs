@@ -1,8 +1,10 @@
 using System.Numerics;
 using Korvath.Engine.Core;
-using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
+using Korvath.Game.Platform;
+using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.UI.Quests;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
@@ -40,13 +42,18 @@ public static class MenuCanvasBuilder
         floorShade.Rect.SetAnchors(Vector2.Zero, new Vector2(1f, 0.4f));
 
         var navigation = root.AddComponent(new GUI_MenuNavigation { m_mainMenuCamera = mainMenuCamera, m_garageCamera = garageCamera });
+        // The shop's mark lights while any box is affordable.
+        foreach (var price in GameServices.Content.GetAll<LootboxPrice>())
+            navigation.m_lootboxPrices.Add(price.Price);
         var screensRoot = UiRect.Create("Screens", root.Transform).Stretch();
         var shell = root.AddComponent(new MenuShell { m_navigation = navigation });
 
         shell.Add(MissionScreenBuilder.Build(screensRoot.Transform));
         shell.Add(MenuScreenBuilder.Frame<GarageScreen>(screensRoot.Transform, GUIScreenType.Garage, MenuLocKeys.TitleGarage, null));
         shell.Add(MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null));
-        shell.Add(MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null));
+        var quests = MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null);
+        QuestScreenBuilder.Build(quests);
+        shell.Add(quests);
         shell.Add(MenuScreenBuilder.Frame<TuningScreen>(screensRoot.Transform, GUIScreenType.Tuning, MenuLocKeys.TitleTuning, null));
         shell.Add(SettingsScreenBuilder.BuildSettings(screensRoot.Transform, navigation));
         shell.Add(SettingsScreenBuilder.BuildLanguage(screensRoot.Transform, navigation));

@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.UI.Menu;
 

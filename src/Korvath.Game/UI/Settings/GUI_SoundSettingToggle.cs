@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Audio;
 using Korvath.Game.Player.Settings;
 
 namespace Korvath.Game.UI.Settings;
@@ -19,6 +20,8 @@ public class GUI_SoundSettingToggle : GUI_SettingToggle
     protected override void Apply(SettingsManager settings, bool value)
     {
         SoundSettingChangeEvent.Invoke(value);
+        // The mixer hears the switch at once; the audio does not reach up into the screens for it.
+        AudioManager.Instance?.EnableSounds(value);
         settings.SetSoundSetting(value);
     }
 }

@@ -1,9 +1,8 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
-using Korvath.Game.Player.Data;
+using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Progression.Analytics;
 using Korvath.Game.Progression.Localization;
 
 namespace Korvath.Game.UI.Shop;

@@ -1,8 +1,8 @@
 using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Definitions;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression;
 using Korvath.Game.UI.Tweens;
 
 namespace Korvath.Game.UI.WorldMap;

@@ -1,8 +1,7 @@
-using Korvath.Engine.Core;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Startup;
 
 namespace Korvath.Game.UI.WorldMap;
 

@@ -56,6 +56,34 @@ public sealed class CommandLineParserTests
         Assert.Equal(scene, options!.Scene);
     }
 
+    [Fact]
+    public void The_diagnostic_start_options_are_read_and_names_take_the_games_spelling()
+    {
+        var options = CommandLineParser.Parse(
+            ["--screen", "LuckyWheel", "--now=2026-03-01T23:59:50", "--lang", "DE", "--log-analytics", "--input-script", "tour.txt", "--dev-keys"],
+            out var error);
+        Assert.Null(error);
+        Assert.Equal(
+            new CommandLineOptions
+            {
+                StartScreen = "luckywheel",
+                Now = new DateTime(2026, 3, 1, 23, 59, 50, DateTimeKind.Local),
+                Language = "de",
+                LogAnalytics = true,
+                InputScriptPath = "tour.txt",
+                DevelopmentKeys = true,
+            },
+            options);
+        Assert.Equal(DateTimeKind.Local, options!.Now!.Value.Kind);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_and_every_script_command()
+    {
+        foreach (var word in new[] { "--screen", "--now", "--lang", "--log-analytics", "--input-script", "luckywheel", "wait-for", "expect-not", "drag", "nav:", "#K", "code 3" })
+            Assert.Contains(word, CommandLineParser.Usage);
+    }
+
     [Theory]
     [InlineData(new[] { "--fullscreen" }, "Unknown option \"--fullscreen\".")]
     [InlineData(new[] { "--frames=5", "--frames", "6" }, "--frames is given more than once.")]
@@ -88,6 +116,16 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--render-bench=yes" }, "--render-bench takes no value.")]
     [InlineData(new[] { "--aim", "sloppy" }, "--aim needs one of perfect, human, not \"sloppy\".")]
     [InlineData(new[] { "--aim", "human", "--scene", "gallery" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
+    [InlineData(new[] { "--screen", "inventory" }, "--screen needs one of mission, garage, shop, quests, tuning, settings, language, credits, lootbox, luckywheel, not \"inventory\".")]
+    [InlineData(new[] { "--screen", "garage", "--mission", "3" }, "--screen opens a menu screen; it cannot be combined with --mission, which starts in a mission.")]
+    [InlineData(new[] { "--screen=shop", "--scene=gallery" }, "--screen opens a screen of the game; it cannot be combined with --scene gallery.")]
+    [InlineData(new[] { "--lang", "fr" }, "--lang needs one of en, de, es, not \"fr\".")]
+    [InlineData(new[] { "--lang", "de", "--scene", "gallery" }, "--lang sets the game's language; it cannot be combined with --scene gallery.")]
+    [InlineData(new[] { "--now", "2026-03-01" }, "--now needs a local date and time like 2026-03-01T23:59:50 (yyyy-MM-ddTHH:mm:ss), not \"2026-03-01\".")]
+    [InlineData(new[] { "--now", "2026-02-30T10:00:00" }, "--now needs a local date and time like 2026-03-01T23:59:50 (yyyy-MM-ddTHH:mm:ss), not \"2026-02-30T10:00:00\".")]
+    [InlineData(new[] { "--now", "2026-03-01 10:00:00" }, "--now needs a local date and time like 2026-03-01T23:59:50 (yyyy-MM-ddTHH:mm:ss), not \"2026-03-01 10:00:00\".")]
+    [InlineData(new[] { "--log-analytics=yes" }, "--log-analytics takes no value.")]
+    [InlineData(new[] { "--input-script=" }, "--input-script needs a file name, not \"\".")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string expected)
     {
         var options = CommandLineParser.Parse(args, out var error);

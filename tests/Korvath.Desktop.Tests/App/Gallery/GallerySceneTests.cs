@@ -2,9 +2,9 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Physics;
-using Korvath.Engine.Raylib.Interface;
 using Korvath.Engine.UI;
 using Korvath.Gallery;
+using Korvath.Game.UI;
 
 namespace Korvath.Desktop.Tests.App.Gallery;
 
@@ -71,7 +71,7 @@ public sealed class GallerySceneTests : IDisposable
     {
         var sprites = Drawn.OfType<Image>().Select(i => i.SpriteName).OfType<string>().ToList();
         Assert.NotEmpty(sprites);
-        Assert.All(sprites, name => Assert.True(SpriteCatalog.Interpret(name).IsKnown, $"\"{name}\" would show as a badge"));
+        Assert.All(sprites, name => Assert.True(GameSprites.Vocabulary.Interpret(name).IsKnown, $"\"{name}\" would show as a badge"));
     }
 
     [Fact]

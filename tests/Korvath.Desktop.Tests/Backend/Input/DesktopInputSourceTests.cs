@@ -1,7 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Headless;
 using Korvath.Engine.Input;
-using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib.Input;
 using Raylib_cs;
 
@@ -191,5 +190,71 @@ public sealed class DesktopInputSourceTests : IDisposable
         var look = Action(StandardActions.Look).Value;
         Assert.Equal(DesktopInputSource.StickLookSpeed * m_host.Clock.UnscaledDeltaTime, look.X, 3);
         Assert.Equal(0f, look.Y);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Enter, "ui-submit")]
+    [InlineData(KeyboardKey.KpEnter, "ui-submit")]
+    [InlineData(KeyboardKey.Space, "ui-submit")]
+    [InlineData(KeyboardKey.Q, "ui-tab-prev")]
+    [InlineData(KeyboardKey.E, "ui-tab-next")]
+    [InlineData(KeyboardKey.One, "ui-shortcut-1")]
+    [InlineData(KeyboardKey.Five, "ui-shortcut-5")]
+    [InlineData(KeyboardKey.Kp3, "ui-shortcut-3")]
+    public void The_interface_keys_hold_their_actions(KeyboardKey key, string action)
+    {
+        m_devices.Keys.Add(key);
+        m_host.Step();
+        Assert.Equal([action], m_host.Engine.Input.Actions.Where(a => a.IsPressed).Select(a => a.Name));
+        m_devices.Keys.Clear();
+        m_host.Step();
+        Assert.False(Action(action).IsPressed);
+    }
+
+    [Theory]
+    [InlineData(GamepadButton.RightFaceDown, "ui-submit")]
+    [InlineData(GamepadButton.LeftTrigger1, "ui-tab-prev")]
+    [InlineData(GamepadButton.RightTrigger1, "ui-tab-next")]
+    public void The_pad_presses_and_switches_tabs(GamepadButton button, string action)
+    {
+        m_devices.IsGamepadAvailable = true;
+        m_devices.PadButtons.Add(button);
+        m_host.Step();
+        Assert.True(Action(action).IsPressed);
+    }
+
+    [Fact]
+    public void Arrows_d_pad_and_left_stick_navigate_with_y_up_and_opposite_keys_cancel()
+    {
+        m_devices.Keys.Add(KeyboardKey.Up);
+        m_host.Step();
+        Assert.Equal(Vector2.UnitY, Action(StandardActions.UiNavigate).Value);
+
+        m_devices.Keys.Add(KeyboardKey.Down);
+        m_host.Step();
+        Assert.Equal(Vector2.Zero, Action(StandardActions.UiNavigate).Value);
+
+        m_devices.Keys.Clear();
+        m_devices.IsGamepadAvailable = true;
+        m_devices.PadButtons.Add(GamepadButton.LeftFaceLeft);
+        m_host.Step();
+        Assert.Equal(-Vector2.UnitX, Action(StandardActions.UiNavigate).Value);
+
+        m_devices.PadButtons.Clear();
+        m_devices.Axes[GamepadAxis.LeftY] = 1f; // pushed down: stick y grows downwards
+        m_host.Step();
+        Assert.Equal(-Vector2.UnitY, Action(StandardActions.UiNavigate).Value);
+    }
+
+    [Fact]
+    public void Space_holds_both_submit_and_a_game_action_bound_to_it()
+    {
+        m_host.Engine.Input.AddAction("Helper", InputActionType.Button, "Space");
+        m_host.Step();
+        m_devices.Keys.Add(KeyboardKey.Space);
+        m_host.Step();
+        // Space both calls the helper and submits: which one acts depends on whether a fight is on.
+        Assert.True(Action("Helper").IsPressed);
+        Assert.True(Action(StandardActions.UiSubmit).IsPressed);
     }
 }

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Korvath.Engine.Raylib.Interface;
+using Korvath.Game.UI;
 
 namespace Korvath.Desktop.Tests.Backend.Interface;
 
@@ -29,7 +29,7 @@ public sealed class ShippedPicturesTests
     [Theory]
     [MemberData(nameof(Pictures))]
     public void Every_picture_the_designer_data_names_is_one_the_interface_draws(string file, string name) =>
-        Assert.True(SpriteCatalog.Interpret(name).IsKnown, $"{file}: \"{name}\" would show as a lettered badge");
+        Assert.True(GameSprites.Vocabulary.Interpret(name).IsKnown, $"{file}: \"{name}\" would show as a lettered badge");
 
     private static IEnumerable<string> PictureNames(JsonElement element)
     {

@@ -9,9 +9,10 @@ using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Guns;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 

@@ -3,10 +3,9 @@ using Korvath.Engine.Core;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Destruction;
-using Korvath.Game.Platform;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Player.Items;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 

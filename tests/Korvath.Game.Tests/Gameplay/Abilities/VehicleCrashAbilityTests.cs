@@ -2,7 +2,6 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
 using Korvath.Engine.Mathematics;
-using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Car;
@@ -10,10 +9,11 @@ using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Movement;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Runtime.Road;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Abilities;
 

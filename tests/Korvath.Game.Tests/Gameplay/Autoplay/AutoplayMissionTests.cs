@@ -1,10 +1,8 @@
 using Korvath.Engine.Headless;
 using Korvath.Engine.Storage;
-using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
-using Korvath.Game.Gameplay.Autoplay;
-using Korvath.Game.Platform;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Autoplay;
 

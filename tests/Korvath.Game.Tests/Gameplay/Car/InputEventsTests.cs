@@ -4,7 +4,8 @@ using Korvath.Engine.Input;
 using Korvath.Engine.UI;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Platform;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Car;
 

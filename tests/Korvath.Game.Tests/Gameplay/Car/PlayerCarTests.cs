@@ -1,12 +1,11 @@
 using Korvath.Engine.Core;
-using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Tests.Gameplay.Car;
 

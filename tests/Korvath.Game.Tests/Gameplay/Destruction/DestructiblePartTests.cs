@@ -3,8 +3,9 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 

@@ -4,9 +4,10 @@ using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Enemies;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 

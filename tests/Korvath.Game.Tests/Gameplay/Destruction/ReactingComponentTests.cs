@@ -5,8 +5,8 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Physics;
 using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay.Destruction;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Player.Settings;
-using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Destruction;
 

@@ -3,10 +3,10 @@ using Korvath.Engine.Rendering;
 using Korvath.Engine.Rendering.Effects;
 using Korvath.Game.Gameplay.Car;
 using Korvath.Game.Gameplay.Damage;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Platform;
-using Korvath.Game.Platform.Content;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Tests.Gameplay.Effects;

@@ -6,7 +6,6 @@ using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Runtime.Pools;
-using Korvath.Game.Runtime.Road;
 
 namespace Korvath.Game.Tests.Gameplay.Enemies;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering.Effects;
+using Korvath.Game.Gameplay.Effects;
 using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Platform;
 using Korvath.Game.Runtime.Pools;

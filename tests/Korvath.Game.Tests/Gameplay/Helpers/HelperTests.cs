@@ -6,11 +6,11 @@ using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Helpers;
-using Korvath.Game.Platform;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Startup;
 using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Gameplay.Helpers;

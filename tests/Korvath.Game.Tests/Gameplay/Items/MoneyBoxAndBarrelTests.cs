@@ -4,7 +4,6 @@ using Korvath.Engine.Physics;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Items;
-using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.Tests.Gameplay.Items;
 

@@ -1,17 +1,16 @@
 using Korvath.Engine.Animation;
 using Korvath.Engine.Core;
 using Korvath.Engine.Physics;
-using Korvath.Engine.Rendering;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Gameplay.Destruction;
 using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Guns;
-using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Gameplay.Movement;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.Gameplay.Models;
 

@@ -4,9 +4,8 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Timing;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Destruction;
-using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Movement;
-using Korvath.Game.Runtime.Road;
+using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Runtime.Timers;
 
 namespace Korvath.Game.Tests.Gameplay.Movement;

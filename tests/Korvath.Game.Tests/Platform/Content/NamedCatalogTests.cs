@@ -1,6 +1,7 @@
 using Korvath.Engine.Core;
 using Korvath.Game.Definitions;
 using Korvath.Game.Platform.Content;
+using Korvath.Game.Startup.Content;
 
 namespace Korvath.Game.Tests.Platform.Content;
 

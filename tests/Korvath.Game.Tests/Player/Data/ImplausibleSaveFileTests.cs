@@ -7,6 +7,7 @@ using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Startup;
 using Korvath.Game.UI.Menu;
 
 namespace Korvath.Game.Tests.Player.Data;

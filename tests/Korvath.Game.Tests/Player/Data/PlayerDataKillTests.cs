@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Reflection;
 using System.Threading;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Serialization;

@@ -1,3 +1,4 @@
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Progression.Tuning;
 

@@ -1,6 +1,5 @@
-using Korvath.Game.Player.Items;
+using Korvath.Game.Definitions;
 using Korvath.Game.Player.LootBoxes;
-using Korvath.Game.Progression;
 using Korvath.Game.Tests.UI.Lootbox;
 
 namespace Korvath.Game.Tests.Player.LootBoxes;

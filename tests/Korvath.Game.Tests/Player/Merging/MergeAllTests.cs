@@ -1,7 +1,7 @@
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Merging;
-using Korvath.Game.Tests.Progression.Analytics;
+using Korvath.Game.Tests.Platform.Analytics;
 
 namespace Korvath.Game.Tests.Player.Merging;
 

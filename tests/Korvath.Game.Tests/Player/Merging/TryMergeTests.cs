@@ -1,8 +1,8 @@
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Merging;
-using Korvath.Game.Tests.Progression.Analytics;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
+using Korvath.Game.Tests.Platform.Analytics;
 
 namespace Korvath.Game.Tests.Player.Merging;
 

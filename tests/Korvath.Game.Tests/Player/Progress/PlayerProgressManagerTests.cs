@@ -1,10 +1,10 @@
 using Korvath.Game.Definitions;
 using Korvath.Game.Definitions.Generation;
 using Korvath.Game.Platform;
+using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Startup;
-using Korvath.Game.UI.Tutorial;
+using Korvath.Game.Player.Tutorial;
 
 namespace Korvath.Game.Tests.Player.Progress;
 

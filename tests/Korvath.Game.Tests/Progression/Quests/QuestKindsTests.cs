@@ -6,10 +6,10 @@ using Korvath.Game.Gameplay.Enemies;
 using Korvath.Game.Gameplay.Helpers;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Player.Merging;
+using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Quests.Kinds;
 using Korvath.Game.UI.Lootbox;
-using Korvath.Game.UI.Tutorial;
 
 namespace Korvath.Game.Tests.Progression.Quests;
 

@@ -1,9 +1,9 @@
 using Korvath.Engine.Headless;
+using Korvath.Game.Gameplay;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Gameplay;
-using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.Progression.Quests;
+using Korvath.Game.Tests.Platform.Analytics;
 
 namespace Korvath.Game.Tests.Progression.Quests;
 

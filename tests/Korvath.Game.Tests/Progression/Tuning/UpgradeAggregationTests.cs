@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Game.Definitions.Tuning;
 using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Tests.Progression.Tuning;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
 using Korvath.Engine.UI;

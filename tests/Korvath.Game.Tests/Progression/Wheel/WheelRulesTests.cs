@@ -1,4 +1,3 @@
-using Korvath.Engine.Headless;
 using Korvath.Game.Platform;
 using Korvath.Game.Progression.Wheel;
 

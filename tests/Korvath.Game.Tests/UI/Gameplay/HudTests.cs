@@ -101,7 +101,7 @@ public sealed class HudTests : HeadlessGameTest
         var cameraObject = new SceneObject("Main Camera") { Tag = Korvath.Engine.Rendering.Camera.MainCameraTag };
         cameraObject.Transform.Position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<Korvath.Engine.Rendering.Camera>();
-        var pool = SceneObject.FindObjectOfType<Korvath.Game.Runtime.Pools.GUI_FloatingNumberPool>()!;
+        var pool = SceneObject.FindObjectOfType<GUI_FloatingNumberPool>()!;
         Assert.Equal((30, 30), (pool.InstantiatedCount, pool.IdleCount));
 
         ProjectileController.ObjectHitEvent.Invoke(Vector3.Zero, new Korvath.Engine.Mathematics.LayerMask(1 << layer), damage);
@@ -124,7 +124,7 @@ public sealed class HudTests : HeadlessGameTest
     [InlineData(true, 0)]
     public void The_dodge_flash_plays_outside_the_tutorial_only_and_fades_away(bool tutorial, int played)
     {
-        Korvath.Game.UI.Tutorial.TutorialHandler.IsTutorialRunning = tutorial;
+        Korvath.Game.Player.Tutorial.TutorialHandler.IsTutorialRunning = tutorial;
         var dodged = SceneObject.FindObjectOfType<GUI_Dodged>()!;
         var panel = dodged.GetComponent<Panel>()!;
         Assert.False(panel.IsVisible);

@@ -1,4 +1,3 @@
-using Korvath.Engine.Audio;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
@@ -28,7 +27,7 @@ public sealed class ResultScreenTests : HeadlessGameTest
         m_audio = new SceneObject("Audio").AddComponent<AudioManager>();
         _ = PlayerProgressManager.Instance;
         if (SceneObject.FindObjectOfType<Korvath.Game.Runtime.Pools.GUIElementObjectPoolManager>() is null)
-            Korvath.Game.Runtime.Pools.PoolFactory.CreateAll(Korvath.Game.Platform.GameServices.Content);
+            Korvath.Game.Startup.PoolFactory.CreateAll(Korvath.Game.Platform.GameServices.Content);
         m_f = MissionFixture.Create();
         GameplayHud.Build(Host.Scenes.ActiveScene);
         Host.Step();

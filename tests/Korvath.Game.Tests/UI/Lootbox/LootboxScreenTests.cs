@@ -1,11 +1,10 @@
 using Korvath.Engine.Timing;
 using Korvath.Game.Player.Data;
-using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Tests.Progression.Analytics;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
+using Korvath.Game.Tests.Platform.Analytics;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.LuckyWheel;
 

@@ -3,6 +3,7 @@ using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Startup;
 using Korvath.Game.UI.Lootbox;
 
 namespace Korvath.Game.Tests.UI.Lootbox;

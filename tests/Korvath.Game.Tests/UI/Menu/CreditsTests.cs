@@ -1,6 +1,6 @@
 using Korvath.Game.Player.Settings;
-using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Menu.Screens;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.Tests.UI.Menu;
 

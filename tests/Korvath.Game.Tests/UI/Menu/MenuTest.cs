@@ -1,9 +1,9 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
-using Korvath.Game.Player.Data;
 using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.Startup;
 
 namespace Korvath.Game.Tests.UI.Menu;
 

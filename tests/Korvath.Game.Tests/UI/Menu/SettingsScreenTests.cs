@@ -1,8 +1,8 @@
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Platform;
-using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Settings;
 
 namespace Korvath.Game.Tests.UI.Menu;
@@ -174,7 +174,7 @@ public sealed class SettingsScreenTests : MenuTest
         Assert.True(languages.IsMarked(SystemLanguage.German));
         Assert.False(languages.IsMarked(SystemLanguage.English));
         Press("back");
-        Assert.Equal(Korvath.Game.UI.Menu.Navigation.GUIScreenType.Settings, Visible);
+        Assert.Equal(Korvath.Game.Platform.GUIScreenType.Settings, Visible);
     }
 
     private static string Caption(string tab) =>

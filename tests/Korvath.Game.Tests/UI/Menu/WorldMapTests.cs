@@ -2,10 +2,10 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Progress;
-using Korvath.Game.Progression;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
 using Korvath.Game.UI.WorldMap;
+using Korvath.Game.Definitions;
 using Color = Korvath.Engine.Mathematics.Color;
 
 namespace Korvath.Game.Tests.UI.Menu;

@@ -4,6 +4,7 @@ using Korvath.Engine.Logging;
 using Korvath.Engine.Storage;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Money;
+using Korvath.Game.Startup;
 using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Notices;
 

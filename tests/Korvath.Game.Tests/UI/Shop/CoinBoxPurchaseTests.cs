@@ -3,7 +3,7 @@ using Korvath.Engine.Storage;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Money;
-using Korvath.Game.Tests.Progression.Analytics;
+using Korvath.Game.Tests.Platform.Analytics;
 using Korvath.Game.Tests.UI.Lootbox;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.Shop;

@@ -1,4 +1,4 @@
-using Korvath.Game.UI.Lootbox;
+using Korvath.Game.Player.LootBoxes;
 
 namespace Korvath.Game.Progression.Quests.Kinds;
 
@@ -8,6 +8,6 @@ public sealed class ClassicQuest_OpenBoxes : KorvathQuestHandler
     protected override void Awake()
     {
         base.Awake();
-        Subscribe(GUI_LootboxScreen.LootGrantedEvent, MakeProgress);
+        Subscribe(LootboxGrants.LootGrantedEvent, MakeProgress);
     }
 }

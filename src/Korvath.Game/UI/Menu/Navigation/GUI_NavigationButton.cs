@@ -1,5 +1,6 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.UI.Menu.Navigation;
 

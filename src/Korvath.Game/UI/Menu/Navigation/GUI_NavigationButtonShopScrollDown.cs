@@ -1,3 +1,4 @@
+using Korvath.Game.Platform;
 namespace Korvath.Game.UI.Menu.Navigation;
 
 /// <summary>A link into the shop from elsewhere in the menu (a box offer): it opens the shop without moving the

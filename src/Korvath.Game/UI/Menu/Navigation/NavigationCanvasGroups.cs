@@ -1,4 +1,5 @@
 using Korvath.Engine.UI;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.UI.Menu.Navigation;
 

@@ -1,3 +1,4 @@
+using Korvath.Game.Platform;
 namespace Korvath.Game.UI.Menu.Navigation;
 
 /// <summary>The screens' script names (input scripts, the launcher's start screen) and the screens they stand for.</summary>

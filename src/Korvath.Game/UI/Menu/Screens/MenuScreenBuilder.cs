@@ -4,6 +4,7 @@ using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Tweens;
+using Korvath.Game.Platform;
 
 namespace Korvath.Game.UI.Menu.Screens;
 

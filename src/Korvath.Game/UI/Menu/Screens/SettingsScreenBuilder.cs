@@ -4,6 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Settings;
+using Korvath.Game.Platform;
 using Color = Korvath.Engine.Mathematics.Color;
 
 namespace Korvath.Game.UI.Menu.Screens;

@@ -1,0 +1,6 @@
+namespace Korvath.Game.Definitions.Tuning;
+
+/// <summary>A tuning upgrade that raises the car's armour.</summary>
+public class ArmorUpgradeDefinition : SingleValueUpgradeDefinition
+{
+}

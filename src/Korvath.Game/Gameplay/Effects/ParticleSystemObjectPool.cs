@@ -1,0 +1,6 @@
+using Korvath.Game.Runtime.Pools;
+namespace Korvath.Game.Gameplay.Effects;
+
+public sealed class ParticleSystemObjectPool : ObjectPool<PoolableParticleSystem>
+{
+}

@@ -1,7 +1,0 @@
-namespace Korvath.Game.Progression.Analytics;
-
-/// <summary>Steps of the first technical start.</summary>
-public enum EFirstTechnicalFlow
-{
-    StartGame = 0,
-}

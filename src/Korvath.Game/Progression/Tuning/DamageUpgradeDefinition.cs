@@ -1,6 +1,0 @@
-namespace Korvath.Game.Progression.Tuning;
-
-/// <summary>A tuning upgrade that raises the car's damage (the car's attack power).</summary>
-public class DamageUpgradeDefinition : SingleValueUpgradeDefinition
-{
-}

@@ -1,7 +1,0 @@
-using Korvath.Game.Gameplay.Items;
-
-namespace Korvath.Game.Runtime.Pools;
-
-public sealed class EnemyItemObjectPool : ObjectPool<PoolableEnemyItem>
-{
-}

@@ -1,8 +1,0 @@
-using Korvath.Game.Gameplay.Items;
-
-namespace Korvath.Game.Runtime.Pools;
-
-/// <summary>Hands out enemy items (guns, money boxes, barrels) by the pool identifier of the slot item.</summary>
-public sealed class EnemyItemObjectPoolManager : ObjectPoolManager<EnemyItemObjectPool, EnemyItemObjectPoolIdentifier, PoolableEnemyItem>
-{
-}

@@ -1,5 +1,0 @@
-namespace Korvath.Game.Runtime.Pools;
-
-public sealed class ParticleSystemObjectPool : ObjectPool<PoolableParticleSystem>
-{
-}

@@ -1,7 +1,0 @@
-using Korvath.Game.Gameplay.Guns;
-
-namespace Korvath.Game.Runtime.Pools;
-
-public sealed class ProjectileObjectPool : ObjectPool<ProjectileController>
-{
-}

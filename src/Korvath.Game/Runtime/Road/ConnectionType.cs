@@ -1,8 +1,0 @@
-using Korvath.Engine.Assets;
-
-namespace Korvath.Game.Runtime.Road;
-
-/// <summary>The kind of end a road chunk has; a chunk may follow another only when its start matches that end.</summary>
-public sealed class ConnectionType : IdentityAsset
-{
-}
