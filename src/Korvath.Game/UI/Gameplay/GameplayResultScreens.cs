@@ -111,7 +111,7 @@ public static class GameplayResultScreens
 
         Caption(card, "Box Caption", LocKeys.ResultProgressBox, new Vector2(-150f, -110f), new Vector2(420f, 56f), 38f, MenuWidgets.Muted,
             UiAlignment.MiddleLeft);
-        var bar = UiRect.Create("Box Bar", card).Place(Centre, Centre, new Vector2(-110f, -185f), new Vector2(500f, 50f));
+        var bar = UiRect.Create("Box Bar", card).Place(Centre, Centre, new Vector2(-130f, -185f), new Vector2(460f, 50f));
         bar.SceneObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.55f), Shape = UiShape.RoundedRectangle, CornerRadius = 25f, RaycastTarget = false });
         var track = UiRect.Create("Box Fill Track", bar.Transform).Stretch(UiPadding.All(5f));
         var fill = UiRect.Create("Box Fill", track.Transform).Stretch();
@@ -131,7 +131,7 @@ public static class GameplayResultScreens
         rewards.m_lootboxValueText = MenuWidgets.Label(bar.Transform, "Box Value", "0%", Centre, Vector2.Zero, new Vector2(300f, 44f), 32f,
             MenuWidgets.Ink);
         rewards.m_lootboxValueText.OutlineWidth = 3f;
-        var open = Big(card, ProgressBoxName, LocKeys.BtnOpen, UiIcon.LootBox, new Vector2(255f, -185f), new Vector2(210f, 84f),
+        var open = Big(card, ProgressBoxName, LocKeys.BtnOpen, UiIcon.LootBox, new Vector2(235f, -185f), new Vector2(250f, 84f),
             MenuWidgets.Gold, new Color(0.85f, 0.52f, 0.1f));
         rewards.m_progressButton = open;
         rewards.m_lootboxScreen = lootbox;
@@ -139,7 +139,7 @@ public static class GameplayResultScreens
 
         var arcCard = MenuWidgets.CardPanel(t, "Multiplier Card", Centre, new Vector2(430f, 40f), new Vector2(760f, 560f)).Transform;
         arc = BuildArc(arcCard);
-        multiplier = Big(arcCard, MultiplierName, LocKeys.BtnMultiply, UiIcon.Video, new Vector2(0f, -205f), new Vector2(440f, 110f),
+        multiplier = Big(arcCard, MultiplierName, LocKeys.BtnMultiply, UiIcon.Video, new Vector2(0f, -205f), new Vector2(540f, 110f),
             new Color(0.95f, 0.45f, 0.2f), new Color(0.75f, 0.22f, 0.1f));
         arc.m_unclaimed = multiplier.SceneObject;
 
@@ -198,6 +198,9 @@ public static class GameplayResultScreens
         MenuWidgets.Icon(pivot.Transform, "Arc Coin", UiIcon.Coin, Centre, new Vector2(-105f, -60f), 50f, MenuWidgets.Gold);
         var value = MenuWidgets.Label(pivot.Transform, "Arc Value", "0", Centre, new Vector2(30f, -60f), new Vector2(200f, 70f), 60f,
             MenuWidgets.Gold, UiAlignment.MiddleLeft);
+        // The labels stay readable over the arrow.
+        foreach (var label in labels)
+            label.Transform.SetAsLastSibling();
         arc.m_arrow = arrow.Transform;
         arc.m_value = value;
         arc.m_lowMultiplicatorText1 = labels[0];
