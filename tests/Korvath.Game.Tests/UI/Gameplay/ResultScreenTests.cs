@@ -115,6 +115,7 @@ public sealed class ResultScreenTests : HeadlessGameTest
         Host.Step();
 
         Assert.Same(m_screens.SuccessScreen, m_screens.Shown);
+        Assert.True(m_audio.UIEffectsSource!.IsPlaying, "the win sound plays");
         Assert.Equal(before + 130, Wallet);
         Assert.Equal(before + 130, Counter);
         Assert.Equal(before + 130, Host.Store.GetInt(PlayerDataStore.OfflineMoney, -1));
