@@ -109,6 +109,7 @@ public sealed class GUI_GameplayHandler : Component
         if (m_multiplierButton is not null)
             m_multiplierButton.Interactable = true;
         ShowOnly(m_successScreen);
+        Focus(m_continueButton);
     }
 
     public void ShowPauseScreen()
@@ -116,6 +117,7 @@ public sealed class GUI_GameplayHandler : Component
         if (IsShownNow(m_successScreen) || IsShownNow(m_failScreen) || IsShownNow(m_failScreenRestart))
             return;
         ShowOnly(m_pauseScreen);
+        Focus(m_resumeButton);
     }
 
     public void ShowFailScreen()
@@ -124,6 +126,7 @@ public sealed class GUI_GameplayHandler : Component
         var scenes = ScenesManager.Instance;
         var revive = manager is not null && manager.CanPlayerRevive() && (scenes is null || scenes.HasSeenTutorial);
         ShowOnly(revive ? m_failScreen : m_failScreenRestart);
+        Focus(revive ? m_reviveButton : m_restartRetryButton);
         AudioManager.Instance?.PlayFailEndgame();
     }
 
@@ -189,6 +192,13 @@ public sealed class GUI_GameplayHandler : Component
             else
                 KorvathAppRewardsHandler.ReviveAdWatchedEvent.Invoke();
         }
+    }
+
+    // A key or pad press on a new screen lands on its main button, not on whatever was nearest the middle.
+    private static void Focus(Button? button)
+    {
+        if (button is not null && Korvath.Engine.EngineHost.CurrentOrNull?.GetSystem<UiEventSystem>() is { } ui)
+            ui.Focus.Select(button.SceneObject);
     }
 
     private static bool IsShownNow(Panel? panel) => panel is not null && panel.IsShown;

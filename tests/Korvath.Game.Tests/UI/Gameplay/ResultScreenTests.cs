@@ -238,6 +238,7 @@ public sealed class ResultScreenTests : HeadlessGameTest
 
         Assert.Same(m_screens.FailScreenRestart, m_screens.Shown);
         Assert.False(m_screens.FailScreen!.IsVisible);
+        Assert.Equal(GameplayResultScreens.RetryName, UiEventSystem.Current.Focus.Current?.Name);
         Assert.True(m_audio.UIEffectsSource!.IsPlaying);
         Press(GameplayResultScreens.RetryName);
         Host.Step();
