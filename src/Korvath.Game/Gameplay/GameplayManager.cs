@@ -52,9 +52,9 @@ public class GameplayManager : Singleton<GameplayManager>
     private bool m_isGamePaused;
     // No mission runs until the first start: pause requests (a focus loss in the menu, while this scene waits in
     // the background) must not stop the game's time.
-    private bool m_missionMoneyPaid;
     private bool m_missionEnded = true;
     private bool m_missionFailed;
+    private bool m_missionMoneyPaid;
     private ChunkInitializationDataClass? m_currentChunkData;
     private List<EncounterInstance>? m_encounters;
     private Routine? m_startMissionRoutine;
