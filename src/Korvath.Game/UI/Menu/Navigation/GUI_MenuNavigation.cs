@@ -152,7 +152,7 @@ public class GUI_MenuNavigation : Component
     {
         Subscribe(GUI_NavigationButton.NavigationButtonPressedEvent, OnNavigationButtonPressed);
         Subscribe(KorvathAppRewardsHandler.GivePlayerRewardLootboxEvent, (type, _) => ChangeNavigationGroup(type));
-        Subscribe(TuningManager.OpenLootGeneratorEvent, (type, _) => ChangeNavigationGroup(type));
+        Subscribe(KorvathTuningManager.OpenLootGeneratorEvent, (type, _) => ChangeNavigationGroup(type));
         Subscribe(GUI_LootboxScreen.LootboxScreenClosedEvent, CheckAllIndications);
         Subscribe(GUI_LootboxScreen.LootGeneratorSetEvent, () => m_skipGarageIndicationRefreshFlag = true);
         Subscribe(GUI_Garage.InventoryRefreshedEvent, RefreshGarageIndication);
