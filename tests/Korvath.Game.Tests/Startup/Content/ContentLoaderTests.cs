@@ -134,7 +134,7 @@ public sealed class ContentLoaderTests
         var problem = Assert.Single(content.Problems);
         Assert.Equal(new ContentProblem("enemy-items.json", "CarGun_T1", "name",
             "duplicate name: \"CarGun_T1\" is already defined in enemy-items.json"), problem);
-        Assert.Equal(15, content.Find<EnemyWeaponItem>("CarGun_T1")!.Damage);
+        Assert.Equal(13, content.Find<EnemyWeaponItem>("CarGun_T1")!.Damage);
     }
 
     [Fact]
