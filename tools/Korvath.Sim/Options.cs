@@ -24,6 +24,9 @@ public sealed class Options
 
     public int Batches { get; private set; } = 5;
 
+    /// <summary>The bench times every designer mission briefly and names the heaviest.</summary>
+    public bool Scan { get; private set; }
+
     /// <summary>Whether the benchmark also reports which types the measured frames allocate.</summary>
     public bool Allocations { get; private set; }
 
@@ -78,6 +81,9 @@ public sealed class Options
                     break;
                 case "--saves":
                     options.Saves = true;
+                    break;
+                case "--scan":
+                    options.Scan = true;
                     break;
                 default:
                     throw new OptionException($"unknown option \"{name}\"");

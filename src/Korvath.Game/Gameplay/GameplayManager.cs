@@ -298,6 +298,7 @@ public class GameplayManager : Singleton<GameplayManager>
     {
         // Real time: a pause (time scale 0) near the end of loading must not keep the loading screen up.
         var startTime = Time.UnscaledTime;
+        var startFrame = Time.FrameCount;
         m_currentChunkData = SceneObject.FindObjectOfType<ChunkInitializationDataClass>();
         var boss = IsBossMission(mission.MissionType);
         if (boss)
@@ -357,6 +358,8 @@ public class GameplayManager : Singleton<GameplayManager>
         if (!IsNormalMissionRunning())
             CAnalytics.RandomMission(id);
         var elapsed = Time.UnscaledTime - startTime;
+        Log.Info("Mission {0} loaded in {1} s and {2} frames; the loading screen stays for at least {3} s.",
+            id, Math.Round(elapsed, 2), Time.FrameCount - startFrame, m_minimalLoadingTime);
         if (elapsed < m_minimalLoadingTime)
             yield return new WaitForSecondsRealtime(m_minimalLoadingTime - elapsed);
 

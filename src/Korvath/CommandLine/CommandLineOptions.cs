@@ -49,5 +49,8 @@ public sealed record CommandLineOptions
     /// <summary>Measure the draw of a busy mission against a bare raylib loop drawing the same meshes, then quit.</summary>
     public bool RenderBench { get; init; }
 
+    /// <summary>Multisampling on or off; null lets the window decide from the renderer it gets.</summary>
+    public bool? Multisampling { get; init; }
+
     public bool ShowHelp { get; init; }
 }

@@ -72,6 +72,8 @@ public sealed class GUI_ObjectHealthDisplay : Component
         m_listening = health;
         if (health is null)
             return;
+        if (m_valueText is not null)
+            NumberTexts.Prepare(health.MaxHealth);
         health.HealthDecreased -= m_changeHandler;
         health.HealthIncreased -= m_changeHandler;
         health.HealthDecreased += m_changeHandler;

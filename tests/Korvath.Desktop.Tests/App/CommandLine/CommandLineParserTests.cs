@@ -85,6 +85,17 @@ public sealed class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("on", true)]
+    [InlineData("OFF", false)]
+    public void The_multisampling_option_overrides_the_renderer_default(string value, bool expected)
+    {
+        Assert.Null(CommandLineParser.Parse([], out _)!.Multisampling);
+        var options = CommandLineParser.Parse(["--msaa", value], out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Multisampling);
+    }
+
+    [Theory]
     [InlineData(new[] { "--fullscreen" }, "Unknown option \"--fullscreen\".")]
     [InlineData(new[] { "--frames=5", "--frames", "6" }, "--frames is given more than once.")]
     [InlineData(new[] { "extra" }, "Unexpected argument \"extra\".")]
@@ -114,6 +125,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--scene", "gallery", "--autoplay" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--render-bench", "--scene", "gallery" }, "--render-bench plays a mission of the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--render-bench=yes" }, "--render-bench takes no value.")]
+    [InlineData(new[] { "--msaa", "4" }, "--msaa needs on or off, not \"4\".")]
+    [InlineData(new[] { "--msaa" }, "--msaa needs a value.")]
     [InlineData(new[] { "--aim", "sloppy" }, "--aim needs one of perfect, human, not \"sloppy\".")]
     [InlineData(new[] { "--aim", "human", "--scene", "gallery" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--screen", "inventory" }, "--screen needs one of mission, garage, shop, quests, tuning, settings, language, credits, lootbox, luckywheel, not \"inventory\".")]
