@@ -36,6 +36,8 @@ public static class LootboxScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(parent);
         var root = UiRect.Create("Lootbox View", parent).Stretch();
+        // Under the screen's own parts (its title), over nothing else of it.
+        root.Transform.SetSiblingIndex(0);
         var panel = screenPanel;
         if (panel is null)
         {
@@ -59,9 +61,9 @@ public static class LootboxScreenBuilder
         opening.SceneObject.SetActive(false);
 
         var rewards = UiRect.Create("Rewards Screen", root.Transform).Stretch();
-        var opened = GUI_ModelView.Create(rewards.Transform, "Opened Box View", camera, s_centre, new Vector2(0f, 214f), new Vector2(175f, 175f));
+        var opened = GUI_ModelView.Create(rewards.Transform, "Opened Box View", camera, s_centre, new Vector2(0f, 232f), new Vector2(150f, 150f));
 
-        var row = UiRect.Create("Rewards", rewards.Transform).Place(s_centre, s_centre, new Vector2(0f, 10f), new Vector2(1700f, 250f));
+        var row = UiRect.Create("Rewards", rewards.Transform).Place(s_centre, s_centre, new Vector2(0f, 40f), new Vector2(1700f, 250f));
         var rowLayout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         rowLayout.Spacing = 26f;
         rowLayout.ChildAlignment = UiAlignment.MiddleCenter;
@@ -83,7 +85,7 @@ public static class LootboxScreenBuilder
             m_itemsShowClip = SoundLibrary.TryGet(SoundNames.ItemsShow, out var show) ? show : null,
         });
         var close = MenuWidgets.StyledButton(rewards.Transform, CloseName, LootboxLocKeys.Close, UiIcon.Check, MenuWidgets.Green, s_centre,
-            new Vector2(0f, -335f), new Vector2(360f, 88f), 36f);
+            new Vector2(0f, -332f), new Vector2(360f, 80f), 34f);
         close.OnClick.Add(screen.CloseLootboxScreen);
         root.SceneObject.AddComponent(new GUI_LootboxRewardsView
         {
@@ -95,7 +97,7 @@ public static class LootboxScreenBuilder
 
     private static (UiRect Group, Transform Container, SceneObject Button, SceneObject Taken, RewardedAd Reward) BuildBonusRow(Transform parent)
     {
-        var group = UiRect.Create("Bonus", parent).Place(s_centre, s_centre, new Vector2(0f, -205f), new Vector2(1100f, 180f));
+        var group = UiRect.Create("Bonus", parent).Place(s_centre, s_centre, new Vector2(0f, -176f), new Vector2(1100f, 170f));
         var back = group.SceneObject.AddComponent<Image>();
         back.Shape = UiShape.RoundedRectangle;
         back.CornerRadius = 30f;
@@ -111,7 +113,7 @@ public static class LootboxScreenBuilder
         var layout = cells.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 16f;
         layout.ChildAlignment = UiAlignment.MiddleCenter;
-        cells.Transform.LocalScale = new Vector3(0.7f, 0.7f, 1f);
+        cells.Transform.LocalScale = new Vector3(0.62f, 0.62f, 1f);
 
         var button = MenuWidgets.StyledButton(group.Transform, BonusName, LootboxLocKeys.TakeBonus, UiIcon.Gift, MenuWidgets.Orange,
             new Vector2(1f, 0.5f), new Vector2(-200f, 0f), new Vector2(330f, 96f), 34f);

@@ -24,7 +24,9 @@ public sealed class GUI_ItemOffer : Component
 
     protected override void OnEnable() => ShowItem();
 
-    private static KorvathOffersHandler? Offers => AppOffersHandler.HasInstance ? AppOffersHandler.Instance as KorvathOffersHandler : null;
+    // Found, never made: a menu without the managers shows an empty card.
+    private static KorvathOffersHandler? Offers =>
+        (AppOffersHandler.HasInstance ? AppOffersHandler.Instance : null) as KorvathOffersHandler ?? SceneObject.FindObjectOfType<KorvathOffersHandler>();
 
     /// <summary>Shows the current daily item (an empty card while there is none).</summary>
     public void ShowItem()
@@ -57,7 +59,9 @@ public sealed class GUI_ItemOffer : Component
             return;
         }
         var text = TallonLocalizationManager.Game?.GetNotEnougMoneyLocString() ?? LocalizationManager.Localize(LocKeys.MsgNotEnoughMoney);
-        if (GUI_PersistentCanvasHandler.HasInstance && GUI_PersistentCanvasHandler.Instance is { } windows)
+        var windows = (GUI_PersistentCanvasHandler.HasInstance ? GUI_PersistentCanvasHandler.Instance : null)
+            ?? SceneObject.FindObjectOfType<GUI_PersistentCanvasHandler>();
+        if (windows is not null)
             windows.ShowMessage(text);
         else
             Log.Warning("Not enough coins for the daily deal, and no message window to say so.");

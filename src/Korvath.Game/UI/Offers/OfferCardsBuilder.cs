@@ -23,7 +23,7 @@ public static class OfferCardsBuilder
     public const string FreeBoxName = "offer:free-box";
     public const string EpicBoxName = "offer:epic-box";
 
-    public static readonly Vector2 CardSize = new(400f, 330f);
+    public static readonly Vector2 CardSize = new(400f, 300f);
 
     private static readonly Vector2 s_centre = new(0.5f);
     private static readonly Vector2 s_top = new(0.5f, 1f);
@@ -37,9 +37,9 @@ public static class OfferCardsBuilder
     public static UiRect DailyCoins(Transform parent, out GUI_AppOffer offer)
     {
         var (card, face) = Card(parent, "Daily Coins Card", "label_daily_coins", MenuWidgets.Gold);
-        MenuWidgets.Icon(face, "Picture", UiIcon.Coin, s_centre, new Vector2(0f, 30f), 110f, MenuWidgets.Gold);
+        MenuWidgets.Icon(face, "Picture", UiIcon.Coin, s_centre, new Vector2(0f, 26f), 100f, MenuWidgets.Gold);
         var amount = MenuWidgets.Label(face, "Amount", "+" + DailyCoinsAmount().ToString(CultureInfo.InvariantCulture), s_centre,
-            new Vector2(0f, -48f), new Vector2(360f, 50f), 40f, MenuWidgets.Gold);
+            new Vector2(0f, -40f), new Vector2(360f, 50f), 40f, MenuWidgets.Gold);
         amount.OutlineWidth = 2.5f;
         amount.OutlineColor = MenuWidgets.Outline;
         var button = RewardButton(face, DailyCoinsName, LootboxLocKeys.OfferClaim, MenuWidgets.Green);
@@ -58,16 +58,16 @@ public static class OfferCardsBuilder
     public static UiRect DailyDeal(Transform parent)
     {
         var (card, face) = Card(parent, "Daily Deal Card", "label_daily_deal", MenuWidgets.Orange.Top);
-        var tile = UiRect.Create("Item", face).Place(s_centre, s_centre, new Vector2(0f, 32f), new Vector2(120f, 120f));
+        var tile = UiRect.Create("Item", face).Place(s_centre, s_centre, new Vector2(0f, 28f), new Vector2(110f, 110f));
         var frame = tile.SceneObject.AddComponent<Image>();
         frame.Shape = UiShape.RoundedRectangle;
         frame.CornerRadius = 20f;
         frame.Color = new Color(0.16f, 0.2f, 0.34f);
         frame.RaycastTarget = false;
         var picture = MenuWidgets.Icon(tile.Transform, "Picture", UiIcon.None, s_centre, Vector2.Zero, 90f, MenuWidgets.Ink);
-        var name = MenuWidgets.Label(face, "Item Name", string.Empty, s_centre, new Vector2(0f, -48f), new Vector2(370f, 40f), 28f, MenuWidgets.Ink);
-        var button = MenuWidgets.StyledButton(face, DailyDealName, string.Empty, UiIcon.None, MenuWidgets.Orange, s_bottom, new Vector2(0f, 58f),
-            new Vector2(300f, 84f));
+        var name = MenuWidgets.Label(face, "Item Name", string.Empty, s_centre, new Vector2(0f, -40f), new Vector2(370f, 40f), 28f, MenuWidgets.Ink);
+        var button = MenuWidgets.StyledButton(face, DailyDealName, string.Empty, UiIcon.None, MenuWidgets.Orange, s_bottom, new Vector2(0f, 54f),
+            new Vector2(300f, 80f));
         MenuWidgets.Icon(button.Transform, "Coin", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 52f, MenuWidgets.Gold);
         var price = MenuWidgets.Label(button.Transform, "Price", "0", s_centre, new Vector2(28f, 0f), new Vector2(200f, 60f), 40f, MenuWidgets.Ink);
         price.OutlineWidth = 2.5f;
@@ -83,8 +83,8 @@ public static class OfferCardsBuilder
     public static UiRect FreeBox(Transform parent, out GUI_AppOffer offer)
     {
         var (card, face) = Card(parent, "Free Box Card", "label_free_box", MenuWidgets.Go);
-        MenuWidgets.Icon(face, "Picture", UiIcon.LootBox, s_centre, new Vector2(0f, 30f), 112f, new Color(0.5f, 0.95f, 0.6f));
-        var available = MenuWidgets.Label(face, "Available", string.Empty, s_centre, new Vector2(0f, -48f), new Vector2(370f, 40f), 28f, MenuWidgets.Ink);
+        MenuWidgets.Icon(face, "Picture", UiIcon.LootBox, s_centre, new Vector2(0f, 26f), 100f, new Color(0.5f, 0.95f, 0.6f));
+        var available = MenuWidgets.Label(face, "Available", string.Empty, s_centre, new Vector2(0f, -40f), new Vector2(370f, 40f), 28f, MenuWidgets.Ink);
         var button = RewardButton(face, FreeBoxName, LootboxLocKeys.OfferFree, MenuWidgets.Green);
         var mark = GiftMark(button.Transform);
         var claimed = ClaimedBar(face, Timer("DailyTimer"));
@@ -103,22 +103,23 @@ public static class OfferCardsBuilder
     public static UiRect EpicBox(Transform parent, out GUI_AppOffer offer)
     {
         var (card, face) = Card(parent, "Epic Box Card", "label_epic_box", MenuWidgets.Purple.Top);
-        MenuWidgets.Icon(face, "Picture", UiIcon.LootBox, s_centre, new Vector2(0f, 30f), 118f, new Color(0.78f, 0.55f, 1f));
+        MenuWidgets.Icon(face, "Picture", UiIcon.LootBox, s_centre, new Vector2(0f, 26f), 106f, new Color(0.78f, 0.55f, 1f));
         var button = RewardButton(face, EpicBoxName, LootboxLocKeys.OfferClaim, MenuWidgets.Purple);
         GiftMark(button.Transform);
         var claimed = ClaimedBar(face, Timer("EpicBoxTimer"));
-        var epic = button.SceneObject.AddComponent(new GUI_EpicBoxForAdAppOffer
+        // The offer hides its own button once taken, so it and the re-arm sit on the card, which stays on.
+        var epic = face.SceneObject.AddComponent(new GUI_EpicBoxForAdAppOffer
         {
             m_rewardType = Reward("EpicBoxReward"), m_offerButton = button, m_timer = claimed, m_button = button.SceneObject,
         });
         offer = epic;
-        var reward = button.SceneObject.AddComponent(new RewardedAd { m_button = button, m_appOffer = epic });
-        button.SceneObject.AddComponent(new KorvathBoxRewardAdHandler { m_rewardedAd = reward });
+        var reward = face.SceneObject.AddComponent(new RewardedAd { m_button = button, m_appOffer = epic });
+        face.SceneObject.AddComponent(new KorvathBoxRewardAdHandler { m_rewardedAd = reward });
         return card;
     }
 
     private static int DailyCoinsAmount() =>
-        AppOffersHandler.HasInstance && AppOffersHandler.Instance is KorvathOffersHandler offers ? offers.DailyCoinsAmount : 1500;
+        SceneObject.FindObjectOfType<KorvathOffersHandler>()?.DailyCoinsAmount ?? 1500;
 
     /// <summary>A card laid out by its list, with a face inside that holds everything (and shakes).</summary>
     private static (UiRect Card, Transform Face) Card(Transform parent, string name, string titleKey, Color accent)
@@ -143,7 +144,7 @@ public static class OfferCardsBuilder
     }
 
     private static Button RewardButton(Transform face, string name, string captionKey, ButtonStyle style) =>
-        MenuWidgets.StyledButton(face, name, captionKey, UiIcon.None, style, s_bottom, new Vector2(0f, 58f), new Vector2(300f, 84f), 36f);
+        MenuWidgets.StyledButton(face, name, captionKey, UiIcon.None, style, s_bottom, new Vector2(0f, 54f), new Vector2(300f, 80f), 34f);
 
     /// <summary>The gift mark in the button's corner: this reward is a present, granted at once.</summary>
     private static SceneObject GiftMark(Transform button)
@@ -162,7 +163,7 @@ public static class OfferCardsBuilder
     /// <summary>The claimed mark over the button's place: a check, "claimed" and the countdown of the timer.</summary>
     private static SceneObject ClaimedBar(Transform face, DayTimerType? timer)
     {
-        var bar = UiRect.Create("Claimed", face).Place(s_bottom, s_centre, new Vector2(0f, 58f), new Vector2(370f, 96f));
+        var bar = UiRect.Create("Claimed", face).Place(s_bottom, s_centre, new Vector2(0f, 54f), new Vector2(370f, 92f));
         var back = bar.SceneObject.AddComponent<Image>();
         back.Shape = UiShape.RoundedRectangle;
         back.CornerRadius = 26f;

@@ -31,10 +31,13 @@ public static class ShopScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(screen);
         var area = screen.Content!;
-        var viewport = UiRect.Create("Shop List", area.Transform).Stretch();
+        var viewport = UiRect.Create("Shop List", area.Transform).Stretch(new UiPadding(-20f, -20f, -10f, 0f));
         viewport.SceneObject.AddComponent<RectMask>();
-        // An invisible graphic so a drag or the wheel anywhere in the list reaches it.
-        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        // A shade over the stage behind, which also lets a drag or the wheel anywhere in the list reach it.
+        var shade = viewport.SceneObject.AddComponent<Image>();
+        shade.Shape = UiShape.RoundedRectangle;
+        shade.CornerRadius = 30f;
+        shade.Color = new Color(0.02f, 0.03f, 0.08f, 0.6f);
         var view = viewport.SceneObject.AddComponent<ScrollView>();
         view.Horizontal = false;
         var content = UiRect.Create("Content", viewport.Transform);
@@ -48,28 +51,25 @@ public static class ShopScreenBuilder
         column.ChildForceExpandWidth = true;
         column.ChildAlignment = UiAlignment.UpperCenter;
         column.FitHeightToContent = true;
-        column.Padding = new UiPadding(0f, 0f, 6f, 30f);
+        column.Padding = new UiPadding(0f, 0f, 12f, 20f);
         view.Content = content;
 
-        Heading(content.Transform, "Offers Heading", LootboxLocKeys.ShopOffers);
-        var offers = Row(content.Transform, "Offers", OfferCardsBuilder.CardSize.Y + 12f);
-        var coins = OfferCardsBuilder.DailyCoins(offers, out var coinsOffer);
-        var deal = OfferCardsBuilder.DailyDeal(offers);
-        var free = OfferCardsBuilder.FreeBox(offers, out var freeOffer);
-        var epic = OfferCardsBuilder.EpicBox(offers, out _);
-
-        Heading(content.Transform, "Boxes Heading", LootboxLocKeys.ShopBoxes);
-        var boxes = Row(content.Transform, "Boxes", 300f);
+        // The boxes for coins and the wheel first, then the day's offers: all in view at the top of the list.
+        var boxes = Row(content.Transform, "Boxes", 260f);
         var sources = GameServices.Content.LootboxSources;
         if (sources is not null)
         {
             foreach (var coinBox in sources.CoinBoxes)
                 CoinBox(boxes, coinBox, navigation);
         }
+        var wheelIcon = WheelCard(boxes);
 
-        Heading(content.Transform, "Wheel Heading", LootboxLocKeys.ShopLuckyWheel);
-        var wheelRow = Row(content.Transform, "Wheel", 230f);
-        var wheelIcon = WheelCard(wheelRow);
+        Heading(content.Transform, "Offers Heading", LootboxLocKeys.ShopOffers);
+        var offers = Row(content.Transform, "Offers", OfferCardsBuilder.CardSize.Y + 6f);
+        var coins = OfferCardsBuilder.DailyCoins(offers, out var coinsOffer);
+        var deal = OfferCardsBuilder.DailyDeal(offers);
+        var free = OfferCardsBuilder.FreeBox(offers, out var freeOffer);
+        var epic = OfferCardsBuilder.EpicBox(offers, out _);
 
         var shaker = viewport.SceneObject.AddComponent(new GUI_TweenedShopLinksShaker());
         foreach (var card in new[] { coins, deal, free, epic })
@@ -111,7 +111,7 @@ public static class ShopScreenBuilder
         var generator = setup.BoxGenerator;
         if (generator is null)
             return;
-        var size = new Vector2(560f, 290f);
+        var size = new Vector2(620f, 250f);
         var card = UiRect.Create("Box " + generator.Name, row);
         card.SizeDelta = size;
         card.SceneObject.AddComponent(new LayoutElement { PreferredWidth = size.X, PreferredHeight = size.Y });
@@ -125,18 +125,18 @@ public static class ShopScreenBuilder
         back.OutlineColor = MenuWidgets.CardEdge;
         back.RaycastTarget = false;
         var tint = generator.LootboxMaterial?.Color ?? new Color(0.62f, 0.42f, 0.22f);
-        MenuWidgets.Icon(card.Transform, "Picture", generator.Image, new Vector2(0f, 0.5f), new Vector2(130f, 10f), 170f,
+        MenuWidgets.Icon(card.Transform, "Picture", generator.Image, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 170f,
             new Color(MathF.Min(1f, tint.R + 0.3f), MathF.Min(1f, tint.G + 0.3f), MathF.Min(1f, tint.B + 0.3f)));
-        var title = MenuWidgets.KeyLabel(card.Transform, "Title", "label_standard_box", new Vector2(0f, 1f), new Vector2(390f, -56f),
-            new Vector2(320f, 50f), 36f, MenuWidgets.Ink);
+        var title = MenuWidgets.KeyLabel(card.Transform, "Title", "label_standard_box", new Vector2(0f, 1f), new Vector2(420f, -50f),
+            new Vector2(360f, 50f), 36f, MenuWidgets.Ink);
         title.OutlineWidth = 2.5f;
         title.OutlineColor = MenuWidgets.Outline;
-        var count = MenuWidgets.Label(card.Transform, "Contents", string.Empty, new Vector2(0f, 1f), new Vector2(390f, -108f), new Vector2(320f, 40f),
+        var count = MenuWidgets.Label(card.Transform, "Contents", string.Empty, new Vector2(0f, 1f), new Vector2(420f, -98f), new Vector2(360f, 40f),
             28f, MenuWidgets.Muted);
         LocalizedText.Attach(count, LootboxLocKeys.ShopBoxItems, generator.ItemsToGenerate + generator.NumberOfBonusItems);
 
         var button = MenuWidgets.StyledButton(card.Transform, BuyPrefix + generator.Name, string.Empty, UiIcon.None, MenuWidgets.Orange,
-            new Vector2(0f, 0f), new Vector2(390f, 70f), new Vector2(300f, 88f));
+            new Vector2(0f, 0f), new Vector2(420f, 66f), new Vector2(300f, 88f));
         MenuWidgets.Icon(button.Transform, "Coin", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 54f, MenuWidgets.Gold);
         var price = MenuWidgets.Label(button.Transform, "Price", string.Empty, s_centre, new Vector2(28f, 0f), new Vector2(200f, 60f), 42f,
             MenuWidgets.Ink);
@@ -154,7 +154,7 @@ public static class ShopScreenBuilder
     /// <summary>The wheel's card: a turning wheel and the button that opens the wheel's screen.</summary>
     private static Transform WheelCard(Transform row)
     {
-        var size = new Vector2(900f, 220f);
+        var size = new Vector2(720f, 250f);
         var card = UiRect.Create("Lucky Wheel Card", row);
         card.SizeDelta = size;
         card.SceneObject.AddComponent(new LayoutElement { PreferredWidth = size.X, PreferredHeight = size.Y });
@@ -168,13 +168,13 @@ public static class ShopScreenBuilder
         back.OutlineColor = MenuWidgets.Purple.Top;
         back.RaycastTarget = false;
         var wheel = MenuWidgets.WheelPicture(card.Transform, "Wheel Picture", 170f);
-        UiRect.Of(wheel.SceneObject).AnchoredPosition = new Vector2(-320f, 0f);
-        var title = MenuWidgets.KeyLabel(card.Transform, "Title", "title_lucky_wheel", s_top, new Vector2(60f, -58f), new Vector2(560f, 56f), 44f,
+        UiRect.Of(wheel.SceneObject).AnchoredPosition = new Vector2(-240f, 0f);
+        var title = MenuWidgets.KeyLabel(card.Transform, "Title", "title_lucky_wheel", s_top, new Vector2(90f, -58f), new Vector2(500f, 56f), 42f,
             MenuWidgets.Gold);
         title.OutlineWidth = 3f;
         title.OutlineColor = MenuWidgets.Outline;
         var button = MenuWidgets.StyledButton(card.Transform, WheelName, LootboxLocKeys.ShopSpinWheel, UiIcon.None, MenuWidgets.Purple,
-            s_centre, new Vector2(60f, -40f), new Vector2(420f, 90f), 36f);
+            s_centre, new Vector2(90f, -40f), new Vector2(420f, 90f), 34f);
         button.SceneObject.AddComponent(new GUI_NavigationButton { m_buttonType = GUIScreenType.LuckyWheel });
         return wheel;
     }
