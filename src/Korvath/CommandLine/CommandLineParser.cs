@@ -46,7 +46,7 @@ public static class CommandLineParser
           --help              show this help and quit
 
         Keys: F3 frame rate and log overlay, F11 full screen, F12 screenshot, Esc back;
-        arrows or D-pad move the focus, Enter, Space or A press, Q/E or the bumpers switch tabs,
+        arrows, D-pad or Tab move the focus, Enter, Space or A press, Q/E or the bumpers switch tabs,
         1-5 press the navigation buttons.
 
         Input scripts: one command a line; blank lines and lines starting with # are skipped;

@@ -69,6 +69,16 @@ internal sealed class AssetRegistry
         return family is not null && family.ByName.TryGetValue(name, out var entry) ? entry.Asset as T : null;
     }
 
+    /// <summary>Every record of every family, family by family in the order they were declared.</summary>
+    public IEnumerable<DataAsset> Everything()
+    {
+        foreach (var family in m_families.Values)
+        {
+            foreach (var asset in family.InOrder)
+                yield return asset;
+        }
+    }
+
     public List<T> All<T>() where T : DataAsset
     {
         var result = new List<T>();

@@ -67,6 +67,9 @@ public sealed class GameContent
         return asset;
     }
 
+    /// <summary>Every record of the content, of every type (content checks that look at all records alike).</summary>
+    public IEnumerable<DataAsset> AllRecords() => m_registry.Everything();
+
     /// <summary>Every record of that type, in the order of the files.</summary>
     public List<T> GetAll<T>() where T : DataAsset => m_registry.All<T>();
 

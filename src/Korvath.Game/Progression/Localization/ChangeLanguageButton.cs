@@ -20,22 +20,21 @@ public sealed class ChangeLanguageButton : Component
     public SystemLanguage Language => m_language;
 
     /// <summary>The button shows the language currently loaded (for a selected look).</summary>
-    public bool IsCurrent => LocalizationManager.Instance?.CurrentLanguage == m_language;
+    public bool IsCurrent => LocalizationManager.Current?.CurrentLanguage == m_language;
 
-    protected override void Awake()
+    // Wired while enabled, like the other button components: the Button goes on the object first.
+    protected override void OnEnable()
     {
+        m_onClick ??= ChangeLanguage;
         m_button = GetComponent<Button>();
-        if (m_button is not null)
-        {
-            m_onClick ??= ChangeLanguage;
-            m_button.OnClick.Add(m_onClick);
-        }
+        m_button?.OnClick.Add(m_onClick);
     }
 
-    protected override void OnDestroy()
+    protected override void OnDisable()
     {
-        if (m_button is not null && m_onClick is not null)
-            m_button.OnClick.Remove(m_onClick);
+        if (m_onClick is not null)
+            m_button?.OnClick.Remove(m_onClick);
+        m_button = null;
     }
 
     public void ChangeLanguage() => LocalizationManager.Instance?.ChangeLanguage(m_language);

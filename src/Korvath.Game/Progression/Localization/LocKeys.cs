@@ -33,8 +33,6 @@ public static class LocKeys
     public const string LabelLoading = "label_loading";
 
     // Menu captions.
-    public const string BtnPlay = "btn_play";
-    public const string MenuSubtitle = "menu_subtitle";
     public const string MenuWorld = "menu_world";
     public const string MenuMission = "menu_mission";
     public const string MenuClassicMission = "menu_classic_mission";
@@ -43,10 +41,7 @@ public static class LocKeys
     public const string MenuRandomMission = "menu_random_mission";
     public const string MenuNoMission = "menu_no_mission";
 
-    // The review window and the update button on the persistent canvas.
-    public const string ReviewQuestion = "review_question";
-    public const string BtnRateNow = "btn_rate_now";
-    public const string BtnNotNow = "btn_not_now";
+    // The update button on the persistent canvas (the review window's keys are the menu's).
     public const string BtnUpdate = "btn_update";
 
     /// <summary>The languages the language screen offers, in order, with the key of each one's own name.</summary>

@@ -30,9 +30,9 @@ public class LocalizationManager : Singleton<LocalizationManager>
     // Keys already reported missing in the loaded table, so a text refreshed every frame logs once.
     private readonly HashSet<string> m_reportedMissing = new(StringComparer.Ordinal);
 
-    /// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
     public static readonly ClassEvent LanguageChangedEvent = new("LocalizationManager.LanguageChanged");
 
+    /// <summary>Another table was loaded: every text on screen should ask for its text again.</summary>
     public static event Action? LanguageChanged
     {
         add => LanguageChangedEvent.Add(value);
@@ -48,6 +48,10 @@ public class LocalizationManager : Singleton<LocalizationManager>
     /// <summary>The text of <paramref name="key"/> in the current language, through the run's manager; the key
     /// itself when there is no manager.</summary>
     public static string Localize(string key) => Instance?.GetLocalizedText(key) ?? key ?? string.Empty;
+
+    /// <summary>The run's manager when one exists, without making one.</summary>
+    public static LocalizationManager? Current =>
+        HasInstance || SceneObject.FindObjectOfType<LocalizationManager>() is not null ? Instance : null;
 
     /// <summary>The text of <paramref name="key"/> with its {0}, {1}... filled in (numbers in the invariant culture).</summary>
     public static string Localize(string key, params object?[] args) => FormatText(Localize(key), key, args);
@@ -86,7 +90,6 @@ public class LocalizationManager : Singleton<LocalizationManager>
         if (host is null)
             return;
         host.Prefs.SetString(m_languageSettingKey, LanguageCodes.ToCode(m_currentLanguage));
-        host.Prefs.Save();
     }
 
     /// <summary>

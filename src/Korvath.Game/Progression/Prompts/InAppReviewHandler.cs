@@ -22,9 +22,9 @@ public class InAppReviewHandler : Singleton<InAppReviewHandler>
     internal string m_reviewAppFallbackLink = "https://korvath.example/store";
     internal string m_applicationRatedKey = string.Empty;
 
-    /// <summary>The player rated the game (never raised in this edition).</summary>
     public static readonly ClassEvent AppReviewedEvent = new("InAppReviewHandler.AppReviewed");
 
+    /// <summary>The player rated the game (never raised in this edition).</summary>
     public static event Action? AppReviewed
     {
         add => AppReviewedEvent.Add(value);
@@ -102,10 +102,7 @@ public class InAppReviewHandler : Singleton<InAppReviewHandler>
     public void DeleteOfflineApplicationRated()
     {
         if (EngineHost.CurrentOrNull is { } host && host.Prefs.HasKey(ApplicationRatedKey))
-        {
             host.Prefs.DeleteKey(ApplicationRatedKey);
-            host.Prefs.Save();
-        }
     }
 
     public IEnumerator RequestInAppReview()

@@ -254,6 +254,8 @@ public static class GameplayHud
             new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
         foreach (var button in (Button[])[cont, retry, lostMenu, pausedMenu])
             LocalizeCaption(button);
+        // Leaving from the pause screen is the mission's exit; a lost mission has already been reported.
+        pausedMenu.SceneObject.AddComponent<GUI_CallExitMissionAnalytic>();
         buttons.SceneObject.AddComponent(new MissionEndButtons
         {
             m_wonGroup = won,

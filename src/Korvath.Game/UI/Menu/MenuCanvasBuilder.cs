@@ -1,6 +1,8 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
+using Korvath.Game.Platform;
+using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.LuckyWheel;
 using Korvath.Game.UI.Menu.Navigation;
@@ -9,7 +11,6 @@ using Korvath.Game.UI.Shop;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
-using Korvath.Game.Platform;
 using Color = Korvath.Engine.Mathematics.Color;
 
 namespace Korvath.Game.UI.Menu;
@@ -44,11 +45,14 @@ public static class MenuCanvasBuilder
         floorShade.Rect.SetAnchors(Vector2.Zero, new Vector2(1f, 0.4f));
 
         var navigation = root.AddComponent(new GUI_MenuNavigation { m_mainMenuCamera = mainMenuCamera, m_garageCamera = garageCamera });
+        // The shop's mark lights while any box is affordable.
+        foreach (var price in GameServices.Content.GetAll<LootboxPrice>())
+            navigation.m_lootboxPrices.Add(price.Price);
         var screensRoot = UiRect.Create("Screens", root.Transform).Stretch();
         var shell = root.AddComponent(new MenuShell { m_navigation = navigation });
 
         shell.Add(MissionScreenBuilder.Build(screensRoot.Transform));
-        shell.Add(MenuScreenBuilder.Frame<GarageScreen>(screensRoot.Transform, GUIScreenType.Garage, MenuLocKeys.TitleGarage, null));
+        shell.Add(GarageScreenBuilder.Build(screensRoot.Transform));
         var shop = MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null);
         ShopScreenBuilder.Build(shop, navigation);
         shell.Add(shop);

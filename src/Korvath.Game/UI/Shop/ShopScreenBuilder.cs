@@ -147,8 +147,6 @@ public static class ShopScreenBuilder
         box.m_successActions.Add(box.CallGeneratorSetter);
         box.m_successActions.Add(() => navigation.ChangeNavigationGroup(GUIScreenType.Lootbox));
         button.OnClick.Add(box.ShowConfirmWindow);
-        if (setup.Price is { } boxPrice)
-            navigation.LootboxPrices.Add(boxPrice.Price);
     }
 
     /// <summary>The wheel's card: a turning wheel and the button that opens the wheel's screen.</summary>

@@ -1,9 +1,11 @@
 using Korvath.Engine.Core;
+using Korvath.Engine.UI;
 using Korvath.Game.Gameplay.Abilities;
 using Korvath.Game.Gameplay.Analytics;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Tests.Platform.Analytics;
+using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Tests.Gameplay.Analytics;
 
@@ -126,5 +128,18 @@ public sealed class GameplayAnalyticsHandlerTests : HeadlessGameTest
         GameplayAnalyticsHandler.OnHelperCalled();
 
         Assert.Equal(["HelperUsed(HelperType=BomberDrone)"], m_events.Lines);
+    }
+
+    [Fact]
+    public void The_pause_screen_exit_reports_the_running_mission()
+    {
+        Start(7);
+        var exit = new SceneObject("Menu Button");
+        var button = exit.AddComponent<Button>();
+        exit.AddComponent<GUI_CallExitMissionAnalytic>();
+
+        button.Press();
+
+        Assert.Equal(["MissionExit(Mission=7)"], m_events.Lines.Where(l => l.StartsWith("MissionExit", StringComparison.Ordinal)));
     }
 }

@@ -2,10 +2,8 @@ using System.Reflection;
 using System.Text.RegularExpressions;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
-using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Scenes;
-using Korvath.Game.Player.Items;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.Startup;
 
@@ -43,6 +41,10 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
             // Only the blank after the final line feed is allowed.
             var lineCount = data.items.Count + data.emptyLines.Count + 1;
             Assert.True(data.emptyLines.All(l => l == lineCount), $"{code}: blank lines at {string.Join(", ", data.emptyLines)}");
+            // A text with a comma must be quoted: unquoted, the part after the comma is a third field and is lost.
+            var split = text.Split('\n').Skip(1).Where(l => l.Length > 0)
+                .Where(l => LocalizationParser.SplitCsvLine(l).Length != 2).ToList();
+            Assert.True(split.Count == 0, $"{code}: lines without exactly a key and a text: {string.Join(" | ", split)}");
             var repeated = data.items.GroupBy(i => i.key).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
             Assert.True(repeated.Count == 0, $"{code}: repeated keys {string.Join(", ", repeated)}");
             Assert.All(data.items, i =>
@@ -78,16 +80,11 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
         var used = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var key in CodeKeys())
             used.Add(key);
-        var content = TestContent.Load();
-        foreach (var world in content.GetAll<World>())
-            used.Add(world.NameLocalizationKey);
-        foreach (var item in content.GetAll<Item>())
-        {
-            if (item.LocalizationName.Length > 0)
-                used.Add(item.LocalizationName);
-            if (item.ItemDescription.Length > 0)
-                used.Add(item.ItemDescription);
-        }
+        var records = RecordKeys().ToList();
+        Assert.Contains(records, r => r.Field.EndsWith("nameLocalizationKey", StringComparison.Ordinal));
+        Assert.Contains(records, r => r.Field.EndsWith("locItemName", StringComparison.Ordinal));
+        foreach (var (_, _, key) in records)
+            used.Add(key);
         foreach (var key in BuiltScreenKeys())
             used.Add(key);
 
@@ -122,8 +119,46 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
         Assert.Equal("¡No tienes suficientes monedas!", manager.GetNotEnougMoneyLocString());
     }
 
+    [Fact]
+    public void The_game_starts_with_one_localization_manager_the_games_own_loaded_once()
+    {
+        GameSetup.Install(Host.Engine);
+        Host.LoadScene(SceneIndexes.Init);
+        Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 600), "the menu never became active");
+
+        Assert.Single(SceneObject.FindObjectsOfType<LocalizationManager>());
+        Assert.IsType<TallonLocalizationManager>(LocalizationManager.Instance);
+        Assert.NotNull(TallonLocalizationManager.Game);
+        Assert.Single(Host.LogCapture.Entries, e => e.Message.StartsWith("Trying to load", StringComparison.Ordinal));
+    }
+
     private static List<string> Placeholders(string text) =>
         Placeholder().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
+
+    [GeneratedRegex("(^(m_)?loc[A-Z])|LocKey$|LocalizationKey$")]
+    private static partial Regex KeyField();
+
+    /// <summary>The keys designer records name: every non-empty text field named like a key (m_nameLocalizationKey,
+    /// m_locItemName, descriptionLocKey...), of every record of the shipped content.</summary>
+    private static IEnumerable<(string Record, string Field, string Key)> RecordKeys()
+    {
+        var fields = new Dictionary<Type, FieldInfo[]>();
+        foreach (var record in TestContent.Load().AllRecords())
+        {
+            var type = record.GetType();
+            if (!fields.TryGetValue(type, out var keyFields))
+            {
+                keyFields = type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)
+                    .Where(f => f.FieldType == typeof(string) && KeyField().IsMatch(f.Name)).ToArray();
+                fields[type] = keyFields;
+            }
+            foreach (var field in keyFields)
+            {
+                if (field.GetValue(record) is string { Length: > 0 } key)
+                    yield return (record.Name, type.Name + "." + field.Name, key);
+            }
+        }
+    }
 
     /// <summary>Every string constant of the game's classes named "...LocKeys".</summary>
     private static IEnumerable<string> CodeKeys()

@@ -199,4 +199,22 @@ public sealed class LocalizationManagerTests : HeadlessGameTest
         Assert.Equal("Left {0}", manager.GetAvailableLocString());
         Assert.Equal("Oops", manager.GetConfirmErrorLocString());
     }
+
+    [Fact]
+    public void A_missing_table_is_reported_and_its_language_falls_back_to_English()
+    {
+        ExpectError("localization table");
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.File("en.csv"), "locKey,value\ngreet,Hello\n");
+        File.WriteAllText(folder.File("fr.csv"), "locKey,value\ngreet,Bonjour\n");
+
+        var settings = LocalizationSettings.LoadDirectory(folder.Path);
+        var manager = NewManager(settings);
+        manager.ChangeLanguage(SystemLanguage.German);
+
+        Assert.Equal([SystemLanguage.English], settings.SupportedLanguages.Select(l => l.language));
+        Assert.Equal(2, Host.Errors.Count(e => e.Message.Contains("localization table", StringComparison.Ordinal) && e.Message.Contains("missing", StringComparison.Ordinal)));
+        Assert.Equal("Hello", manager.GetLocalizedText("greet"));
+        Assert.Empty(LocalizationSettings.LoadDirectory(Path.Combine(folder.Path, "nowhere")).SupportedLanguages);
+    }
 }

@@ -1,27 +1,31 @@
 using Korvath.Engine.Core;
+using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Startup;
+using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Prompts;
 
 namespace Korvath.Game.Tests.Progression.Prompts;
 
 public sealed class PromptTests : HeadlessGameTest
 {
-    private (GUI_AskForReview Review, GUI_FlexibleUpdateHandler Update) BuildWindows()
-    {
-        GameSetup.AddActions(Host.Engine.Input);
-        var canvas = new SceneObject("Canvas");
-        return PromptWindows.Build(canvas.Transform);
-    }
-
-    [Fact]
-    public void The_start_counts_the_player_as_rated_shows_no_prompt_and_stores_nothing()
+    private void StartToMenu()
     {
         GameSetup.Install(Host.Engine);
         Host.LoadScene(SceneIndexes.Init);
         Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 600), "the menu never became active");
         Host.StepSeconds(0.5f);
+    }
+
+    private static void Press(string buttonName) => SceneObject.Find(buttonName)!.GetComponent<Button>()!.Press();
+
+    [Fact]
+    public void The_start_counts_the_player_as_rated_shows_no_prompt_and_stores_nothing()
+    {
+        StartToMenu();
 
         var handler = InAppReviewHandler.Instance!;
         Assert.IsType<KorvathInAppReviewHandler>(handler);
@@ -41,33 +45,38 @@ public sealed class PromptTests : HeadlessGameTest
     [InlineData(ReviewType.InApp)]
     public void An_open_review_window_closes_on_back_on_not_now_and_after_rating(ReviewType type)
     {
-        var (review, _) = BuildWindows();
-        Host.Step();
-        Assert.False(review.IsShown);
-        Assert.Equal(ReviewType.None, review.ReviewType);
+        StartToMenu();
+        var canvas = GUI_PersistentCanvasHandler.Instance!;
+        var review = canvas.AskForReviewWindow!;
+        var screen = SceneObject.FindObjectOfType<GUI_MenuNavigation>()!.VisibleScreen;
 
-        review.ShowWindow(type);
+        canvas.ShowAskForReviewWindow(type);
         Assert.True(review.IsShown);
+        Assert.Equal(type, review.ReviewType);
         Host.Input.Press(ActionNames.Back);
         Host.Step();
         Host.Input.Release(ActionNames.Back);
+        Host.Step();
         Assert.False(review.IsShown);
+        // Back closed the window and went no further.
+        Assert.Equal(screen, SceneObject.FindObjectOfType<GUI_MenuNavigation>()!.VisibleScreen);
 
-        review.ShowWindow(type);
-        review.m_notNowButton!.Press();
+        canvas.ShowAskForReviewWindow(type);
+        Press(MenuLocKeys.NotNow);
         Assert.False(review.IsShown);
         Assert.Equal(ReviewType.None, review.ReviewType);
 
-        review.ShowWindow(type);
-        review.m_rateNowButton!.Press();
+        canvas.ShowAskForReviewWindow(type);
+        Press(MenuLocKeys.RateNow);
         Assert.False(review.IsShown);
-        Assert.Empty(Host.Store.Keys);
+        Assert.False(Host.Store.HasKey(InAppReviewHandler.DefaultApplicationRatedKey));
+        Assert.False(Host.Store.HasKey(InAppReviewHandler.OldRatingAppPref));
     }
 
     [Fact]
     public void The_update_button_hides_and_stops_pulsing_whenever_it_is_enabled()
     {
-        var (_, update) = BuildWindows();
+        var update = PromptWindows.Build(new SceneObject("Canvas").Transform);
         Host.Step();
         Assert.False(update.IsShown);
 

@@ -2,6 +2,7 @@ using Korvath.Engine.Core;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
+using Korvath.Game.Progression.Offers;
 using Korvath.Game.UI.Garage;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.Menu.Navigation;
@@ -28,6 +29,7 @@ public sealed class MenuIndicationTests : MenuTest
         var freeMark = new SceneObject("Free Mark").AddComponent<GUI_IndicationIcon>();
         Navigation.ShopEpicBoxIndication = epicMark;
         Navigation.ShopFreeBoxIndication = freeMark;
+        Navigation.LootboxPrices.Clear();
         Navigation.LootboxPrices.AddRange(prices);
         Navigation.EpicBoxOfferClaimed = () => epicClaimed;
         Navigation.FreeBoxOfferClaimed = () => freeClaimed;
@@ -43,7 +45,10 @@ public sealed class MenuIndicationTests : MenuTest
     public void The_shop_mark_follows_the_coins_as_they_change()
     {
         StartMenu();
+        Navigation.LootboxPrices.Clear();
         Navigation.LootboxPrices.Add(300);
+        Navigation.EpicBoxOfferClaimed = () => true;
+        Navigation.FreeBoxOfferClaimed = () => true;
         Navigation.CheckAllIndications();
         Assert.False(Navigation.ShopIndication!.IsShown);
 
@@ -51,6 +56,25 @@ public sealed class MenuIndicationTests : MenuTest
         Assert.True(Navigation.ShopIndication.IsShown);
         MoneyManager.Instance.SubstractMoneyAndSave(1);
         Assert.False(Navigation.ShopIndication.IsShown);
+    }
+
+    [Fact]
+    public void A_new_player_finds_the_shop_marked_for_the_boxes_the_offers_give_today()
+    {
+        StartMenu();
+        Assert.False(Navigation.EpicBoxOfferClaimed!());
+        Assert.False(Navigation.FreeBoxOfferClaimed!());
+        Assert.True(Navigation.ShopIndication!.IsShown);
+        Assert.NotEmpty(Navigation.LootboxPrices);
+
+        // Claiming today's epic box takes its mark away; the free boxes keep the shop marked.
+        var epicMark = new SceneObject("Epic Mark").AddComponent<GUI_IndicationIcon>();
+        Navigation.ShopEpicBoxIndication = epicMark;
+        var offers = SceneObject.FindObjectOfType<KorvathOffersHandler>()!;
+        offers.ClaimEpicBox();
+        Assert.True(Navigation.EpicBoxOfferClaimed!());
+        Assert.Equal(Navigation.LootboxPrices.Any(p => p <= MoneyManager.Instance!.MoneyAmount), epicMark.IsShown);
+        Assert.True(Navigation.ShopIndication.IsShown);
     }
 
     [Fact]
@@ -102,7 +126,12 @@ public sealed class MenuIndicationTests : MenuTest
     [Fact]
     public void A_box_handed_to_the_loot_screen_skips_garage_refreshes_until_all_marks_are_checked_again()
     {
-        StartMenu();
+        // Everything owned is on the car, so only the new-items marker can light the garage tab.
+        StartMenu(() =>
+        {
+            Host.Store.SetString(PlayerDataStore.OfflineInventory, "[{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"1\"}]");
+            Host.Store.SetString(PlayerDataStore.OfflineEquipment, "[{\"id\":\"32\"},{\"id\":\"2001\"}]");
+        });
         var inventory = PlayerInventory.Instance!;
         new SceneObject("Loot Box Screen").AddComponent<GUI_LootboxScreen>().SetLootGenerator(null);
         inventory.NewItemsInInventory = true;

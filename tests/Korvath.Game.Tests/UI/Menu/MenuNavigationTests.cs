@@ -235,6 +235,69 @@ public sealed class MenuNavigationTests : MenuTest
         Assert.Equal("SETTINGS", Shell.Screen<GUI_Settings>()!.Title!.Value);
     }
 
+    [Fact]
+    public void Every_change_is_announced_and_every_screen_but_the_garage_tells_the_tutorial_first()
+    {
+        StartMenu();
+        var heard = new List<string>();
+        Action tutorial = () => heard.Add("tutorial");
+        Action<GUIScreenType> changed = t => heard.Add(t.ToString());
+        GUI_MenuNavigation.TutorialMainScreen += tutorial;
+        GUI_MenuNavigation.NavigationChanged += changed;
+        try
+        {
+            Press("nav:garage");
+            Press("nav:shop");
+        }
+        finally
+        {
+            GUI_MenuNavigation.TutorialMainScreen -= tutorial;
+            GUI_MenuNavigation.NavigationChanged -= changed;
+        }
+
+        Assert.Equal(["Garage", "tutorial", "Shop"], heard);
+    }
+
+    [Fact]
+    public void The_garage_looks_through_its_own_camera_and_the_mission_map_through_the_menu_camera()
+    {
+        StartMenu();
+        var menuCamera = Navigation.m_mainMenuCamera!;
+        var garageCamera = Navigation.m_garageCamera!;
+        Assert.True(menuCamera.ActiveSelf);
+        Assert.False(garageCamera.ActiveSelf);
+
+        Press("nav:garage");
+        Assert.True(garageCamera.ActiveSelf);
+        Assert.False(menuCamera.ActiveSelf);
+
+        Press("nav:settings");
+        Assert.True(garageCamera.ActiveSelf);
+        Press("nav:mission");
+        Assert.True(menuCamera.ActiveSelf);
+        Assert.False(garageCamera.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_bought_item_window_shows_the_item_pulsing_and_Back_closes_it()
+    {
+        StartMenu();
+        var windows = GUI_PersistentCanvasHandler.Instance!;
+
+        windows.ShowBoughtItem("Plasma Gun", "item_PlasmaGun", false);
+        Host.Step();
+        var window = windows.BoughtItemWindow!;
+        Assert.True(window.IsShown);
+        Assert.Equal("item_PlasmaGun", window.ItemImage!.SpriteName);
+        Assert.Equal("Plasma Gun", window.MessageComponent!.Value);
+        Assert.True(window.m_pulse!.IsPlaying);
+
+        PressKey(ActionNames.Back);
+        Assert.False(window.IsShown);
+        Assert.False(window.m_pulse.IsPlaying);
+        Assert.False(LeaveWindowShown);
+    }
+
     private static GUI_NavigationButtonWithGraphics TabButton(string name) =>
         SceneObject.FindObjectsOfType<GUI_NavigationButtonWithGraphics>().Single(b => b.SceneObject.Name == name);
 

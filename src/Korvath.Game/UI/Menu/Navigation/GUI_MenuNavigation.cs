@@ -4,6 +4,7 @@ using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Tutorial;
+using Korvath.Game.Progression.Offers;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
@@ -87,9 +88,9 @@ public class GUI_MenuNavigation : Component
 
     /// <summary>Whether the epic box offer and the free box offer were claimed (the timed offers); an offer the game
     /// does not have counts as claimed.</summary>
-    public Func<bool>? EpicBoxOfferClaimed { get; set; }
+    public Func<bool>? EpicBoxOfferClaimed { get; set; } = static () => IsOfferClaimed(static h => h.EpicBoxRewardType);
 
-    public Func<bool>? FreeBoxOfferClaimed { get; set; }
+    public Func<bool>? FreeBoxOfferClaimed { get; set; } = static () => IsOfferClaimed(static h => h.StandardBoxRewardType);
 
     public List<NavigationCanvasGroups> Screens => m_navigationCanvasGroups;
 
@@ -152,7 +153,7 @@ public class GUI_MenuNavigation : Component
     {
         Subscribe(GUI_NavigationButton.NavigationButtonPressedEvent, OnNavigationButtonPressed);
         Subscribe(KorvathAppRewardsHandler.GivePlayerRewardLootboxEvent, (type, _) => ChangeNavigationGroup(type));
-        Subscribe(TuningManager.OpenLootGeneratorEvent, (type, _) => ChangeNavigationGroup(type));
+        Subscribe(KorvathTuningManager.OpenLootGeneratorEvent, (type, _) => ChangeNavigationGroup(type));
         Subscribe(GUI_KorvathLuckyWheel.OpenLootGeneratorEvent, () => ChangeNavigationGroup(GUIScreenType.Lootbox));
         Subscribe(GUI_LootboxScreen.LootboxScreenClosedEvent, CheckAllIndications);
         Subscribe(GUI_LootboxScreen.LootGeneratorSetEvent, () => m_skipGarageIndicationRefreshFlag = true);
@@ -161,6 +162,8 @@ public class GUI_MenuNavigation : Component
         Subscribe(KorvathRewardsHandler.DailyQuestRewardClaimedEvent, OnDailyQuestRewardClaimed);
         Subscribe(QuestManager.ClassicQuestRewardClaimedEvent, _ => OnClassicQuestRewardClaimed());
         Subscribe(MenuInputHandler.BackEvent, OnBack);
+        Subscribe(KorvathOffersHandler.OfferClaimedEvent, _ => RefreshShopIndication());
+        Subscribe(KorvathOffersHandler.OffersInitiatedEvent, RefreshShopIndication);
         Subscribe(MoneyManager.AddMoneySuccessEvent, _ => RefreshShopIndication());
         Subscribe(MoneyManager.SubstractMoneySuccessEvent, _ => RefreshShopIndication());
     }
@@ -335,7 +338,17 @@ public class GUI_MenuNavigation : Component
 
     public void ShowTuningIndication(bool value) => m_tuningIndication?.ShowIndicationIcon(value);
 
-    private static QuestManager? Quests => QuestManager.HasInstance ? QuestManager.Instance : null;
+    // An offer the game does not have counts as claimed: there is nothing to show for it.
+    private static bool IsOfferClaimed(Func<KorvathOffersHandler, AppRewardType?> type)
+    {
+        // Found, never made: the menu must not bring up an offers handler of its own.
+        var handler = AppOffersHandler.HasInstance ? AppOffersHandler.Instance : SceneObject.FindObjectOfType<AppOffersHandler>();
+        if (handler is not KorvathOffersHandler offers)
+            return true;
+        return offers.GetOffer(type(offers))?.Claimed() ?? true;
+    }
+
+    private static QuestManager? Quests => QuestManager.HasInstance ? QuestManager.Instance : SceneObject.FindObjectOfType<QuestManager>();
 
     private void OnNavigationButtonPressed(GUIScreenType type, bool changeGraphics)
     {

@@ -1,6 +1,8 @@
 using Korvath.Engine.UI;
+using Korvath.Game.Progression.Prompts;
 using Korvath.Game.Runtime.Singletons;
 using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.UI.Prompts;
 using Korvath.Game.UI.Shop;
 
 namespace Korvath.Game.UI.Menu.Persistent;
@@ -78,7 +80,7 @@ public class GUI_PersistentCanvasHandler : Singleton<GUI_PersistentCanvasHandler
 
     public void HideConfirmWindow() => m_boxConfirmWindow?.CloseConfirmWindow();
 
-    public void ShowAskForReviewWindow(int reviewType) => m_askForReviewWindow?.ShowWindow(reviewType);
+    public void ShowAskForReviewWindow(ReviewType reviewType) => m_askForReviewWindow?.ShowWindow(reviewType);
 
     /// <summary>Back closes the top-most open window (the wait window cannot be closed).</summary>
     public void OnBack()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
+using Korvath.Game.UI.Prompts;
 using Korvath.Game.UI.Shop;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
@@ -115,10 +116,10 @@ public static class PersistentWindowsBuilder
         MenuWidgets.KeyLabel(card, "Question", MenuLocKeys.ReviewQuestion, s_top, new Vector2(0f, -210f), new Vector2(820f, 120f), 44f, MenuWidgets.Ink);
         var window = panel.SceneObject.AddComponent(new GUI_AskForReview { m_canvasGroup = panel });
         var rate = MenuWidgets.StyledButton(card, MenuLocKeys.RateNow, MenuLocKeys.RateNow, UiIcon.Star, MenuWidgets.Orange, s_bottom, new Vector2(-200f, 80f), new Vector2(340f, 100f), 40f);
-        rate.OnClick.Add(window.HideWindow);
+        rate.OnClick.Add(window.OnRateNow);
         var later = MenuWidgets.StyledButton(card, MenuLocKeys.NotNow, MenuLocKeys.NotNow, UiIcon.Clock, MenuWidgets.Slate, s_bottom, new Vector2(200f, 80f),
             new Vector2(340f, 100f), 36f);
-        later.OnClick.Add(window.HideWindow);
+        later.OnClick.Add(window.OnNotNow);
         return window;
     }
 }

@@ -3,7 +3,7 @@ using Korvath.Engine.Routines;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 
-namespace Korvath.Game.Progression.Prompts;
+namespace Korvath.Game.UI.Prompts;
 
 /// <summary>The button that would offer a downloaded update; hidden whenever it is enabled, since no update is ever found.</summary>
 public sealed class GUI_FlexibleUpdateHandler : Component

@@ -1,24 +1,17 @@
-using Korvath.Engine;
 using Korvath.Engine.Core;
-using Korvath.Engine.Input;
 using Korvath.Engine.UI;
-using Korvath.Game.Platform;
+using Korvath.Game.Progression.Prompts;
 
-namespace Korvath.Game.Progression.Prompts;
+namespace Korvath.Game.UI.Prompts;
 
 /// <summary>
 /// The window that asks the player to rate the game, on the persistent canvas. Nothing in this edition opens it;
-/// when open, the menu's back input and a finished rating close it.
+/// when open, a finished rating closes it, and the persistent canvas closes it on the menu's back input.
 /// </summary>
 public sealed class GUI_AskForReview : Component
 {
     internal Panel? m_canvasGroup;
     internal ReviewType m_reviewType = ReviewType.None;
-    internal Button? m_rateNowButton;
-    internal Button? m_notNowButton;
-    private InputAction? m_backAction;
-    private Action? m_onRateNow;
-    private Action? m_onNotNow;
 
     public ReviewType ReviewType => m_reviewType;
 
@@ -28,21 +21,8 @@ public sealed class GUI_AskForReview : Component
     {
         m_canvasGroup ??= GetComponent<Panel>();
         m_reviewType = ReviewType.None;
-        m_onRateNow ??= OnRateNow;
-        m_onNotNow ??= OnNotNow;
-        m_rateNowButton?.OnClick.Add(m_onRateNow);
-        m_notNowButton?.OnClick.Add(m_onNotNow);
-        HideWindow();
         Subscribe(InAppReviewHandler.AppReviewedEvent, HideWindow);
-    }
-
-    protected override void Update()
-    {
-        if (!IsShown)
-            return;
-        m_backAction ??= EngineHost.CurrentOrNull?.Input.FindAction(ActionNames.Back);
-        if (m_backAction is { WasPressedThisFrame: true })
-            HideWindow();
+        HideWindow();
     }
 
     public void ShowWindow(ReviewType review)
@@ -53,6 +33,7 @@ public sealed class GUI_AskForReview : Component
 
     public void HideWindow() => m_canvasGroup?.Hide();
 
+    /// <summary>The rate button: the store's sheet or page for the type the window was opened with, then closed.</summary>
     public void OnRateNow()
     {
         var handler = InAppReviewHandler.Instance;
@@ -63,6 +44,7 @@ public sealed class GUI_AskForReview : Component
         HideWindow();
     }
 
+    /// <summary>The later button.</summary>
     public void OnNotNow()
     {
         InAppReviewHandler.Instance?.SetRatingInPreferences(false);
