@@ -10,6 +10,7 @@ using Korvath.Game.UI.Quests;
 using Korvath.Game.UI.Shop;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
+using Korvath.Game.UI.Offers;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
 
@@ -51,7 +52,9 @@ public static class MenuCanvasBuilder
         var screensRoot = UiRect.Create("Screens", root.Transform).Stretch();
         var shell = root.AddComponent(new MenuShell { m_navigation = navigation });
 
-        shell.Add(MissionScreenBuilder.Build(screensRoot.Transform));
+        var missions = MissionScreenBuilder.Build(screensRoot.Transform);
+        MenuOffersBuilder.Build(missions.m_body!.Transform);
+        shell.Add(missions);
         shell.Add(GarageScreenBuilder.Build(screensRoot.Transform));
         var shop = MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null);
         ShopScreenBuilder.Build(shop, navigation);

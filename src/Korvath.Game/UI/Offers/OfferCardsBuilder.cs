@@ -167,7 +167,7 @@ public static class OfferCardsBuilder
         var back = bar.SceneObject.AddComponent<Image>();
         back.Shape = UiShape.RoundedRectangle;
         back.CornerRadius = 26f;
-        back.Color = new Color(0.02f, 0.03f, 0.07f, 0.92f);
+        back.Color = new Color(0.03f, 0.05f, 0.1f);
         back.RaycastTarget = false;
         MenuWidgets.Icon(bar.Transform, "Check", UiIcon.Check, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 48f, MenuWidgets.Go);
         MenuWidgets.KeyLabel(bar.Transform, "Caption", LootboxLocKeys.OfferClaimed, s_centre, new Vector2(26f, 20f), new Vector2(290f, 40f), 28f,
