@@ -92,6 +92,8 @@ public static class LootboxScreenBuilder
             m_screen = screen, m_bonusButton = bonusButton, m_bonusTaken = bonusTaken, m_bonusReward = bonusReward, m_bonusRow = bonusGroup.Transform,
         });
         rewards.SceneObject.SetActive(false);
+        // Closed, the rewards go too, and with them the last view of the box: its camera stops drawing.
+        screen.m_eventsToDoOnClose.Add(() => rewards.SceneObject.SetActive(false));
         return screen;
     }
 

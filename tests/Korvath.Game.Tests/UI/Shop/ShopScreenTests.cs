@@ -6,6 +6,7 @@ using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Progression.Offers;
 using Korvath.Game.Tests.UI.Menu;
+using Korvath.Game.UI;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.LuckyWheel;
 using Korvath.Game.UI.Menu.Persistent;
@@ -118,6 +119,10 @@ public sealed class ShopScreenTests : MenuTest
         Press("nav:shop");
         Press(ShopScreenBuilder.BuyPrefix + CoinBox.BoxGenerator!.Name);
         Press(PersistentWindowsBuilder.ConfirmName);
+        // The box is drawn into the screen by its own camera while it is on show.
+        var camera = SceneObject.FindObjectsOfType<GUI_ModelView>().First().Camera!;
+        Assert.True(camera.IsActiveAndEnabled);
+        Assert.NotNull(camera.TargetTexture);
         Assert.True(Host.RunUntil(() => Box.State == LootboxScreenState.ShowingRewards, 600));
         Assert.Equal(GUIScreenType.Lootbox, Visible);
 
@@ -134,6 +139,7 @@ public sealed class ShopScreenTests : MenuTest
         Press(LootboxScreenBuilder.CloseName);
 
         Assert.Equal(GUIScreenType.Shop, Visible);
+        Assert.False(camera.IsActiveAndEnabled);
         foreach (var item in shown.Distinct())
             Assert.Equal(before[item] + (Box.BonusItems.Contains(item) ? Box.BonusItems.Count(b => b == item) : 0), inventory.GetItemQuantity(item));
         Assert.Equal(5000 - CoinBox.PriceValue, StoredCoins);
