@@ -165,13 +165,13 @@ public static class LootboxScreenBuilder
 
         var glowObject = new SceneObject("Open Glow", stage.Transform);
         glowObject.Transform.LocalPosition = new Vector3(0f, 1.1f, 0f);
-        var glow = EffectTemplates.Burst(glowObject, 1, 1, new MinMax(0.9f, 1.4f), new MinMax(0.4f, 1.2f), new MinMax(0.05f, 0.12f),
+        var glow = EffectTemplates.Burst(glowObject, 1, 1, new MinMax(0.9f, 1.4f), new MinMax(0.5f, 1.4f), new MinMax(0.09f, 0.2f),
             new ColorRange(new Color(1f, 0.95f, 0.7f), new Color(0.8f, 0.7f, 1f)), CombatMaterials.Spark, 1f);
         glow.Main.Loop = true;
-        glow.Main.MaxParticles = 40;
+        glow.Main.MaxParticles = 60;
         glow.Main.UseUnscaledTime = true;
         glow.Emission.Bursts.Clear();
-        glow.Emission.RateOverTime = 24f;
+        glow.Emission.RateOverTime = 36f;
         glow.Shape.Type = ParticleShapeType.Sphere;
         glow.Shape.Radius = 0.6f;
         glow.Renderer.Additive = true;
