@@ -206,14 +206,7 @@ public static class MenuCanvasBuilder
         if (selected)
         {
             var plate = UiRect.Create("Plate", look.Transform).Place(s_centre, s_centre, new Vector2(0f, lift), new Vector2(300f, 138f));
-            var face = plate.SceneObject.AddComponent<Image>();
-            face.Shape = UiShape.RoundedRectangle;
-            face.CornerRadius = 30f;
-            face.Color = MenuWidgets.Orange.Top;
-            face.Gradient = GradientDirection.Vertical;
-            face.GradientColor = MenuWidgets.Orange.Bottom;
-            face.OutlineWidth = 3f;
-            face.OutlineColor = MenuWidgets.Orange.Edge;
+            var face = MenuWidgets.RoundedFace(plate, 30f, MenuWidgets.Orange.Top, MenuWidgets.Orange.Bottom, 3f, MenuWidgets.Orange.Edge);
             face.RaycastTarget = false;
         }
         MenuWidgets.Icon(look.Transform, "Icon", icon, s_centre, new Vector2(0f, 20f + lift), selected ? 66f : 58f, ink);
