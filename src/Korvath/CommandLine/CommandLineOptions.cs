@@ -25,6 +25,9 @@ public sealed record CommandLineOptions
     /// <summary>The autoplay bot plays instead of the mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>How the bot aims: "perfect" or "human".</summary>
+    public string Aim { get; init; } = "perfect";
+
     /// <summary>Bind the development keys (K destroys the running encounter's enemies, L fails the mission).</summary>
     public bool DevelopmentKeys { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Engine.Raylib.Scripting;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.UI.Menu.Navigation;
@@ -32,6 +33,8 @@ public static class CommandLineParser
                               (every widget and effect in one view)
           --mission N         start mission N straight away (N at least 1)
           --autoplay          the autoplay bot plays instead of the mouse
+          --aim NAME          how the bot aims: perfect (the default) or human (slower to
+                              turn, a wandering aim, some attacks not dodged); implies --autoplay
           --dev-keys          bind the development keys (K ends the running encounter,
                               L fails the running mission)
           --msaa on|off       smooth edges by multisampling (default: on for a graphics card,
@@ -164,7 +167,7 @@ public static class CommandLineParser
     public static string SceneName(StartScene scene) => scene.ToString().ToLowerInvariant();
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--render-bench"
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--aim" or "--render-bench"
             or "--dev-keys" or "--screen" or "--now" or "--lang" or "--log-analytics" or "--input-script" or "--msaa" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
@@ -211,6 +214,11 @@ public static class CommandLineParser
                 if (!TryParseSwitch(value, out var msaa))
                     return $"--msaa needs on or off, not \"{value}\".";
                 options = options with { Multisampling = msaa };
+                return null;
+            case "--aim":
+                if (Array.IndexOf(AutoplaySettings.AimNames, value) < 0)
+                    return $"--aim needs one of {string.Join(", ", AutoplaySettings.AimNames)}, not \"{value}\".";
+                options = options with { Aim = value, Autoplay = true };
                 return null;
             case "--screen":
                 if (!ScreenNames.TryParse(value, out var screen))

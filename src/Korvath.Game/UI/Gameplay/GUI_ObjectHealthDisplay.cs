@@ -32,7 +32,12 @@ public sealed class GUI_ObjectHealthDisplay : Component
 
     public float TrailingValue => m_slowSlider?.Value ?? 0f;
 
-    protected override void OnEnable() => Listen(m_objectHealth);
+    // Switched on again, the bars catch up with what the health did meanwhile.
+    protected override void OnEnable()
+    {
+        if (m_objectHealth is not null)
+            Initialize(m_objectHealth);
+    }
 
     protected override void OnDisable() => Listen(null);
 
