@@ -254,7 +254,16 @@ public class GUI_MenuNavigation : Component
             MenuInputHandler.TakeBack();
             return;
         }
-        if (ScreenNames.IsMainScreen(VisibleScreen))
+        var visible = VisibleScreen;
+        foreach (var group in m_navigationCanvasGroups)
+        {
+            if (group.screenType == visible && group.takesBack?.Invoke() == true)
+            {
+                MenuInputHandler.TakeBack();
+                return;
+            }
+        }
+        if (ScreenNames.IsMainScreen(visible))
         {
             MenuInputHandler.TakeBack();
             ShowLeaveGameWindowEventEvent.Invoke();
