@@ -113,14 +113,7 @@ internal static class GalleryScreen
 
     private static void Banner(Transform banner, GalleryMotion motion)
     {
-        var ribbon = banner.SceneObject.AddComponent<Image>();
-        ribbon.Shape = UiShape.RoundedRectangle;
-        ribbon.CornerRadius = 16f;
-        ribbon.Color = new Color(0.16f, 0.2f, 0.32f, 0.95f);
-        ribbon.Gradient = GradientDirection.Vertical;
-        ribbon.GradientColor = new Color(0.09f, 0.11f, 0.18f, 0.95f);
-        ribbon.OutlineWidth = 2f;
-        ribbon.OutlineColor = GalleryStyle.Accent with { A = 0.85f };
+        MenuWidgets.RoundedFace(UiRect.Of(banner.SceneObject), 16f, new Color(0.16f, 0.2f, 0.32f, 0.95f), new Color(0.09f, 0.11f, 0.18f, 0.95f), 2f, GalleryStyle.Accent with { A = 0.85f });
 
         var badge = At(banner, "Flag", 10f, 10f, 44f, 44f).SceneObject.AddComponent<Image>();
         badge.Shape = UiShape.Ellipse;

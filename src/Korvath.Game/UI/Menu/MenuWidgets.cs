@@ -61,14 +61,7 @@ public static class MenuWidgets
     public static Image CardPanel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = UiRect.Create(name, parent).Place(anchor, new Vector2(0.5f), position, size);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Shape = UiShape.RoundedRectangle;
-        image.CornerRadius = 28f;
-        image.Color = Card;
-        image.OutlineWidth = 3f;
-        image.OutlineColor = CardEdge;
-        image.RaycastTarget = false;
-        return image;
+        return FlatFace(rect, 28f, Card, 3f, CardEdge);
     }
 
     public static Text Label(Transform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,
@@ -169,6 +162,19 @@ public static class MenuWidgets
         image.GradientColor = bottom;
         image.OutlineWidth = outlineWidth;
         image.OutlineColor = edge;
+        return image;
+    }
+
+    /// <summary>Gives a rectangle a flat rounded face with an edge that takes no touches: cards, pills and frames.</summary>
+    public static Image FlatFace(UiRect rect, float cornerRadius, Color color, float outlineWidth, Color edge)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Shape = UiShape.RoundedRectangle;
+        image.CornerRadius = cornerRadius;
+        image.Color = color;
+        image.OutlineWidth = outlineWidth;
+        image.OutlineColor = edge;
+        image.RaycastTarget = false;
         return image;
     }
 
