@@ -62,15 +62,7 @@ internal static class GalleryKit
     }
 
     /// <summary>An image that shows just an icon, in a colour.</summary>
-    public static Image Icon(UiRect rect, UiIcon icon, Color color)
-    {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Icon = icon;
-        image.DrawShape = false;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Icon(UiRect rect, UiIcon icon, Color color) => MenuWidgets.IconFace(rect, icon, color);
 
     public static Image Icon(Transform parent, string name, UiIcon icon, Color color, float x, float y, float size) =>
         Icon(At(parent, name, x, y, size, size), icon, color);

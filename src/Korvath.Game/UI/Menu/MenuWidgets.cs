@@ -80,9 +80,12 @@ public static class MenuWidgets
     }
 
     /// <summary>An icon drawn from shapes, without a backing shape.</summary>
-    public static Image Icon(Transform parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color color)
+    public static Image Icon(Transform parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color color) =>
+        IconFace(UiRect.Create(name, parent).Place(anchor, new Vector2(0.5f), position, new Vector2(size)), icon, color);
+
+    /// <summary>Gives a rectangle an icon drawn from shapes in a colour, without a backing shape, taking no touches.</summary>
+    public static Image IconFace(UiRect rect, UiIcon icon, Color color)
     {
-        var rect = UiRect.Create(name, parent).Place(anchor, new Vector2(0.5f), position, new Vector2(size));
         var image = rect.SceneObject.AddComponent<Image>();
         image.Icon = icon;
         image.DrawShape = false;
