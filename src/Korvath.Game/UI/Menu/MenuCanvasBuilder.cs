@@ -49,7 +49,7 @@ public static class MenuCanvasBuilder
         var shell = root.AddComponent(new MenuShell { m_navigation = navigation });
 
         shell.Add(MissionScreenBuilder.Build(screensRoot.Transform));
-        shell.Add(MenuScreenBuilder.Frame<GarageScreen>(screensRoot.Transform, GUIScreenType.Garage, MenuLocKeys.TitleGarage, null));
+        shell.Add(GarageScreenBuilder.Build(screensRoot.Transform));
         shell.Add(MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null));
         var quests = MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null);
         QuestScreenBuilder.Build(quests);
