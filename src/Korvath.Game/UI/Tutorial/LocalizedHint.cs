@@ -1,0 +1,50 @@
+using System.Numerics;
+using Korvath.Engine.Core;
+using Korvath.Engine.Mathematics;
+using Korvath.Engine.UI;
+using Korvath.Game.Player.Tutorial;
+using Korvath.Game.Progression.Localization;
+using Korvath.Game.UI.Menu;
+
+namespace Korvath.Game.UI.Tutorial;
+
+/// <summary>The garage lesson's line at the top of the screen: what to do in the step the lesson is in.</summary>
+public sealed class LocalizedHint : Component
+{
+    internal Panel? m_panel;
+    internal LocalizedText? m_text;
+
+    public string Key => m_text?.LocalizationKey ?? string.Empty;
+
+    public bool Shown => m_panel is { Alpha: > 0f };
+
+    /// <summary>The hint key of a lesson step; empty when the step has none.</summary>
+    public static string KeyOf(TutorialMenuState state) => state switch
+    {
+        TutorialMenuState.FirstEquip => "tutorial_equip_weapon",
+        TutorialMenuState.Merge => "tutorial_merge_engines",
+        TutorialMenuState.SecondEquip => "tutorial_equip_engine",
+        TutorialMenuState.ThirdEquip => "tutorial_equip_second_weapon",
+        _ => string.Empty,
+    };
+
+    /// <summary>Shows the step's text, or nothing for a step without one.</summary>
+    public void Show(TutorialMenuState state) => m_text?.ChangeLocalizedText(KeyOf(state));
+
+    public void SetShown(bool shown)
+    {
+        if (m_panel is not null)
+            m_panel.Alpha = shown && Key.Length > 0 ? 1f : 0f;
+    }
+
+    public static LocalizedHint Build(Transform parent)
+    {
+        var rect = UiRect.Create("Tutorial Hint", parent).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1200f, 100f));
+        var panel = rect.SceneObject.AddComponent(new Panel { Alpha = 0f, ReceivesTouches = false });
+        var card = MenuWidgets.CardPanel(rect.Transform, "Tutorial Hint Card", new Vector2(0.5f), Vector2.Zero, new Vector2(1200f, 100f));
+        card.Color = new Color(0.05f, 0.07f, 0.13f, 0.88f);
+        var text = MenuWidgets.Label(rect.Transform, "Tutorial Hint Text", string.Empty, new Vector2(0.5f), Vector2.Zero, new Vector2(1140f, 84f), 40f, MenuWidgets.Gold);
+        var localized = LocalizedText.Attach(text, string.Empty);
+        return rect.SceneObject.AddComponent(new LocalizedHint { m_panel = panel, m_text = localized });
+    }
+}
