@@ -165,6 +165,7 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
     /// <summary>The keys of the localized texts on the screens the game builds: start-up, menu and a running mission.</summary>
     private IEnumerable<string> BuiltScreenKeys()
     {
+        Host.Store.SetInt("TutorialPrefs", 1);
         GameSetup.Install(Host.Engine);
         Host.LoadScene(SceneIndexes.Init);
         Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 600), "the menu never became active");
