@@ -29,12 +29,19 @@ public sealed class LocalizedHint : Component
     };
 
     /// <summary>Shows the step's text, or nothing for a step without one.</summary>
-    public void Show(TutorialMenuState state) => m_text?.ChangeLocalizedText(KeyOf(state));
+    public void Show(TutorialMenuState state)
+    {
+        var key = KeyOf(state);
+        if (key.Length == 0)
+            SetShown(false);
+        else
+            m_text?.ChangeLocalizedText(key);
+    }
 
     public void SetShown(bool shown)
     {
         if (m_panel is not null)
-            m_panel.Alpha = shown && Key.Length > 0 ? 1f : 0f;
+            m_panel.Alpha = shown ? 1f : 0f;
     }
 
     public static LocalizedHint Build(Transform parent)
@@ -44,7 +51,7 @@ public sealed class LocalizedHint : Component
         var card = MenuWidgets.CardPanel(rect.Transform, "Tutorial Hint Card", new Vector2(0.5f), Vector2.Zero, new Vector2(1200f, 100f));
         card.Color = new Color(0.05f, 0.07f, 0.13f, 0.88f);
         var text = MenuWidgets.Label(rect.Transform, "Tutorial Hint Text", string.Empty, new Vector2(0.5f), Vector2.Zero, new Vector2(1140f, 84f), 40f, MenuWidgets.Gold);
-        var localized = LocalizedText.Attach(text, string.Empty);
+        var localized = LocalizedText.Attach(text, KeyOf(TutorialMenuState.FirstEquip));
         return rect.SceneObject.AddComponent(new LocalizedHint { m_panel = panel, m_text = localized });
     }
 }

@@ -88,9 +88,9 @@ public sealed class TutorialInfoPanel : Component
     public static TutorialInfoPanel Build(Transform parent)
     {
         var centre = new Vector2(0.5f, 0f);
-        var rect = UiRect.Create("Tutorial Info", parent).Place(centre, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(1100f, 190f));
+        var rect = UiRect.Create("Tutorial Info", parent).Place(centre, new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(1100f, 170f));
         var group = rect.SceneObject.AddComponent(new Panel { Alpha = 0f, ReceivesTouches = false });
-        var card = MenuWidgets.CardPanel(rect.Transform, "Tutorial Info Card", new Vector2(0.5f), Vector2.Zero, new Vector2(1100f, 190f));
+        var card = MenuWidgets.CardPanel(rect.Transform, "Tutorial Info Card", new Vector2(0.5f), Vector2.Zero, new Vector2(1100f, 170f));
         card.Color = new Color(0.05f, 0.07f, 0.13f, 0.78f);
         var hold = Lines(rect.Transform, "Hold", HoldKey, HoldPadKey);
         var release = Lines(rect.Transform, "Release", ReleaseKey, ReleasePadKey);
@@ -112,8 +112,8 @@ public sealed class TutorialInfoPanel : Component
     private static SceneObject Lines(Transform parent, string name, string mouseKey, string padKey)
     {
         var lines = UiRect.Create(name + " Text", parent).Stretch();
-        MenuWidgets.KeyLabel(lines.Transform, name + " Mouse", mouseKey, new Vector2(0.5f), new Vector2(60f, 28f), new Vector2(880f, 80f), 52f, MenuWidgets.Ink);
-        MenuWidgets.KeyLabel(lines.Transform, name + " Pad", padKey, new Vector2(0.5f), new Vector2(60f, -48f), new Vector2(880f, 50f), 32f, MenuWidgets.Muted);
+        MenuWidgets.KeyLabel(lines.Transform, name + " Mouse", mouseKey, new Vector2(0.5f), new Vector2(60f, 24f), new Vector2(880f, 76f), 52f, MenuWidgets.Ink);
+        MenuWidgets.KeyLabel(lines.Transform, name + " Pad", padKey, new Vector2(0.5f), new Vector2(60f, -44f), new Vector2(880f, 46f), 32f, MenuWidgets.Muted);
         return lines.SceneObject;
     }
 }

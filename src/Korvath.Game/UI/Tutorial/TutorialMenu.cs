@@ -189,8 +189,6 @@ public sealed class TutorialMenu : Component
     {
         m_currentState = state;
         m_hint?.Show(state);
-        if (m_hint is { Shown: true } && LocalizedHint.KeyOf(state).Length == 0)
-            m_hint.SetShown(false);
         if (m_garage?.DragAndDrop is not { } drag || PlayerInventory.Instance is not { } inventory)
             return;
         drag.TutorialState = state;
