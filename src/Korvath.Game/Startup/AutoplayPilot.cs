@@ -38,6 +38,7 @@ public sealed class AutoplayPilot : IInputSource, IDisposable
     private readonly AutoplayInputSource m_bot;
     private readonly Action<int> m_successHandler;
     private readonly Action<Mission> m_startedHandler;
+    private readonly Action m_restartedHandler;
     private readonly List<UiHit> m_hits = new();
     private readonly HashSet<string> m_pressedThisResult = new();
     private int m_freezeFrame;
@@ -59,8 +60,11 @@ public sealed class AutoplayPilot : IInputSource, IDisposable
         MissionLimit = missionLimit;
         m_successHandler = _ => OnMissionWon();
         m_startedHandler = _ => m_pressedThisResult.Clear();
+        m_restartedHandler = m_pressedThisResult.Clear;
         GameplayManager.MissionSuccess += m_successHandler;
         GameplayManager.MissionStarted += m_startedHandler;
+        GameplayManager.MissionRestarted += m_restartedHandler;
+        GameplayManager.MissionContinuation += m_restartedHandler;
     }
 
     /// <summary>The bot under the pilot (it also reads the devices).</summary>
@@ -117,6 +121,8 @@ public sealed class AutoplayPilot : IInputSource, IDisposable
         m_disposed = true;
         GameplayManager.MissionSuccess -= m_successHandler;
         GameplayManager.MissionStarted -= m_startedHandler;
+        GameplayManager.MissionRestarted -= m_restartedHandler;
+        GameplayManager.MissionContinuation -= m_restartedHandler;
         m_bot.Dispose();
     }
 
@@ -165,6 +171,13 @@ public sealed class AutoplayPilot : IInputSource, IDisposable
         switch (m_dragStep)
         {
             case 1 when elapsed >= 0.3f:
+                // Where the hand points now: the list may have been laid out again since the step began.
+                if (lesson?.ActiveHand is { StartRect: { } start, EndRect: { } end })
+                {
+                    m_dragFrom = start.ScreenRect.Center;
+                    m_dragTo = end.ScreenRect.Center;
+                }
+                point = m_dragFrom;
                 Next(now);
                 break;
             case 2:

@@ -46,6 +46,15 @@ public sealed class GUI_TutorialHandTween : Component
         Apply();
     }
 
+    /// <summary>Keeps the loop where it is but follows other rectangles (the list was laid out again).</summary>
+    public void Retarget(UiRect? from, UiRect? to)
+    {
+        if (!m_playing || from is null || to is null)
+            return;
+        m_startValueRect = from;
+        m_endValueRect = to;
+    }
+
     /// <summary>Rewinds the loop, pauses it and hides the hand.</summary>
     public void Stop()
     {

@@ -76,7 +76,7 @@ public sealed class TutorialMenu : Component
         Subscribe(ItemMerging.TutorialMergeEvent, OnTutorialMerge);
         Subscribe(GUI_MenuNavigation.TutorialMainScreenEvent, OnTutorialMainScreen);
         Subscribe(GUI_GarageItem.TutorialItemPlacedOnCanvasEvent, OnItemPlacedOnCanvas);
-        Subscribe(GUI_Garage.InventoryRefreshedEvent, ApplyEngineSlotBlock);
+        Subscribe(GUI_Garage.InventoryRefreshedEvent, OnInventoryRefreshed);
     }
 
     protected override void Start()
@@ -209,7 +209,16 @@ public sealed class TutorialMenu : Component
         m_garage.EngineSlot?.SetRaycast(m_currentState is not (TutorialMenuState.FirstEquip or TutorialMenuState.Merge));
     }
 
-    private void PlayActiveHand()
+    // The list is laid out anew after each equip and merge: the hand follows the cells that now show its items.
+    private void OnInventoryRefreshed()
+    {
+        ApplyEngineSlotBlock();
+        // A hand whose item was not on the list yet (the merged engine) starts now.
+        if (m_handsPlaced && !m_ended && ActiveHand is { } hand)
+            PlayActiveHand(retarget: hand.IsPlaying);
+    }
+
+    private void PlayActiveHand(bool retarget = false)
     {
         var garage = m_garage;
         if (garage is null)
@@ -217,18 +226,26 @@ public sealed class TutorialMenu : Component
         switch (m_currentState)
         {
             case TutorialMenuState.FirstEquip:
-                m_equip1Hand?.Play(CellOf(garage, PlasmaGunId, last: false), RectOf(garage.WeaponSlots[0]));
+                Play(m_equip1Hand, CellOf(garage, PlasmaGunId, last: false), RectOf(garage.WeaponSlots[0]), retarget);
                 break;
             case TutorialMenuState.Merge:
-                m_mergeHand?.Play(CellOf(garage, EngineId, last: true), CellOf(garage, EngineId, last: false));
+                Play(m_mergeHand, CellOf(garage, EngineId, last: true), CellOf(garage, EngineId, last: false), retarget);
                 break;
             case TutorialMenuState.SecondEquip:
-                m_equip2Hand?.Play(CellOf(garage, MergedEngineId, last: false), RectOf(garage.EngineSlot));
+                Play(m_equip2Hand, CellOf(garage, MergedEngineId, last: false), RectOf(garage.EngineSlot), retarget);
                 break;
             case TutorialMenuState.ThirdEquip:
-                m_equip3Hand?.Play(CellOf(garage, MachineGunId, last: false), RectOf(garage.WeaponSlots[1]));
+                Play(m_equip3Hand, CellOf(garage, MachineGunId, last: false), RectOf(garage.WeaponSlots[1]), retarget);
                 break;
         }
+    }
+
+    private static void Play(GUI_TutorialHandTween? hand, UiRect? from, UiRect? to, bool retarget)
+    {
+        if (retarget)
+            hand?.Retarget(from, to);
+        else
+            hand?.Play(from, to);
     }
 
     private bool HasLessonItems()

@@ -82,6 +82,9 @@ public sealed class GarageLessonTests : HeadlessGameTest
 
         DragTo(Cell(TutorialMenu.EngineId, last: true), Cell(TutorialMenu.EngineId));
         Assert.Equal(TutorialMenuState.SecondEquip, Lesson.CurrentState);
+        // The merged engine's hand starts from the new engine's cell, once the list shows it.
+        Assert.True(Lesson.m_equip2Hand!.IsPlaying);
+        Assert.Same(Cell(TutorialMenu.MergedEngineId), Lesson.m_equip2Hand.StartRect);
 
         DragTo(Cell(TutorialMenu.MergedEngineId), RectOf(Garage.EngineSlot!));
         Assert.Equal(TutorialMenuState.ThirdEquip, Lesson.CurrentState);
