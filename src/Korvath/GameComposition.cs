@@ -63,7 +63,9 @@ internal static class GameComposition
             LogAnalytics = options.LogAnalytics,
         };
         GameSetup.Install(engine, options.DevelopmentKeys);
-        var pilot = options.Autoplay ? new AutoplayPilot(Autoplay.Attach(engine), options.AutoplayMissions ?? 0) : null;
+        var pilot = options.Autoplay
+            ? new AutoplayPilot(Autoplay.Attach(engine, AutoplaySettings.ForAim(options.Aim)), options.AutoplayMissions ?? 0)
+            : null;
         if (pilot is not null)
             engine.Input.Source = pilot;
         if (options.Mission is { } mission)

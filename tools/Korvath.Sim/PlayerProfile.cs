@@ -9,7 +9,7 @@ namespace Korvath.Sim;
 /// </summary>
 public sealed class PlayerProfile
 {
-    private PlayerProfile(string name, int[] weapons, int engine, int shield, int helper, TuningSums tuning)
+    private PlayerProfile(string name, int[] weapons, int engine, int shield, int helper, TuningPlan tuning)
     {
         Name = name;
         Weapons = weapons;
@@ -30,32 +30,33 @@ public sealed class PlayerProfile
 
     public int Helper { get; }
 
-    public TuningSums Tuning { get; }
+    public TuningPlan Tuning { get; }
 
     public static readonly string[] Names = ["fresh", "progress"];
 
     public static PlayerProfile For(string profile, int mission)
     {
         if (profile == "fresh")
-            return new PlayerProfile("fresh", [1, 32], 2001, 0, 0, TuningSums.None);
+            return new PlayerProfile("fresh", [1, 32], 2001, 0, 0, TuningPlan.None);
         // World by world (ten missions each, repeating every hundred), the loadout the boxes, merges and rewards of
         // that world are planned to give, with the tuning bought so far.
         var world = (mission % 100) == 0 ? 10 : ((mission % 100) - 1) / 10 + 1;
         var tier = mission <= 100 ? world : 10 + (mission - 1) / 100;
         return tier switch
         {
-            1 when mission <= 3 => new PlayerProfile("progress", [1, 32], 2001, 0, 0, TuningSums.None),
-            1 when mission <= 6 => new PlayerProfile("progress", [2, 32], 2001, 1001, 3011, new TuningSums(2, 150, 2, 0, 0)),
-            1 => new PlayerProfile("progress", [2, 33], 2002, 1002, 3011, new TuningSums(5, 150, 5, 0, 5)),
-            2 => new PlayerProfile("progress", [3, 33], 2003, 1002, 3012, new TuningSums(10, 450, 10, 5, 10)),
-            3 => new PlayerProfile("progress", [4, 34], 2003, 1003, 3012, new TuningSums(15, 900, 15, 10, 15)),
+            1 when mission <= 3 => new PlayerProfile("progress", [1, 32], 2001, 0, 0, TuningPlan.None),
+            1 when mission <= 6 => new PlayerProfile("progress", [2, 32], 2001, 1001, 3011, new TuningPlan(1, 2, 1, 1)),
+            1 => new PlayerProfile("progress", [2, 33], 2002, 1002, 3011, new TuningPlan(1, 5, 1, 3)),
+            2 => new PlayerProfile("progress", [3, 33], 2003, 1002, 3012, new TuningPlan(2, 5, 2, 3)),
+            3 => new PlayerProfile("progress", [4, 34], 2003, 1003, 3012, new TuningPlan(3, 5, 3, 3)),
             // Past the designer missions, merging two items into one makes each level slower to reach: world 3's
-            // Epic gun with a Rare, then an Epic pair from world 7, a Legendary pair after the second hundred; the
-            // tuning pages of worlds 1-3 and a little more each world.
-            <= 6 => new PlayerProfile("progress", [4, 34], 2004, 1003, 3013, new TuningSums(15 + tier, 900 + 100 * tier, 15 + tier, 10 + tier, 15 + tier)),
-            <= 10 => new PlayerProfile("progress", [4, 35], 2004, 1004, 3013, new TuningSums(15 + tier, 900 + 100 * tier, 15 + tier, 10 + tier, 15 + tier)),
-            <= 12 => new PlayerProfile("progress", [4, 35], 2005, 1004, 3014, new TuningSums(25 + tier, 1900 + 100 * tier, 25 + tier, 20 + tier, 25 + tier)),
-            _ => new PlayerProfile("progress", [5, 36], 2005, 1005, 3014, new TuningSums(25 + Math.Min(tier, 20), 1900 + 100 * Math.Min(tier, 20), 25 + Math.Min(tier, 20), 20 + Math.Min(tier, 20), 25 + Math.Min(tier, 20))),
+            // Epic gun with a Rare, then an Epic pair from world 7, a Legendary pair after the second hundred. The
+            // tuning keeps up with the world: each page's damage row and the first three armour upgrades.
+            <= 6 => new PlayerProfile("progress", [4, 34], 2004, 1003, 3013, new TuningPlan(world, 5, world, 3)),
+            <= 10 => new PlayerProfile("progress", [4, 35], 2004, 1004, 3013, new TuningPlan(world, 5, world, 3)),
+            // After the hundredth mission every page has been open: the whole tree is bought.
+            <= 12 => new PlayerProfile("progress", [4, 35], 2005, 1004, 3014, new TuningPlan(10, 5, 10, 5)),
+            _ => new PlayerProfile("progress", [5, 36], 2005, 1005, 3014, new TuningPlan(10, 5, 10, 5)),
         };
     }
 
@@ -80,14 +81,4 @@ public sealed class PlayerProfile
 
     public override string ToString() =>
         $"{Name}: weapons {string.Join("+", Weapons)}, engine {Engine}, shield {Shield}, helper {Helper}, tuning {Tuning}";
-}
-
-/// <summary>Bought tuning: flat damage, flat health, flat armour, and percent health and damage.</summary>
-public readonly record struct TuningSums(int Damage, int Health, int Armor, int HealthPercent, int DamagePercent)
-{
-    public static readonly TuningSums None = new(0, 0, 0, 0, 0);
-
-    public override string ToString() => this == None
-        ? "none"
-        : string.Create(CultureInfo.InvariantCulture, $"dmg+{Damage} hp+{Health} arm+{Armor} hp+{HealthPercent}% dmg+{DamagePercent}%");
 }

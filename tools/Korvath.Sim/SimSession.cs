@@ -1,10 +1,13 @@
+using System.Globalization;
 using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
-using Korvath.Game.Definitions.Tuning;
+using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Gameplay.Damage;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Money;
+using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Startup;
@@ -27,11 +30,11 @@ public sealed class SimSession : IDisposable
     private int m_lastCarHealth;
     private int m_errorsSeen;
 
-    public SimSession(int seed = 0)
+    public SimSession(int seed = 0, string aim = "perfect")
     {
         Host = new HeadlessHost(new HeadlessOptions { Seed = seed });
         GameSetup.Install(Host.Engine);
-        Bot = Autoplay.Attach(Host.Engine);
+        Bot = Autoplay.Attach(Host.Engine, AutoplaySettings.ForAim(aim, seed + 1) ?? throw new ArgumentException($"unknown aim \"{aim}\"", nameof(aim)));
         GameplayManager.EncounterStarted += OnEncounterStarted;
         GameplayManager.MissionSuccess += OnSuccess;
         GameplayManager.MissionFailed += OnFailed;
@@ -62,7 +65,10 @@ public sealed class SimSession : IDisposable
         var (inventory, equipment) = profile.Documents();
         Host.Store.SetString(PlayerDataStore.OfflineInventory, inventory);
         Host.Store.SetString(PlayerDataStore.OfflineEquipment, equipment);
-        ApplyTuning(profile.Tuning);
+        Host.Store.SetString(PlayerDataStore.OfflinePlayerProgress, string.Create(CultureInfo.InvariantCulture,
+            $"{{\"worldId\":\"{MissionNumbering.GetWorldId(mission)}\",\"missionId\":\"{mission}\"}}"));
+        if (!BuyTuning(profile.Tuning, out error))
+            return false;
         m_encounters = 0;
         m_won = m_failed = false;
         m_coins = m_damageTaken = 0;
@@ -142,21 +148,48 @@ public sealed class SimSession : IDisposable
         m_lastCarHealth = health.CurrentHealth;
     }
 
-    private static void ApplyTuning(TuningSums sums)
+    /// <summary>
+    /// Buys the planned tuning the way a player does, through the tuning manager with the coins it costs (placement
+    /// prices are granted at once), on a fresh progress for the mission's world; the launch then loads it from the store.
+    /// </summary>
+    private bool BuyTuning(TuningPlan plan, out string error)
     {
-        if (TuningManager.Instance is not { } tuning)
-            return;
-        foreach (var aggregation in new[] { tuning.UpgradeAggregation, tuning.MaximumUpgradeAggregation })
+        error = string.Empty;
+        Host.Store.DeleteKey(PlayerDataStore.OfflineTuningProgress);
+        Host.Store.SetInt(PlayerDataStore.OfflineMoney, 0);
+        // The managers first: the connection start loads the documents of the owners it finds.
+        if (KorvathTuningManager.Instance is not { } tuning || MoneyManager.Instance is not { } money)
         {
-            aggregation.InitializeUpgradeList();
-            if (sums == TuningSums.None)
-                continue;
-            aggregation.AddTotal<DamageUpgradeDefinition>(sums.Damage, percents: false);
-            aggregation.AddTotal<HealthUpgradeDefinition>(sums.Health, percents: false);
-            aggregation.AddTotal<ArmorUpgradeDefinition>(sums.Armor, percents: false);
-            aggregation.AddTotal<HealthUpgradeDefinition>(sums.HealthPercent, percents: true);
-            aggregation.AddTotal<DamageUpgradeDefinition>(sums.DamagePercent, percents: true);
+            error = "the tuning or money manager is missing";
+            return false;
         }
+        ConnectionManager.Instance?.LoadOfflineData();
+        foreach (var (sign, world, upgrades) in plan.Chains())
+        {
+            var target = tuning.FindNode(world, sign, upgrades - 1);
+            var head = tuning.DataTree.Branches.FirstOrDefault(h => h?.Path.Branch?.BranchSign == sign);
+            if (target is null || head is null)
+            {
+                error = $"the tuning tree has no upgrade {upgrades} of chain {sign} on page {world}";
+                return false;
+            }
+            for (var node = head; node is not null; node = node.NextNode)
+            {
+                if (node.Path.Upgrade?.Price is CurrencyPrice price)
+                    money.AddMoneyAndSave(price.Amount);
+                var why = tuning.CanBuyUpgrade(node);
+                // A placement price is paid at once in this edition: its reward arrives with the press.
+                tuning.TryBuyUpgrade(node, KorvathAppRewardsHandler.AdTuningCostPaidEvent.Invoke);
+                if (tuning.AvailableUpgrades?.IsCurrent(node) != false)
+                {
+                    error = $"tuning upgrade {node} was not bought: {why}";
+                    return false;
+                }
+                if (ReferenceEquals(node, target))
+                    break;
+            }
+        }
+        return true;
     }
 
     private void OnEncounterStarted() => m_encounters++;

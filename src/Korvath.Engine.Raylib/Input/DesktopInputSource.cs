@@ -10,7 +10,7 @@ namespace Korvath.Engine.Raylib.Input;
 /// Feeds the actions from the desktop's devices. The left mouse button is "ui-touch" and "Fire", the mouse position
 /// is "ui-touch-position" in engine screen points (pixels of the drawing area, origin at the bottom left, y up), the
 /// mouse movement is "Look", the wheel is "ui-scroll" and Escape is "Back". For the interface: the arrows are
-/// "ui-navigate", Enter and Space "ui-submit", Q and E "ui-tab-prev" and "ui-tab-next", the number keys 1 to 5 (and
+/// "ui-navigate", Enter and Space "ui-submit", Tab and Shift+Tab "ui-focus-next" and "ui-focus-prev", Q and E "ui-tab-prev" and "ui-tab-next", the number keys 1 to 5 (and
 /// the keypad's) "ui-shortcut-1" to "ui-shortcut-5". A gamepad adds its right trigger to "Fire", its right stick to
 /// "Look", B to "Back", A to "ui-submit", the D-pad and left stick to "ui-navigate" and its bumpers to the tabs. Every
 /// action that declares a key binding is held while that key is down (as well as by the keys above).
@@ -77,6 +77,8 @@ public sealed class DesktopInputSource : IInputSource
         var fire = false;
         var back = false;
         var submit = false;
+        var focusNext = false;
+        var focusPrevious = false;
         var tabPrevious = false;
         var tabNext = false;
         var look = Vector2.Zero;
@@ -86,6 +88,10 @@ public sealed class DesktopInputSource : IInputSource
         if (!Suspended)
         {
             submit = m_device.IsKeyDown(KeyboardKey.Enter) || m_device.IsKeyDown(KeyboardKey.KpEnter) || m_device.IsKeyDown(KeyboardKey.Space);
+            var tab = m_device.IsKeyDown(KeyboardKey.Tab);
+            var shift = m_device.IsKeyDown(KeyboardKey.LeftShift) || m_device.IsKeyDown(KeyboardKey.RightShift);
+            focusNext = tab && !shift;
+            focusPrevious = tab && shift;
             tabPrevious = m_device.IsKeyDown(KeyboardKey.Q);
             tabNext = m_device.IsKeyDown(KeyboardKey.E);
             navigate = Axes(m_device.IsKeyDown(KeyboardKey.Left), m_device.IsKeyDown(KeyboardKey.Right),
@@ -150,6 +156,8 @@ public sealed class DesktopInputSource : IInputSource
         frame.SetButton(StandardActions.Fire, fire);
         frame.SetButton(StandardActions.Back, back);
         frame.SetButton(StandardActions.UiSubmit, submit);
+        frame.SetButton(StandardActions.UiFocusNext, focusNext);
+        frame.SetButton(StandardActions.UiFocusPrevious, focusPrevious);
         frame.SetButton(StandardActions.UiTabPrevious, tabPrevious);
         frame.SetButton(StandardActions.UiTabNext, tabNext);
         for (var i = 0; i < m_shortcuts.Length; i++)

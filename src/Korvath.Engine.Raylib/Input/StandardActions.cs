@@ -21,6 +21,10 @@ public static class StandardActions
     /// <summary>Presses the focused widget: Enter, Space or pad A.</summary>
     public const string UiSubmit = "ui-submit";
 
+    /// <summary>The next and previous widget in reading order: Tab and Shift+Tab.</summary>
+    public const string UiFocusNext = "ui-focus-next";
+    public const string UiFocusPrevious = "ui-focus-prev";
+
     /// <summary>The previous and next tab of the menu: Q and E, or the pad's left and right bumpers.</summary>
     public const string UiTabPrevious = "ui-tab-prev";
     public const string UiTabNext = "ui-tab-next";
@@ -44,6 +48,8 @@ public static class StandardActions
         input.AddAction(Back, InputActionType.Button);
         input.AddAction(UiNavigate, InputActionType.Value);
         input.AddAction(UiSubmit, InputActionType.Button);
+        input.AddAction(UiFocusNext, InputActionType.Button);
+        input.AddAction(UiFocusPrevious, InputActionType.Button);
         input.AddAction(UiTabPrevious, InputActionType.Button);
         input.AddAction(UiTabNext, InputActionType.Button);
         for (var i = 1; i <= ShortcutCount; i++)

@@ -111,13 +111,26 @@ public sealed class InterfaceDrawer : IScreenDrawer
                 {
                     m_sink.Flush();
                     m_texts.DrawLetter(letter, image.DrawPivot, image.DrawRotation, screenHeight);
+                    FollowText();
                 }
                 break;
             case UiText text:
+                // Only the open run of triangles ends here; the text goes on in the same draw call when its atlas
+                // is the one the shapes were drawn from.
                 m_sink.Flush();
                 m_texts.Draw(text, screenHeight);
+                FollowText();
                 break;
         }
+    }
+
+    /// <summary>The shapes after a text draw from its atlas, so they join its draw call.</summary>
+    private void FollowText()
+    {
+        if (m_texts.LastFace is { WhiteTexel: { } texel } face)
+            m_sink.UseTexture(face.Font.Texture.Id, texel);
+        else
+            m_sink.UseTexture(0, default);
     }
 
     /// <summary>Whether an image can put a pixel inside the window and its clip (rows of a long list scrolled out of

@@ -23,6 +23,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneShader m_litShader;
     private readonly WorldView m_world;
     private readonly ScreenView m_screen;
+    private readonly EdgeSmoothing m_smoothing;
     private bool m_warnedNoCamera;
 
     public FrameRenderer(EngineHost host, FontSet fonts)
@@ -34,6 +35,7 @@ public sealed class FrameRenderer : IDisposable
         m_litShader = SceneShader.Load("scene", ShaderSources.LitVertex, ShaderSources.LitFragment, m_log);
         m_world = new WorldView(host, Scene, m_litShader);
         m_screen = new ScreenView(host, Text);
+        m_smoothing = new EdgeSmoothing(m_log);
         Meshes = new MeshDrawer(m_log);
         Add(Meshes, DrawOrder.Meshes);
         Particles = new ParticleDrawer();
@@ -45,6 +47,13 @@ public sealed class FrameRenderer : IDisposable
     }
 
     public FrameScene Scene { get; }
+
+    /// <summary>The lit, fogged shader the meshes are drawn with one by one (transparent ones, and the render
+    /// benchmark's bare loop).</summary>
+    public SceneShader LitShader => m_litShader;
+
+    /// <summary>Smooth the 3D view's edges with a pass over the finished picture; for a window without multisampling.</summary>
+    public bool SmoothEdges { get; set; }
 
     public TextRenderer Text { get; }
 
@@ -80,9 +89,13 @@ public sealed class FrameRenderer : IDisposable
         var frame = m_host.Clock.FrameCount;
         Scene.Gather(m_host);
         Rl.BeginDrawing();
-        Rl.ClearBackground(ColorConvert.ToRaylib(Scene.Settings.SkyColor with { A = 1f }));
+        var sky = ColorConvert.ToRaylib(Scene.Settings.SkyColor with { A = 1f });
+        var smoothed = SmoothEdges && Scene.MainCamera is not null && m_smoothing.Begin(width, height);
+        Rl.ClearBackground(sky);
         if (width > 0 && height > 0)
             Draw3D(width, height, frame);
+        if (smoothed)
+            m_smoothing.End();
         m_screen.Width = width;
         m_screen.Height = height;
         m_screen.Frame = frame;
@@ -212,6 +225,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         Meshes.Dispose();
+        m_smoothing.Dispose();
         m_litShader.Dispose();
         foreach (var (_, drawer) in m_worldDrawers)
         {

@@ -11,8 +11,8 @@ namespace Korvath.Engine.UI;
 /// leaves; down, up and click; begin-drag, drag and end-drag once a press moves past <see cref="DragThreshold"/>; and
 /// drop on what lies under a drag's end. Each of these reaches the nearest object, from the hit upwards, with an
 /// enabled handler for it (every such handler on that object). The wheel ("ui-scroll", notches) scrolls what is under
-/// the pointer. After the late-frame callbacks it moves scroll views, lays the canvases out again and builds the draw
-/// list the backend draws from.
+/// the pointer, and the keyboard and gamepad move and press through its <see cref="Focus"/>. After the late-frame
+/// callbacks it moves scroll views, lays the canvases out again and builds the draw list the backend draws from.
 /// A hit counts only on an enabled graphic that receives hits, on an active object under an enabled canvas, inside
 /// every mask above it, where no enabled panel above it is switched off for touches. Hits are ordered top-most first:
 /// higher canvas sort orders first, and within a canvas what is drawn later (later siblings, children over parents).

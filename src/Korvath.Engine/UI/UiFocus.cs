@@ -7,21 +7,26 @@ namespace Korvath.Engine.UI;
 
 /// <summary>
 /// Keyboard and gamepad focus of the interface. "ui-navigate" (a vector: arrows, D-pad, left stick) moves the focus to
-/// the nearest focusable widget in that direction and repeats while held; "ui-submit" (Enter, Space, pad A) presses
-/// the focused widget through the pointer's own path (down on press, up and click on release, at the widget's centre),
-/// so whatever covers the widget there takes the press instead, as it would a click. A focused slider takes left and
-/// right (or up and down) as steps of its value.
+/// the nearest focusable widget in that direction and repeats while held; "ui-focus-next" and "ui-focus-prev" (Tab,
+/// Shift+Tab) go through the widgets in reading order; "ui-submit" (Enter, Space, pad A) presses the focused widget
+/// through the pointer's own path (down on press, up and click on release, at the widget's centre), so whatever covers
+/// the widget there takes the press instead, as it would a click. A focused slider takes left and right (or up and
+/// down) as steps of its value; a list scrolls to show the row that takes the focus.
 /// A widget is focusable when it has an enabled control or click handler, lies on an enabled root canvas, no panel
 /// above it is hidden (alpha 0) or blocked, its centre is inside its masks and a touch at its centre would reach it.
-/// The ring shows from the first navigate or submit and hides when the pointer moves or presses; the first key while
-/// it is hidden only shows it (on the widget under the pointer, the last focus or the widget nearest the middle of the
-/// screen, where a screen's main control usually sits)
-/// so nothing is pressed unseen. While the game's own pointer is anchored (aiming in a fight) the focus rests.
+/// The ring shows from the first key and hides when the pointer moves or presses; the first key while it is hidden
+/// only shows it (on the widget under the pointer, the last focus or the widget nearest the middle of the screen,
+/// where a screen's main control usually sits), so nothing is pressed unseen. When the focused widget goes away, the
+/// screen that came up takes the focus. While the game's own pointer is anchored (aiming in a fight) the focus rests.
 /// </summary>
 public sealed class UiFocus
 {
     public const string NavigateAction = "ui-navigate";
     public const string SubmitAction = "ui-submit";
+
+    /// <summary>The next and previous focusable widget in reading order, wrapping around (Tab and Shift+Tab).</summary>
+    public const string NextAction = "ui-focus-next";
+    public const string PreviousAction = "ui-focus-prev";
 
     /// <summary>Unscaled seconds a held direction waits before it repeats, then between repeats.</summary>
     public const float RepeatDelay = 0.4f;
@@ -39,9 +44,9 @@ public sealed class UiFocus
     private readonly UiEventSystem m_system;
     private readonly List<SceneObject> m_candidates = new();
     private readonly HashSet<SceneObject> m_known = new(ReferenceEqualityComparer.Instance);
-    private float m_lostFor = -1f;
     private readonly List<UiHit> m_hits = new();
     private readonly PointerEventData m_keyPointer = new();
+    private float m_lostFor = -1f;
     private SceneObject? m_current;
     private Vector2 m_lastCentre;
     private Vector2 m_heldDirection;
@@ -49,6 +54,8 @@ public sealed class UiFocus
     private SceneObject? m_pressTarget;
     private InputAction? m_navigate;
     private InputAction? m_submit;
+    private InputAction? m_next;
+    private InputAction? m_previous;
 
     internal UiFocus(UiEventSystem system) => m_system = system;
 
@@ -115,7 +122,30 @@ public sealed class UiFocus
         return true;
     }
 
-    /// <summary>Whether a widget can take the focus now.</summary>
+    /// <summary>Moves the focus to the next (1) or previous (-1) focusable widget in reading order, wrapping around,
+    /// and shows the ring; false when the ring was hidden and has only been shown, or nothing can take the focus.</summary>
+    public bool Cycle(int step)
+    {
+        if (!ShowRing())
+            return false;
+        CollectFocusable(m_candidates);
+        var count = m_candidates.Count;
+        SceneObject? next = null;
+        if (count > 0)
+        {
+            var index = m_current is null ? -1 : m_candidates.IndexOf(m_current);
+            var from = index < 0 ? (step > 0 ? -1 : 0) : index;
+            next = m_candidates[((from + Math.Sign(step)) % count + count) % count];
+        }
+        Remember();
+        if (next is null || ReferenceEquals(next, m_current))
+            return false;
+        Select(next);
+        return true;
+    }
+
+    /// <summary>Whether a widget can take the focus where it stands: in view and reached by a touch at its centre
+    /// (a list's row out of view is focusable too, through <see cref="CollectFocusable"/>, and is scrolled in).</summary>
     public bool IsFocusable(SceneObject widget)
     {
         if (widget.IsDestroyed || !widget.ActiveInHierarchy || !IsEnabledWidget(widget) || widget.GetComponent<UiRect>() is not { } rect)
@@ -135,7 +165,8 @@ public sealed class UiFocus
     }
 
     /// <summary>Every focusable widget, in reading order (top to bottom, then left to right), into
-    /// <paramref name="results"/> (cleared first).</summary>
+    /// <paramref name="results"/> (cleared first); rows of a scroll view out of its view count while the view can be
+    /// reached.</summary>
     public void CollectFocusable(List<SceneObject> results)
     {
         ArgumentNullException.ThrowIfNull(results);
@@ -174,6 +205,8 @@ public sealed class UiFocus
         var input = m_system.Host.Input;
         m_navigate ??= input.FindAction(NavigateAction) ?? input.AddAction(NavigateAction, InputActionType.Value);
         m_submit ??= input.FindAction(SubmitAction) ?? input.AddAction(SubmitAction, InputActionType.Button);
+        m_next ??= input.FindAction(NextAction) ?? input.AddAction(NextAction, InputActionType.Button);
+        m_previous ??= input.FindAction(PreviousAction) ?? input.AddAction(PreviousAction, InputActionType.Button);
         // Aiming with the game's own pointer: keys and pad belong to the fight.
         if (input.PointerAnchor is not null)
         {
@@ -183,6 +216,10 @@ public sealed class UiFocus
         if (pointerActive)
             HideRing();
         UpdateNavigation(unscaledDeltaTime);
+        if (m_next.WasPressedThisFrame)
+            Cycle(1);
+        if (m_previous.WasPressedThisFrame)
+            Cycle(-1);
         if (m_submit.WasPressedThisFrame)
             PressSubmit();
         if (m_pressTarget is not null && !m_submit.IsPressed)

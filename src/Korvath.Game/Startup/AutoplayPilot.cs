@@ -10,6 +10,7 @@ using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Tutorial;
 using Korvath.Game.Progression.Localization;
+using Korvath.Game.UI.Gameplay;
 using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Tutorial;
 
@@ -17,22 +18,24 @@ namespace Korvath.Game.Startup;
 
 /// <summary>
 /// Plays the whole game with the mouse, as a person would: the bot fights the missions, and between them the pilot
-/// clicks through the screens: Play in the menu, the multiplier and Continue after a win, Retry after a loss; in the
+/// clicks through the screens: Play in the menu, the multiplier, a full progress box and Continue after a win, Retry
+/// after a loss; in the
 /// tutorial it touches and lets go while time stands still and drags the garage lesson's items where the hands point.
 /// With a mission limit it asks the game to quit (which saves as usual) once that many missions are won, the tutorial
 /// mission counted.
 /// </summary>
 public sealed class AutoplayPilot : IInputSource, IDisposable
 {
-    public const string MultiplierName = "multiplier";
-    public const string ContinueName = "continue";
-    public const string RetryName = "retry";
 
     /// <summary>Real seconds between two clicks, so each screen has settled before the next one.</summary>
     public const float ClickInterval = 0.6f;
 
     // What to press when no mission runs, first found first: a result screen's buttons, then the way to a mission.
-    private static readonly string[] s_afterMission = [MultiplierName, ContinueName, LocKeys.BtnContinue, RetryName, LocKeys.BtnRetry];
+    private static readonly string[] s_afterMission =
+    [
+        GameplayResultScreens.MultiplierName, GameplayResultScreens.ProgressBoxName, LocKeys.BtnClose, GameplayResultScreens.ContinueName,
+        GameplayResultScreens.RetryName,
+    ];
     private static readonly string[] s_menu = [MenuLocKeys.Ok, MenuLocKeys.Play, "nav:mission"];
 
     private readonly AutoplayInputSource m_bot;

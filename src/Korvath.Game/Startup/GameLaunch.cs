@@ -12,7 +12,9 @@ using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Progression.Quests;
 using Korvath.Game.Player.Settings;
+using Korvath.Game.Progression.Tuning;
 
 namespace Korvath.Game.Startup;
 
@@ -113,13 +115,27 @@ public static class GameLaunch
 
     // What the start-up would have brought up before any mission: settings, sound, every player document (each owner
     // loads on its own, so one bad document does not stop the others), the pools.
+    // The quests count a launched mission as they count one started from the menu, so their progress is kept.
+    private static void PrepareQuests(GameContent content)
+    {
+        if (SceneObject.FindObjectOfType<QuestManager>() is { IsInitialized: true })
+            return;
+        var holder = new SceneObject("Launch Managers");
+        SceneObject.DontDestroyOnLoad(holder);
+        QuestObjects.Build(holder, content)?.Initialize();
+    }
+
     private static bool TryPrepareServices(GameContent content, MissionLaunch launch)
     {
         try
         {
             SettingsManager.Instance?.InitManager();
             AudioManager.Instance?.Initialize();
+            // The connection start loads the documents of the owners it finds: without the init scene's managers the
+            // tuning owner is made first, so the car and the enemies get the player's tuning.
+            _ = KorvathTuningManager.Instance;
             ConnectionManager.Instance?.LoadOfflineData();
+            PrepareQuests(content);
             // A diagnostic start: empty slots take the best owned items, so the mission always has its guns.
             Player.Items.PlayerInventory.Instance?.EquipBestOwnedItemsInEmptySlots();
             if (SceneObject.FindObjectOfType<EnemyObjectPoolManager>() is null)

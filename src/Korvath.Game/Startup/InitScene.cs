@@ -53,7 +53,7 @@ public static class InitScene
         managers.AddComponent<AudioManager>();
         managers.AddComponent<MoneyManager>();
         managers.AddComponent<PlayerProgressManager>();
-        managers.AddComponent<TuningManager>();
+        managers.AddComponent<KorvathTuningManager>();
         managers.AddComponent<PlayerInventory>();
         AddOffers(managers, GameServices.Content);
         AddRewards(managers, GameServices.Content);

@@ -6,6 +6,10 @@ using Korvath.Game.Gameplay.Guns;
 using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.LootBoxes;
+using Korvath.Engine.UI;
+using Korvath.Game.Platform.Content;
+using Korvath.Game.UI.Gameplay;
 using Korvath.Game.UI.Menu;
 using Korvath.Game.UI.Tutorial;
 
@@ -43,6 +47,8 @@ public static class TutorialScene
         if (world is not null)
             EnvironmentScene.Build(scene, world);
 
+        LinkResultScreen(scene, content);
+
         scene.CreateObject("Tutorial").AddComponent(new TutorialHandler
         {
             m_tutorialWorld = world,
@@ -52,6 +58,27 @@ public static class TutorialScene
             m_crosshair = FindCrosshair(scene),
             m_infoPanel = panel,
         });
+    }
+
+    // The tutorial's win opens the tutorial's own box (its items are already the player's), and both the box and
+    // the way to the menu are steps of the tutorial's progress.
+    private static void LinkResultScreen(Scene scene, GameContent content)
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var rewards in root.GetComponentsInChildren<GUI_Rewards>(includeInactive: true))
+            {
+                rewards.m_lootGenerator = content.LootboxSources?.TutorialBox ?? rewards.m_lootGenerator;
+                rewards.m_progressButton?.OnClick.Add(TutorialHandler.BoxOpened);
+            }
+            foreach (var button in root.GetComponentsInChildren<Button>(includeInactive: true))
+            {
+                if (button.SceneObject.Name == GameplayResultScreens.ContinueName)
+                    button.OnClick.Add(TutorialHandler.GoingToMenuAnalytic);
+            }
+        }
+        if (content.LootboxSources?.TutorialBox is null)
+            Log.Error("The content names no tutorial box; the tutorial's win opens the progress box instead.");
     }
 
     private static SceneObject? FindCrosshair(Scene scene)

@@ -28,6 +28,9 @@ public sealed record CommandLineOptions
     /// <summary>With the autoplay: quit once this many missions are won; null plays on.</summary>
     public int? AutoplayMissions { get; init; }
 
+    /// <summary>How the bot aims: "perfect" or "human".</summary>
+    public string Aim { get; init; } = "perfect";
+
     /// <summary>Bind the development keys (K destroys the running encounter's enemies, L fails the mission).</summary>
     public bool DevelopmentKeys { get; init; }
 
@@ -48,6 +51,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Measure the draw of a busy mission against a bare raylib loop drawing the same meshes, then quit.</summary>
     public bool RenderBench { get; init; }
+
+    /// <summary>Multisampling on or off; null lets the window decide from the renderer it gets.</summary>
+    public bool? Multisampling { get; init; }
 
     public bool ShowHelp { get; init; }
 }

@@ -98,6 +98,32 @@ public sealed class FocusTests : UiTest
     }
 
     [Fact]
+    public void Tab_and_shift_tab_go_through_the_widgets_in_reading_order_and_wrap_around()
+    {
+        CreateGrid();
+        void Press(string action)
+        {
+            Host.Input.Press(action);
+            Host.Step();
+            Host.Input.Release(action);
+            Host.Step();
+        }
+
+        Press(UiFocus.NextAction); // shows the ring, on B nearest the middle
+        var seen = new List<string?>();
+        for (var i = 0; i < 6; i++)
+        {
+            Press(UiFocus.NextAction);
+            seen.Add(Focused);
+        }
+        Press(UiFocus.PreviousAction);
+        Press(UiFocus.PreviousAction);
+        seen.Add(Focused);
+
+        Assert.Equal(["C", "D", "E", "F", "A", "B", "F"], seen);
+    }
+
+    [Fact]
     public void A_move_stays_in_its_lane_before_it_takes_a_closer_widget_off_to_the_side()
     {
         // From A, Right: B is far but level, X is nearer but well below the row.

@@ -10,6 +10,7 @@ using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Data;
+using Korvath.Game.Player.Items;
 using Korvath.Game.Startup;
 using Korvath.Game.Tests.Gameplay;
 using Korvath.Game.UI;
@@ -107,6 +108,27 @@ public sealed class GameLaunchTests : HeadlessGameTest
         Host.Step();
         Assert.Equal(1, events.Count($"MissionSuccess({launch.Mission.MoneyReward})"));
         Assert.True(SceneObject.FindObjectOfType<EnvironmentManager>()!.StopMotion);
+    }
+
+    [Fact]
+    public void A_launched_mission_raises_the_car_and_its_enemies_by_the_stored_tuning()
+    {
+        GameServices.UseContent(ContentWithPlainModels());
+        // World 1 open, its first upgrade bought (damage +2): the enemies of this normal mission follow the whole page.
+        Host.Store.SetString(PlayerDataStore.OfflineTuningProgress,
+            """{"openWorldId":1,"branches":[{"worldId":0,"branchId":0,"upgradeId":0},{"worldId":1,"branchId":1,"upgradeId":1}]}""");
+        var launch = GameLaunch.LaunchMission(Host.Engine, 1);
+        Assert.True(Host.RunUntil(() => launch.IsDone, 1200), "the launch did not end");
+        Assert.True(launch.Started, launch.Error);
+
+        var equipment = (GameplayManager.Instance!.PlayerEquipment ?? PlayerInventory.Instance!.Equipment)!;
+        var gun = equipment.weaponSlots[0]!;
+        Assert.Equal(gun.m_damage + 2, equipment.GetEnhancedWeaponDamage(gun));
+        var enemy = GameplayManager.Instance.Encounters[0].Enemies[0];
+        var baseHealth = launch.Mission!.Encounters[0].Enemies[0].Enemy.BaseHealth;
+        // +5 flat, then +5 %.
+        var raised = baseHealth + 5;
+        Assert.Equal(raised + (int)Math.Round(raised * 0.05f, MidpointRounding.ToEven), enemy.Health!.MaxHealth);
     }
 
     [Fact]

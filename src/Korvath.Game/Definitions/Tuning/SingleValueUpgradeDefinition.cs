@@ -5,11 +5,8 @@ namespace Korvath.Game.Definitions.Tuning;
 /// <summary>An upgrade that adds a value to one of the car's values, flat or as a percentage.</summary>
 public class SingleValueUpgradeDefinition : UpgradeDefinition
 {
-    internal UpgradeType? m_upgradeType;
     internal int value;
     internal bool percents;
-
-    public UpgradeType? UpgradeType => m_upgradeType;
 
     public int Value => value;
 

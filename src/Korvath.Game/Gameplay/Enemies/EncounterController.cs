@@ -46,8 +46,8 @@ public class EncounterController : Component
         m_subscribedHealth = null;
     }
 
-    /// <summary>The pool's maximum becomes the sum of the enemies' base health (raised by the bought tuning in a
-    /// normal mission), and the pool is filled.</summary>
+    /// <summary>The pool's maximum becomes the sum of the enemies' base health (raised by the tuning's maximum sum in
+    /// a normal mission), and the pool is filled.</summary>
     public void InitializeHealth(Encounter encounter)
     {
         ArgumentNullException.ThrowIfNull(encounter);

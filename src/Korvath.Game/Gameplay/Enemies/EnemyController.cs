@@ -544,7 +544,8 @@ public class EnemyController : PoolableObject
 
     public void SetState(EnemyState state) => m_state = state;
 
-    /// <summary>A value raised by the tuning the player has bought (unchanged with nothing bought).</summary>
+    /// <summary>A value raised by the tuning's maximum sum: every upgrade up to the open world, so enemies keep pace
+    /// with what the player could have bought (unchanged with no page open).</summary>
     public int EnhanceByTuningValue<T>(int value) where T : UpgradeDefinition =>
         Tuning?.MaxEnhanceValue<T>(value) ?? value;
 

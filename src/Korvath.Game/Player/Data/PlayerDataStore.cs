@@ -128,16 +128,25 @@ public static class PlayerDataStore
     /// data is never lost; the caller goes on with its default.</summary>
     public static void KeepAside(string key, string document, string error)
     {
+        var backupKey = KeepCopy(key, document);
+        Log.Error("The stored document \"{0}\" could not be read ({1}); it is kept under \"{2}\" and the default is used.",
+            key, error, backupKey);
+    }
+
+    /// <summary>
+    /// Keeps a copy of a stored document under a backup key, for a document that was read but whose next save will
+    /// drop part of it; the caller says why in its own log line. The backup key, an existing one for the same text.
+    /// </summary>
+    public static string KeepCopy(string key, string document)
+    {
         ArgumentException.ThrowIfNullOrEmpty(key);
         var prefs = Prefs;
         var backupKey = FindBackupKey(prefs, key, document ?? string.Empty, out var alreadyKept);
-        Log.Error("The stored document \"{0}\" could not be read ({1}); it is kept under \"{2}\" and the default is used.",
-            key, error, backupKey);
-        if (alreadyKept)
-            return;
         // In the same frame's snapshot as any overwrite of the original key, so the file never holds the one without
         // the other.
-        prefs.SetString(backupKey, document ?? string.Empty);
+        if (!alreadyKept)
+            prefs.SetString(backupKey, document ?? string.Empty);
+        return backupKey;
     }
 
     /// <summary>Keeps aside whatever is stored under a key (of any type), when something is.</summary>

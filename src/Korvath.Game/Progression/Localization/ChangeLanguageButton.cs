@@ -20,7 +20,7 @@ public sealed class ChangeLanguageButton : Component
     public SystemLanguage Language => m_language;
 
     /// <summary>The button shows the language currently loaded (for a selected look).</summary>
-    public bool IsCurrent => LocalizationManager.Instance?.CurrentLanguage == m_language;
+    public bool IsCurrent => LocalizationManager.Current?.CurrentLanguage == m_language;
 
     // Wired while enabled, like the other button components: the Button goes on the object first.
     protected override void OnEnable()

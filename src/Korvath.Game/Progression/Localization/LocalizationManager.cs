@@ -49,6 +49,10 @@ public class LocalizationManager : Singleton<LocalizationManager>
     /// itself when there is no manager.</summary>
     public static string Localize(string key) => Instance?.GetLocalizedText(key) ?? key ?? string.Empty;
 
+    /// <summary>The run's manager when one exists, without making one.</summary>
+    public static LocalizationManager? Current =>
+        HasInstance || SceneObject.FindObjectOfType<LocalizationManager>() is not null ? Instance : null;
+
     /// <summary>The text of <paramref name="key"/> with its {0}, {1}... filled in (numbers in the invariant culture).</summary>
     public static string Localize(string key, params object?[] args) => FormatText(Localize(key), key, args);
 

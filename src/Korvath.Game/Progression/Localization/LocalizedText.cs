@@ -12,6 +12,7 @@ public sealed class LocalizedText : Component
     internal string m_localizationKey = string.Empty;
     internal Text? m_textComponent;
     private object?[]? m_arguments;
+    private bool m_awake;
 
     public string LocalizationKey => m_localizationKey;
 
@@ -36,6 +37,7 @@ public sealed class LocalizedText : Component
 
     protected override void Awake()
     {
+        m_awake = true;
         m_textComponent ??= GetComponent<Text>();
         Subscribe(LocalizationManager.LanguageChangedEvent, Refresh);
     }
@@ -62,7 +64,9 @@ public sealed class LocalizedText : Component
     /// <summary>Asks for the text again.</summary>
     public void Refresh()
     {
-        if (m_textComponent is null)
+        // A text built in a scene that is still loading waits for its wake: the managers of that scene have not woken
+        // yet, and asking now would make a second manager. It asks when enabled.
+        if (m_textComponent is null || !m_awake)
             return;
         var text = LocalizationManager.Localize(m_localizationKey);
         m_textComponent.Value = m_arguments is null ? text : LocalizationManager.FormatText(text, m_localizationKey, m_arguments);

@@ -8,7 +8,7 @@ public class TallonLocalizationManager : LocalizationManager
     internal string m_availableLocKey = LocKeys.MsgAvailable;
 
     /// <summary>The game's manager of this run, when the run has one.</summary>
-    public static TallonLocalizationManager? Game => Instance as TallonLocalizationManager;
+    public static TallonLocalizationManager? Game => Current as TallonLocalizationManager;
 
     public string GetConfirmErrorLocString() => GetLocalizedText(m_confirmErrorLocKey);
 

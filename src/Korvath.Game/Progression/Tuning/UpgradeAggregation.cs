@@ -25,6 +25,54 @@ public class UpgradeAggregation : DataAsset, IEquipmentUpgrades
             upgrades.Clear();
     }
 
+    /// <summary>The bought sum: every upgrade of each chain up to and including its slot's last bought upgrade.</summary>
+    public void Initialize(TuningData data, TuningProgress progress)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentNullException.ThrowIfNull(progress);
+        InitializeUpgradeList();
+        for (var slot = 0; slot < progress.UpgradePaths.Count; slot++)
+        {
+            if (!progress.IsProgressValid[slot])
+                continue;
+            var path = progress.UpgradePaths[slot];
+            if (path.Branch is not { } slotBranch)
+                continue;
+            foreach (var world in data.WorldData)
+            {
+                if (world is null || world.WorldId > path.WorldId)
+                    continue;
+                if (world.FindBranch(slotBranch.BranchSign) is not { } branch)
+                    continue;
+                foreach (var upgrade in branch.Upgrades)
+                {
+                    AggregateNewUpgrade(upgrade?.Definition);
+                    if (world.WorldId == path.WorldId && upgrade?.UpgradeId == path.UpgradeId)
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>The maximum sum: every upgrade of every page up to and including the open world's.</summary>
+    public void Initialize(TuningData data, int openWorldId)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        InitializeUpgradeList();
+        foreach (var world in data.WorldData)
+        {
+            if (world is null || world.WorldId > openWorldId)
+                continue;
+            foreach (var branch in world.Branches)
+            {
+                if (branch is null)
+                    continue;
+                foreach (var upgrade in branch.Upgrades)
+                    AggregateNewUpgrade(upgrade?.Definition);
+            }
+        }
+    }
+
     /// <summary>
     /// Adds a single-value definition to the total of its upgrade type and percent flag, starting a new total when
     /// there is none; false for any other definition. The definition's kind plays no part in the grouping.
@@ -48,7 +96,7 @@ public class UpgradeAggregation : DataAsset, IEquipmentUpgrades
     }
 
     /// <summary>
-    /// Fills the sums directly, without a tuning tree (tools that play with a chosen progress): adds
+    /// Fills the sums directly, without a tuning tree (tests of the sums' arithmetic): adds
     /// <paramref name="value"/> to the flat or percent total of kind <typeparamref name="T"/>.
     /// </summary>
     public void AddTotal<T>(int value, bool percents, UpgradeType? upgradeType = null)

@@ -33,6 +33,7 @@ public static class ContentLoader
         .. OffersContent.Sections,
         .. WheelContent.Sections,
         .. QuestsContent.Sections,
+        .. TuningContent.Sections,
     ];
 
     internal static IReadOnlyList<ContentSection> Sections => s_sections;
@@ -191,6 +192,7 @@ public static class ContentLoader
         QuestsValidator.Validate(context);
         SoundClipsValidator.Validate(context);
         SpawnPointsValidator.Validate(context);
+        TuningValidator.Validate(context);
     }
 
     private static void Declare(ContentContext context, ContentSection section, string file, JsonElement list,

@@ -2,13 +2,15 @@ using System.Globalization;
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Merging;
+using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Tweens;
 
 namespace Korvath.Game.UI.Garage;
 
 /// <summary>
-/// The car's three numbers: attack power, armour and health. A number that changes is written anew and pops. Tuning
-/// changes them without an item being equipped, so the panel also looks again each frame while it is shown.
+/// The car's three numbers: attack power, armour and health. A number that changes, by an item going into a slot or
+/// by a tuning upgrade, is written anew and pops.
 /// </summary>
 public class GUI_EquipmentStats : Component
 {
@@ -28,11 +30,15 @@ public class GUI_EquipmentStats : Component
 
     public int ShownHealth => m_lastHealthValue;
 
-    protected override void Awake() => Subscribe(GUI_Garage.ItemEquippedEvent, (_, _) => UpdateStats());
+    protected override void Awake()
+    {
+        Subscribe(GUI_Garage.ItemEquippedEvent, (_, _) => UpdateStats());
+        // MERGE ALL moves the slots onto the merged items (and may empty one) without the garage's drop.
+        Subscribe(ItemMerging.AllItemsMergedEvent, _ => UpdateStats());
+        Subscribe(KorvathTuningManager.UpgradeAggregationUpdatedEvent, UpdateStats);
+    }
 
     protected override void OnEnable() => UpdateStats();
-
-    protected override void Update() => UpdateStats();
 
     /// <summary>Writes every number that differs from the one shown and pops it.</summary>
     public void UpdateStats()

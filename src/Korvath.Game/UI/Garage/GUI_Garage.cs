@@ -2,10 +2,15 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
 using Korvath.Engine.UI;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Platform;
 using Korvath.Game.Player.Merging;
+using Korvath.Game.Progression.Localization;
 using Korvath.Game.Progression.Offers;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.LuckyWheel;
+using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Menu.Navigation;
+using Korvath.Game.UI.Menu.Persistent;
 
 namespace Korvath.Game.UI.Garage;
 
@@ -66,6 +71,9 @@ public class GUI_Garage : Component, IRecyclingDataSource
 
     public Button? MergeAllButton => m_mergeAllButton;
 
+    /// <summary>The list has been built once (the garage started).</summary>
+    public bool IsStarted => m_started;
+
     private static PlayerInventory? Inventory => PlayerInventory.Instance;
 
     protected override void Awake()
@@ -78,6 +86,14 @@ public class GUI_Garage : Component, IRecyclingDataSource
         Subscribe(GUI_LootboxScreen.BonusLootGrantedEvent, RefreshInventory);
         Subscribe(KorvathOffersHandler.DailyItemClaimedEvent, RefreshInventory);
         Subscribe(GUI_KorvathLuckyWheel.ItemAddedToInventoryEvent, RefreshInventory);
+        Subscribe(PlayReadiness.NoWeaponEquippedEvent, OnNoWeaponEquipped);
+    }
+
+    /// <summary>Play found no weapon on the car: the garage opens and says why.</summary>
+    private void OnNoWeaponEquipped()
+    {
+        GUI_NavigationButton.RaisePressed(GUIScreenType.Garage, true);
+        GUI_PersistentCanvasHandler.Instance?.ShowMessage(LocalizationManager.Localize(GarageLocKeys.NoWeaponMessage));
     }
 
     protected override void OnEnable()

@@ -5,6 +5,7 @@ using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Merging;
 
 namespace Korvath.Game.UI.Garage;
 
@@ -39,23 +40,28 @@ public class GarageCar : Component
 
     public ItemSlot? HelperSlot => m_helperSlot;
 
-    protected override void Awake() => Subscribe(GUI_Garage.ItemEquippedEvent, OnItemEquipped);
+    protected override void Awake()
+    {
+        Subscribe(GUI_Garage.ItemEquippedEvent, OnItemEquipped);
+        // MERGE ALL moves the slots onto the merged items (and may empty one) without the garage's drop.
+        Subscribe(ItemMerging.AllItemsMergedEvent, _ => ShowAll(animate: true));
+    }
 
     protected override void OnEnable() => ShowAll();
 
     protected override void Update() =>
         (m_rotator ?? Transform).Rotate(Vector3.UnitY, m_rotationSpeed * Time.DeltaTime, world: true);
 
-    /// <summary>Shows the whole equipment at once.</summary>
-    public void ShowAll()
+    /// <summary>Shows the whole equipment; slots that already show their item are left alone.</summary>
+    public void ShowAll(bool animate = false)
     {
         if (PlayerInventory.Instance?.Equipment is not { } equipment)
             return;
-        UpdateSlot(m_weaponSlot1, equipment.weaponSlots[0], false);
-        UpdateSlot(m_weaponSlot2, equipment.weaponSlots[1], false);
-        UpdateSlot(m_engineSlot, equipment.engineSlot, false);
-        UpdateSlot(m_armosSlot, equipment.shieldSlot, false);
-        UpdateSlot(m_helperSlot, equipment.helperSlot, false);
+        UpdateSlot(m_weaponSlot1, equipment.weaponSlots[0], animate);
+        UpdateSlot(m_weaponSlot2, equipment.weaponSlots[1], animate);
+        UpdateSlot(m_engineSlot, equipment.engineSlot, animate);
+        UpdateSlot(m_armosSlot, equipment.shieldSlot, animate);
+        UpdateSlot(m_helperSlot, equipment.helperSlot, animate);
     }
 
     private void OnItemEquipped(ItemType? type, int index)

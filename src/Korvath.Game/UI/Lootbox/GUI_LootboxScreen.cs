@@ -247,7 +247,7 @@ public class GUI_LootboxScreen : Component
         Subscribe(GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetterEvent, OnGeneratorHandedOver);
         Subscribe(KorvathRewardsHandler.SetLootEvent, OnGeneratorHandedOver);
         Subscribe(GUI_KorvathLuckyWheel.SetLootGeneratorEvent, OnGeneratorHandedOver);
-        Subscribe(TuningManager.SetLootGeneratorEvent, OnGeneratorHandedOver);
+        Subscribe(KorvathTuningManager.SetLootGeneratorEvent, OnGeneratorHandedOver);
         Subscribe(KorvathAppRewardsHandler.GiveBonusItemsEvent, GivePlayerBonusItems);
         Subscribe(PlayerInputEvents.BackEvent, OnBack);
         Subscribe(LootboxAnimationHandler.LootboxAnimationEndedEvent, ShowRewards);

@@ -5,6 +5,8 @@ using Korvath.Game.Platform;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Quests;
+using Korvath.Game.UI.Tuning;
+using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
 using Korvath.Game.UI.Tweens;
@@ -54,7 +56,9 @@ public static class MenuCanvasBuilder
         var quests = MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null);
         QuestScreenBuilder.Build(quests);
         shell.Add(quests);
-        shell.Add(MenuScreenBuilder.Frame<TuningScreen>(screensRoot.Transform, GUIScreenType.Tuning, MenuLocKeys.TitleTuning, null));
+        var tuning = MenuScreenBuilder.Frame<TuningScreen>(screensRoot.Transform, GUIScreenType.Tuning, MenuLocKeys.TitleTuning, null);
+        TuningScreenBuilder.Build(tuning, KorvathTuningManager.Instance?.TuningData ?? FirstTuningData());
+        shell.Add(tuning);
         shell.Add(SettingsScreenBuilder.BuildSettings(screensRoot.Transform, navigation));
         shell.Add(SettingsScreenBuilder.BuildLanguage(screensRoot.Transform, navigation));
         shell.Add(SettingsScreenBuilder.BuildCredits(screensRoot.Transform, navigation));
@@ -67,6 +71,12 @@ public static class MenuCanvasBuilder
         shell.m_bottomBar = BuildBottomBar(root.Transform, navigation, input);
         navigation.m_leaveGameWindow = BuildLeaveWindow(root.Transform);
         return shell;
+    }
+
+    private static TuningData? FirstTuningData()
+    {
+        var all = GameServices.Content.GetAll<TuningData>();
+        return all.Count > 0 ? all[0] : null;
     }
 
     private static GUI_CanvasBlocker BuildTopBar(Transform root, MenuShell shell)

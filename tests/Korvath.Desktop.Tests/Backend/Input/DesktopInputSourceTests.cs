@@ -257,4 +257,18 @@ public sealed class DesktopInputSourceTests : IDisposable
         Assert.True(Action("Helper").IsPressed);
         Assert.True(Action(StandardActions.UiSubmit).IsPressed);
     }
+
+    [Fact]
+    public void Tab_goes_to_the_next_widget_and_shift_tab_to_the_previous()
+    {
+        m_devices.Keys.Add(KeyboardKey.Tab);
+        m_host.Step();
+        Assert.True(Action(StandardActions.UiFocusNext).IsPressed);
+        Assert.False(Action(StandardActions.UiFocusPrevious).IsPressed);
+
+        m_devices.Keys.Add(KeyboardKey.RightShift);
+        m_host.Step();
+        Assert.False(Action(StandardActions.UiFocusNext).IsPressed);
+        Assert.True(Action(StandardActions.UiFocusPrevious).IsPressed);
+    }
 }

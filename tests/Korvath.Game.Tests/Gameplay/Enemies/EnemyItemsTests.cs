@@ -124,6 +124,25 @@ public sealed class EnemyItemsTests : HeadlessGameTest
         }
     }
 
+    // World 1 open: the maximum sum holds damage +5 and +5 % (enemy health) and armour +5 (enemy gun damage).
+    [Theory]
+    [InlineData(true, 530, 17)]
+    [InlineData(false, 500, 12)]
+    public void A_normal_missions_enemies_follow_the_maximum_tuning_sum_and_a_replays_do_not(bool normal, int health, int gunDamage)
+    {
+        var tuning = Progression.Tuning.TuningFixture.Load();
+        Assert.Equal(1, tuning.Tuning.Progress!.OpenWorldId);
+        if (!normal)
+            tuning.Progress.m_lowLevelMission = tuning.Progress.GetMission(3);
+        var truck = Truck();
+
+        StandBy(truck, Loaded(boxes: 0, riderGuns: true));
+
+        // 500 + 5 = 505, + 5 % = 25.25 → 530.
+        Assert.Equal(health, truck.Health!.MaxHealth);
+        Assert.All(truck.m_slotsToInitialize, slot => Assert.Equal(gunDamage, slot.GetComponent<EnemyGunController>()!.Damage));
+    }
+
     [Fact]
     public void Leaving_returns_every_pooled_item_last_first_and_the_enemy_forgets_them()
     {

@@ -53,7 +53,7 @@ public sealed class PlayerDataStoreTests : HeadlessGameTest
     {
         var (connection, money, progress) = PlayerDataWorld.Create();
         progress.SetCurrentWorldAndMission(1, 1);
-        var tuning = new Korvath.Engine.Core.SceneObject("Tuning").AddComponent<TuningManager>();
+        var tuning = new Korvath.Engine.Core.SceneObject("Tuning").AddComponent<KorvathTuningManager>();
         Host.DeviceClock.Now = new DateTime(2025, 12, 31, 23, 59, 58, DateTimeKind.Local);
 
         Action act = save switch

@@ -119,6 +119,20 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
         Assert.Equal("¡No tienes suficientes monedas!", manager.GetNotEnougMoneyLocString());
     }
 
+    [Fact]
+    public void The_game_starts_with_one_localization_manager_the_games_own_loaded_once()
+    {
+        Host.Store.SetInt("TutorialPrefs", 1);
+        GameSetup.Install(Host.Engine);
+        Host.LoadScene(SceneIndexes.Init);
+        Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 600), "the menu never became active");
+
+        Assert.Single(SceneObject.FindObjectsOfType<LocalizationManager>());
+        Assert.IsType<TallonLocalizationManager>(LocalizationManager.Instance);
+        Assert.NotNull(TallonLocalizationManager.Game);
+        Assert.Single(Host.LogCapture.Entries, e => e.Message.StartsWith("Trying to load", StringComparison.Ordinal));
+    }
+
     private static List<string> Placeholders(string text) =>
         Placeholder().Matches(text).Select(m => m.Value).Order(StringComparer.Ordinal).ToList();
 

@@ -32,7 +32,7 @@ public sealed class UpgradeAggregationTests : HeadlessGameTest
     public void The_players_equipment_is_raised_by_the_bought_sum_and_not_by_the_enemies_maximum()
     {
         var equipment = Korvath.Game.Player.Items.PlayerInventory.Instance!.Equipment!;
-        var tuning = TuningManager.Instance!;
+        var tuning = KorvathTuningManager.Instance!;
         var before = equipment.GetMaxHealth();
 
         tuning.MaximumUpgradeAggregation.AddTotal<HealthUpgradeDefinition>(1000, percents: false);
@@ -83,12 +83,13 @@ public sealed class UpgradeAggregationTests : HeadlessGameTest
     [Fact]
     public void Without_a_tuning_tree_the_maximum_sum_leaves_enemy_values_unchanged()
     {
-        var tuning = new SceneObject("Tuning").AddComponent<TuningManager>();
+        var tuning = new SceneObject("Tuning").AddComponent<KorvathTuningManager>();
+        tuning.UseTuningData(new TuningData { Name = "NoPages" });
         tuning.LoadOfflineTuningProgress();
 
         Assert.Equal(1800, tuning.MaxEnhanceValue<DamageUpgradeDefinition>(1800));
         Assert.Equal(0, tuning.MaxEnhanceValue<ArmorUpgradeDefinition>(0));
-        Assert.Equal(2, tuning.Progress!.branches.Count);
+        Assert.Equal(2, tuning.Progress!.UpgradePaths.Count);
     }
 
     [Theory]

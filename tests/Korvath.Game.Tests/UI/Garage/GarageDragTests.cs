@@ -87,6 +87,7 @@ public sealed class GarageDragTests : GarageTest
         // source, equipment, dragged from, dropped on, slots after (weapon 0, weapon 1, shield, engine, helper), log line
         { "list on its twin merges the pair", PlasmaAndEngine, "cell:1", "cell:1#1", [32, 0, 0, 2001, 0], "" },
         { "list on an empty slot equips", PlasmaAndEngine, "cell:1", "slot:Weapon1", [32, 1, 0, 2001, 0], "" },
+        { "list on its twin in a slot merges into the slot", "[{\"id\":\"1\"},{\"id\":\"2001\"}]", "cell:1", "slot:Weapon0", [2, 0, 0, 2001, 0], "" },
         { "list on a filled slot that does not merge replaces", PlasmaAndEngine, "cell:1", "slot:Weapon0", [1, 0, 0, 2001, 0], "Items can't be merged." },
         { "list on a slot of another kind changes nothing", PlasmaAndEngine, "cell:1001", "slot:Weapon1", [32, 0, 0, 2001, 0], "Dropping on wrong slot type." },
         { "list on nothing changes nothing", PlasmaAndEngine, "cell:1", "stats", [32, 0, 0, 2001, 0], "" },
@@ -163,5 +164,81 @@ public sealed class GarageDragTests : GarageTest
         Host.Step(2);
         Assert.Null(Equipment.weaponSlots[1]);
         Assert.False(Drag.IsHolding);
+    }
+
+    [Fact]
+    public void In_the_tutorial_s_first_equip_step_only_its_gun_can_be_picked_and_slots_never()
+    {
+        OpenGarage("[{\"id\":\"1\",\"quantity\":\"1\"},{\"id\":\"9\",\"quantity\":\"1\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"1\"}]", PlasmaAndEngine);
+        Korvath.Game.Player.Tutorial.TutorialHandler.IsTutorialRunning = true;
+        Drag.m_tutorialLaserGun = Inventory.GetItem(1);
+        Drag.TutorialState = Korvath.Game.Player.Tutorial.TutorialMenuState.FirstEquip;
+
+        foreach (var (cell, picked) in new (GUI_GarageItem, bool)[] { (Cell(9), false), (Slot("slot:Weapon0"), false), (Cell(1), true) })
+        {
+            PressAndHold(CentreOf(cell), 0.6f);
+            Assert.Equal(picked, Drag.IsHolding);
+            PointAt(CentreOf(Slot("slot:Weapon1")));
+            Host.Step(2);
+            Release();
+        }
+        Assert.Equal(1, Equipment.weaponSlots[1]?.ID);
+        Korvath.Game.Player.Tutorial.TutorialHandler.IsTutorialRunning = false;
+    }
+
+    [Fact]
+    public void A_picked_item_lights_its_merge_partners_and_the_slots_it_fits_until_it_is_dropped()
+    {
+        OpenGarage(Inventory3, PlasmaAndEngine);
+        var picked = Cell(1);
+        PressAndHold(CentreOf(picked), 0.6f);
+
+        Assert.True(picked.IsCurrentlyPicked);
+        Assert.False(picked.IsHighlighted);
+        Assert.True(Cell(1, 1).IsHighlighted);
+        Assert.True(Cell(1, 2).IsHighlighted);
+        Assert.False(Cell(1001).IsHighlighted);
+        Assert.True(Slot("slot:Weapon0").ShowsEquipOutline);
+        Assert.True(Slot("slot:Weapon1").ShowsEquipOutline);
+        Assert.False(Slot("slot:Shield").ShowsEquipOutline);
+
+        Release();
+        Assert.All(Cells(), c => Assert.False(c.IsHighlighted || c.IsCurrentlyPicked));
+        Assert.All(Garage.AllSlots(), s => Assert.False(s!.ShowsEquipOutline));
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_the_grid_but_not_while_an_item_is_held()
+    {
+        var many = "[{\"id\":\"1\",\"quantity\":\"40\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"1\"}]";
+        OpenGarage(many, PlasmaAndEngine);
+        var view = Garage.List!.ScrollView!;
+        var cell = CentreOf(Cell(1));
+        PointAt(cell);
+        Host.Step();
+        Host.Input.Nudge(Korvath.Engine.UI.UiEventSystem.ScrollAction, new Vector2(0f, -1f));
+        Host.Step(2);
+        var scrolled = view.HorizontalNormalizedPosition;
+        Assert.True(scrolled > 0f, "the wheel did not scroll the grid");
+
+        PressAndHold(CentreOf(Cells()[0]), 0.6f);
+        Assert.True(Drag.IsHolding);
+        Host.Input.Nudge(Korvath.Engine.UI.UiEventSystem.ScrollAction, new Vector2(0f, -1f));
+        Host.Step(2);
+        Assert.Equal(scrolled, view.HorizontalNormalizedPosition);
+        Release();
+    }
+
+    [Fact]
+    public void Leaving_the_garage_by_a_tab_key_while_holding_puts_the_item_back()
+    {
+        OpenGarage(Inventory3, PlasmaAndEngine);
+        PressAndHold(CentreOf(Slot("slot:Weapon0")), 0.6f);
+        Assert.True(Drag.IsHolding);
+        Navigation.ChangeNavigationGroup(GUIScreenType.Mission);
+        Host.Step();
+        Assert.False(Drag.IsHolding);
+        Release();
+        Assert.Equal(32, Equipment.weaponSlots[0]?.ID);
     }
 }

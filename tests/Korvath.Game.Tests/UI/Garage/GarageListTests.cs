@@ -16,4 +16,21 @@ public sealed class GarageListTests : GarageTest
         Assert.All(Cells(), c => Assert.StartsWith("cell:", c.SceneObject.Name));
         Assert.Equal("cell:1", Cell(1, 1).SceneObject.Name);
     }
+
+    [Fact]
+    public void Play_without_a_weapon_on_the_car_opens_the_garage_with_the_reason()
+    {
+        // The player took both guns off; the stored loadout is their choice, so Play does not refill it.
+        OpenGarage("[{\"id\":\"1\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"1\"}]", "[{\"id\":\"2001\"}]");
+        Press("nav:mission");
+        Host.Step(30);
+        Press(Korvath.Game.UI.Menu.MenuLocKeys.Play);
+        Host.Step(5);
+
+        Assert.Equal(Korvath.Game.Platform.GUIScreenType.Garage, Visible);
+        var window = Korvath.Game.UI.Menu.Persistent.GUI_PersistentCanvasHandler.Instance!.MessageWindow!;
+        Assert.True(window.IsShown);
+        Assert.Equal("Equip a weapon before you drive out!", window.MessageComponent!.Value);
+        Assert.True(Slot("slot:Weapon0").ShowsIndication);
+    }
 }

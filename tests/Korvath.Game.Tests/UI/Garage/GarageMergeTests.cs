@@ -22,6 +22,15 @@ public sealed class GarageMergeTests : GarageTest
         Assert.Equal(Inventory.GetJsonEquipment(), StoredEquipment);
         Assert.Equal(Inventory.GetJsonInventory(), StoredInventory);
         Assert.Equal(engine, Slot("slot:Engine").InventoryItem?.ID);
+        // The stats and the car follow the re-pointed slots.
+        Host.StepSeconds(1f);
+        var stats = Shell.Screen<Korvath.Game.UI.Menu.Screens.GarageScreen>()!.Stats!;
+        Assert.Equal(Equipment.GetMaxHealth(), stats.ShownHealth);
+        Assert.Equal(Equipment.GetAttackPower(), stats.ShownAttackPower);
+        var car = Korvath.Engine.Core.SceneObject.FindObjectOfType<Korvath.Game.UI.Garage.GarageCar>()!;
+        Assert.True(Korvath.Game.UI.Garage.GarageCar.ShowsItem(car.EngineSlot!, Equipment.engineSlot));
+        Assert.True(Korvath.Game.UI.Garage.GarageCar.ShowsItem(car.WeaponSlot1!, Equipment.weaponSlots[0]));
+        Assert.True(Korvath.Game.UI.Garage.GarageCar.ShowsItem(car.WeaponSlot2!, Equipment.weaponSlots[1]));
     }
 
     [Fact]
@@ -33,5 +42,17 @@ public sealed class GarageMergeTests : GarageTest
         Assert.Equal("[{\"id\":\"1\",\"quantity\":\"1\"},{\"id\":\"3\",\"quantity\":\"1\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2002\",\"quantity\":\"1\"}]", StoredInventory);
         Assert.Equal("[{\"id\":\"32\"},{\"id\":\"2002\"}]", StoredEquipment);
         Assert.Equal(new[] { 3, 1 }, CellIds());
+    }
+
+    [Fact]
+    public void A_twin_merged_a_gun_equipped_and_merge_all_leave_the_documents_the_rules_give()
+    {
+        OpenGarage("[{\"id\":\"1\",\"quantity\":\"5\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"2\"}]", "[{\"id\":\"32\"},{\"id\":\"2001\"}]");
+        DragTo(Cell(1), Cell(1, 1));
+        DragTo(Cell(1), Slot("slot:Weapon1"));
+        Press(Korvath.Game.UI.Garage.GarageLocKeys.MergeAll);
+        Host.Step(3);
+        Assert.Equal("[{\"id\":\"1\",\"quantity\":\"1\"},{\"id\":\"3\",\"quantity\":\"1\"},{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2002\",\"quantity\":\"1\"}]", StoredInventory);
+        Assert.Equal("[{\"id\":\"32\"},{\"id\":\"3\"},{\"id\":\"2002\"}]", StoredEquipment);
     }
 }

@@ -4,7 +4,7 @@ using Korvath.Engine.UI;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.Tutorial;
-using Korvath.Game.Progression.Localization;
+using Korvath.Game.UI.Gameplay;
 using Korvath.Game.Startup;
 using TutorialHandler = Korvath.Game.UI.Tutorial.TutorialHandler;
 
@@ -46,21 +46,25 @@ public static class TutorialPlay
             }
         }
         Assert.True(manager.MissionEnded, "the tutorial mission was not won");
-        host.Step(5);
-        Press(LocKeys.BtnContinue);
+        Assert.True(host.RunUntil(() => Find(GameplayResultScreens.ContinueName) is not null, 600), "the success screen offers no continue");
+        Press(GameplayResultScreens.ContinueName);
         Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 900), "the menu never became active");
     }
 
     public static void Press(string name)
     {
+        var button = Find(name);
+        Assert.True(button is not null, $"no button named \"{name}\"");
+        button!.Press();
+    }
+
+    public static Button? Find(string name)
+    {
         foreach (var button in SceneObject.FindObjectsOfType<Button>())
         {
             if (button.SceneObject.Name == name && button.IsInteractable())
-            {
-                button.Press();
-                return;
-            }
+                return button;
         }
-        Assert.Fail($"no button named \"{name}\"");
+        return null;
     }
 }

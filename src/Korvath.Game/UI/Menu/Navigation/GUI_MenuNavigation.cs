@@ -152,7 +152,7 @@ public class GUI_MenuNavigation : Component
     {
         Subscribe(GUI_NavigationButton.NavigationButtonPressedEvent, OnNavigationButtonPressed);
         Subscribe(KorvathAppRewardsHandler.GivePlayerRewardLootboxEvent, (type, _) => ChangeNavigationGroup(type));
-        Subscribe(TuningManager.OpenLootGeneratorEvent, (type, _) => ChangeNavigationGroup(type));
+        Subscribe(KorvathTuningManager.OpenLootGeneratorEvent, (type, _) => ChangeNavigationGroup(type));
         Subscribe(GUI_LootboxScreen.LootboxScreenClosedEvent, CheckAllIndications);
         Subscribe(GUI_LootboxScreen.LootGeneratorSetEvent, () => m_skipGarageIndicationRefreshFlag = true);
         Subscribe(GUI_Garage.InventoryRefreshedEvent, RefreshGarageIndication);
@@ -254,7 +254,16 @@ public class GUI_MenuNavigation : Component
             MenuInputHandler.TakeBack();
             return;
         }
-        if (ScreenNames.IsMainScreen(VisibleScreen))
+        var visible = VisibleScreen;
+        foreach (var group in m_navigationCanvasGroups)
+        {
+            if (group.screenType == visible && group.takesBack?.Invoke() == true)
+            {
+                MenuInputHandler.TakeBack();
+                return;
+            }
+        }
+        if (ScreenNames.IsMainScreen(visible))
         {
             MenuInputHandler.TakeBack();
             ShowLeaveGameWindowEventEvent.Invoke();
