@@ -30,6 +30,10 @@ public sealed class AutoplayPilot : IInputSource, IDisposable
     /// <summary>Real seconds between two clicks, so each screen has settled before the next one.</summary>
     public const float ClickInterval = 0.6f;
 
+    /// <summary>Real seconds the result screen is watched before the first click: its sum counts up and its box bar
+    /// fills, and a full box can be opened only then.</summary>
+    public const float ResultSettleTime = 1.8f;
+
     // What to press when no mission runs, first found first: a result screen's buttons, then the way to a mission.
     private static readonly string[] s_afterMission =
     [
@@ -131,6 +135,8 @@ public sealed class AutoplayPilot : IInputSource, IDisposable
 
     private void OnMissionWon()
     {
+        if (EngineHost.CurrentOrNull is { } current)
+            m_nextClick = (float)current.Clock.UnscaledTime + ResultSettleTime;
         MissionsWon++;
         Log.Info("Autoplay has won {0} mission(s).", MissionsWon);
         if (MissionLimit <= 0 || MissionsWon < MissionLimit || EngineHost.CurrentOrNull is not { } host)
