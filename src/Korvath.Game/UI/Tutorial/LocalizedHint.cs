@@ -46,11 +46,13 @@ public sealed class LocalizedHint : Component
 
     public static LocalizedHint Build(Transform parent)
     {
-        var rect = UiRect.Create("Tutorial Hint", parent).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(1200f, 100f));
+        // Under the screen's title, over the top of the car: the slots, stats and list stay clear.
+        var rect = UiRect.Create("Tutorial Hint", parent).Place(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -228f), new Vector2(860f, 76f));
         var panel = rect.SceneObject.AddComponent(new Panel { Alpha = 0f, ReceivesTouches = false });
-        var card = MenuWidgets.CardPanel(rect.Transform, "Tutorial Hint Card", new Vector2(0.5f), Vector2.Zero, new Vector2(1200f, 100f));
+        var card = MenuWidgets.CardPanel(rect.Transform, "Tutorial Hint Card", new Vector2(0.5f), Vector2.Zero, new Vector2(860f, 76f));
         card.Color = new Color(0.05f, 0.07f, 0.13f, 0.88f);
-        var text = MenuWidgets.Label(rect.Transform, "Tutorial Hint Text", string.Empty, new Vector2(0.5f), Vector2.Zero, new Vector2(1140f, 84f), 40f, MenuWidgets.Gold);
+        card.CornerRadius = 20f;
+        var text = MenuWidgets.Label(rect.Transform, "Tutorial Hint Text", string.Empty, new Vector2(0.5f), Vector2.Zero, new Vector2(820f, 64f), 34f, MenuWidgets.Gold);
         var localized = LocalizedText.Attach(text, KeyOf(TutorialMenuState.FirstEquip));
         return rect.SceneObject.AddComponent(new LocalizedHint { m_panel = panel, m_text = localized });
     }

@@ -69,7 +69,11 @@ public sealed class GarageLessonTests : HeadlessGameTest
     {
         PlayTutorialMissionAndContinue();
         Assert.True(TutorialFlags.IsTutorialRunning);
-        Assert.Equal(GUIScreenType.Garage, SceneObject.FindObjectOfType<Korvath.Game.UI.Menu.Navigation.GUI_MenuNavigation>()!.VisibleScreen);
+        var navigation = SceneObject.FindObjectOfType<Korvath.Game.UI.Menu.Navigation.GUI_MenuNavigation>()!;
+        Assert.Equal((GUIScreenType.Garage, GUIScreenType.Garage), (navigation.VisibleScreen, navigation.SelectedTab));
+        Assert.True(Lesson.m_hint!.Shown);
+        Assert.All(SceneObject.FindObjectsOfType<Korvath.Game.UI.Menu.Navigation.GUI_NavigationButtonWithGraphics>(),
+            tab => Assert.Equal(tab.ButtonType == GUIScreenType.Garage, tab.IsSelected));
         Assert.Equal(TutorialMenuState.FirstEquip, Lesson.CurrentState);
         Assert.True(Lesson.HandsPlaced);
         Assert.Same(Lesson.ActiveHand, Lesson.m_equip1Hand);
