@@ -126,7 +126,13 @@ public sealed class GarageLessonTests : HeadlessGameTest
         PlayTutorialMissionAndContinue();
         DragTo(Cell(TutorialMenu.PlasmaGunId), RectOf(Garage.WeaponSlots[0]!));
 
-        DragTo(Cell(TutorialMenu.EngineId), RectOf(Garage.EngineSlot!));
+        // Held, the engine has the other engine to go to, but not the engine slot: not with the keys either.
+        Assert.True(TryPick(CentreOf(Cell(TutorialMenu.EngineId))));
+        var targets = new List<GUI_GarageItem>();
+        Drag.CollectTargets(targets);
+        Assert.DoesNotContain(Garage.EngineSlot!, targets);
+        Assert.Contains(targets, t => t.InventoryItem?.ID == TutorialMenu.EngineId);
+        DropAt(CentreOf(RectOf(Garage.EngineSlot!)));
 
         Assert.Null(Equipment.engineSlot);
         Assert.Equal(TutorialMenuState.Merge, Lesson.CurrentState);
