@@ -3,6 +3,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Analytics;
+using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Tutorial;
 using Korvath.Game.UI.Garage;
@@ -136,6 +137,29 @@ public sealed class GarageLessonTests : HeadlessGameTest
 
         Assert.Null(Equipment.engineSlot);
         Assert.Equal(TutorialMenuState.Merge, Lesson.CurrentState);
+    }
+
+    [Fact]
+    public void A_replay_whose_items_no_longer_hold_the_lesson_s_ends_the_lesson_at_once_and_keeps_them()
+    {
+        // Quit after the merge last time: the two engines are one now, so the merge step could never be done.
+        const string inventory = """[{"id":"1","quantity":"1"},{"id":"32","quantity":"1"},{"id":"2002","quantity":"1"}]""";
+        Host.Store.SetString(PlayerDataStore.OfflineInventory, inventory);
+        Host.Store.SetString(PlayerDataStore.OfflineEquipment, """[{"id":"32"}]""");
+
+        PlayTutorialMissionAndContinue();
+
+        Assert.Equal(TutorialMenuState.ToMainScreen, Lesson.CurrentState);
+        Assert.False(TutorialFlags.IsTutorialRunning);
+        Assert.False(Lesson.m_hint!.Shown);
+        Host.Step();
+        Assert.Equal(1, Host.Store.GetInt("TutorialPrefs", 0));
+        Assert.Equal(inventory, Host.Store.GetString(PlayerDataStore.OfflineInventory));
+        // The menu opens as for any returning player, and anything may be picked in the garage.
+        Assert.Equal(GUIScreenType.Mission, SceneObject.FindObjectOfType<Korvath.Game.UI.Menu.Navigation.GUI_MenuNavigation>()!.VisibleScreen);
+        TutorialPlay.Press("nav:garage");
+        Host.Step(30);
+        Assert.True(TryPick(CentreOf(Cell(TutorialMenu.MachineGunId))));
     }
 
     public override void Dispose()
