@@ -102,7 +102,7 @@ public sealed class TutorialMenu : Component
             // A replay whose stored items no longer hold the lesson's (merged or equipped before quitting): the
             // garage would wait for an item that is not there, so the lesson ends at once.
             Log.Info("The garage lesson's items are not all in the inventory; the lesson ends without its steps.");
-            EndLesson();
+            EndLesson(congratulate: false);
             return;
         }
         m_hint?.SetShown(true);
@@ -140,7 +140,7 @@ public sealed class TutorialMenu : Component
                 break;
             case TutorialMenuState.ThirdEquip:
                 CAnalytics.FirstTimeGameProgress(EFirstTimeGameProgress.MachinegunEquipped);
-                EndLesson();
+                EndLesson(congratulate: true);
                 break;
         }
     }
@@ -168,7 +168,7 @@ public sealed class TutorialMenu : Component
             PlayActiveHand();
     }
 
-    private void EndLesson()
+    private void EndLesson(bool congratulate)
     {
         if (m_ended)
             return;
@@ -178,7 +178,7 @@ public sealed class TutorialMenu : Component
         SetState(TutorialMenuState.ToMainScreen);
         ApplyEngineSlotBlock();
         m_hint?.SetShown(false);
-        SetDone(true);
+        SetDone(congratulate);
         TutorialFlags.IsTutorialRunning = false;
         if (ScenesManager.HasInstance)
             ScenesManager.Instance?.SetTutorialSeen();

@@ -99,6 +99,10 @@ public sealed class GarageLessonTests : HeadlessGameTest
         DragTo(Cell(TutorialMenu.MachineGunId), RectOf(Garage.WeaponSlots[1]!));
         Assert.Equal(TutorialMenuState.ToMainScreen, Lesson.CurrentState);
         Assert.False(TutorialFlags.IsTutorialRunning);
+        Assert.Equal(1f, Lesson.DonePanel!.Alpha);
+        TutorialPlay.Press("nav:mission");
+        Host.Step();
+        Assert.Equal(0f, Lesson.DonePanel.Alpha);
         Host.Step();
         Assert.Equal(1, Host.Store.GetInt("TutorialPrefs", 0));
         Assert.Equal(new[] { 32, 1 }, new[] { Equipment.weaponSlots[0]?.ID ?? 0, Equipment.weaponSlots[1]?.ID ?? 0 });
@@ -152,6 +156,7 @@ public sealed class GarageLessonTests : HeadlessGameTest
         Assert.Equal(TutorialMenuState.ToMainScreen, Lesson.CurrentState);
         Assert.False(TutorialFlags.IsTutorialRunning);
         Assert.False(Lesson.m_hint!.Shown);
+        Assert.Equal(0f, Lesson.DonePanel!.Alpha);
         Host.Step();
         Assert.Equal(1, Host.Store.GetInt("TutorialPrefs", 0));
         Assert.Equal(inventory, Host.Store.GetString(PlayerDataStore.OfflineInventory));
