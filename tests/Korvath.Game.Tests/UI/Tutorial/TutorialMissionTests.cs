@@ -81,6 +81,7 @@ public sealed class TutorialMissionTests : HeadlessGameTest
         Assert.InRange(Tutorial.CurrentState, TutorialStateType.FirstEncounterStarted, TutorialStateType.FirstEncounterGameplay);
         Assert.True(Host.Scenes.IsLoaded(SceneIndexes.Menu) || Host.Scenes.IsLoading(SceneIndexes.Menu), "the menu is preloaded");
         Assert.False(Host.Scenes.IsLoaded(SceneIndexes.Gameplay));
+        Assert.Equal("TUTORIAL", SceneObject.FindObjectOfType<Korvath.Game.UI.Gameplay.GUI_MissionInfo>()!.m_missionNumberTextComponent!.Value);
         Host.Step();
         Assert.False(Host.Store.HasKey("TutorialPrefs"));
         Assert.Equal(PlayerDataStore.DefaultInventory, Host.Store.GetString(PlayerDataStore.OfflineInventory));
