@@ -26,6 +26,7 @@ namespace Korvath.Engine.Raylib;
 public sealed unsafe class DesktopHost : IDisposable
 {
     private static Logger? s_raylibLog;
+    private static string? s_rendererName;
     private static int s_mainThread;
 
     private readonly MemoryLogSink m_overlayLog;
@@ -89,6 +90,9 @@ public sealed unsafe class DesktopHost : IDisposable
 
     public long FramesRun { get; private set; }
 
+    /// <summary>Whether the window multisamples its edges (decided when it opens).</summary>
+    public bool Multisampling { get; private set; }
+
     /// <summary>The input script being played; null when there is none.</summary>
     public InputScriptRunner? Script => m_script;
 
@@ -125,15 +129,25 @@ public sealed unsafe class DesktopHost : IDisposable
         s_mainThread = Environment.CurrentManagedThreadId;
         Rl.SetTraceLogCallback(&OnRaylibLog);
         Rl.SetTraceLogLevel(TraceLogLevel.Info);
-        var flags = ConfigFlags.ResizableWindow;
-        if (Options.VSync)
-            flags |= ConfigFlags.VSyncHint;
-        if (Options.Multisampling)
-            flags |= ConfigFlags.Msaa4xHint;
-        Rl.SetConfigFlags(flags);
-        Rl.InitWindow(Math.Max(1, Options.WindowWidth), Math.Max(1, Options.WindowHeight), Options.Title);
-        if (!Rl.IsWindowReady())
-            throw new InvalidOperationException("The window could not be opened (see the log for raylib's reason).");
+        var multisampling = Options.Multisampling;
+        // Multisampling is fixed when the window is made, and the renderer is known only once it is: left to decide,
+        // the window opens hidden without it, and a graphics card gets a new window that has it.
+        OpenWindow(multisampling == true, hidden: multisampling is null);
+        var reason = "as asked";
+        if (multisampling is null)
+        {
+            var software = GraphicsRenderer.IsSoftware(s_rendererName);
+            reason = software ? "a software renderer" : "a graphics card";
+            if (!software)
+            {
+                Rl.CloseWindow();
+                OpenWindow(true, hidden: false);
+            }
+            multisampling = !software;
+        }
+        Rl.ClearWindowState(ConfigFlags.HiddenWindow);
+        Multisampling = multisampling.Value;
+        log.Info("Renderer \"{0}\": multisampling {1} ({2}).", s_rendererName ?? "unknown", Multisampling ? "on" : "off", reason);
         m_windowOpen = true;
         // Escape is the game's Back; raylib would otherwise close the window on it.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -143,7 +157,7 @@ public sealed unsafe class DesktopHost : IDisposable
         var fontWatch = Stopwatch.StartNew();
         m_fonts = FontSet.Load(Options.FontPath, FontSet.DefaultSizes, FontSet.DefaultCodepoints(), log);
         log.Info("Font atlases ready in {0} ms.", fontWatch.ElapsedMilliseconds);
-        m_renderer = new FrameRenderer(Engine, m_fonts);
+        m_renderer = new FrameRenderer(Engine, m_fonts) { SmoothEdges = !Multisampling };
         // Interface layouts are measured with the font the text is drawn with.
         if (Engine.GetSystem<UiEventSystem>() is { } ui)
             ui.TextMeasurer = m_renderer.Text;
@@ -166,6 +180,21 @@ public sealed unsafe class DesktopHost : IDisposable
         log.Info("Window open: {0}×{1} pixels.", Engine.Screen.Width, Engine.Screen.Height);
         // raylib's start-up report (GL version, display) is worth keeping; its per-upload notes are not.
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+    }
+
+    private void OpenWindow(bool multisampling, bool hidden)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (Options.VSync)
+            flags |= ConfigFlags.VSyncHint;
+        if (multisampling)
+            flags |= ConfigFlags.Msaa4xHint;
+        if (hidden)
+            flags |= ConfigFlags.HiddenWindow;
+        Rl.SetConfigFlags(flags);
+        Rl.InitWindow(Math.Max(1, Options.WindowWidth), Math.Max(1, Options.WindowHeight), Options.Title);
+        if (!Rl.IsWindowReady())
+            throw new InvalidOperationException("The window could not be opened (see the log for raylib's reason).");
     }
 
     /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached, then shuts
@@ -228,19 +257,28 @@ public sealed unsafe class DesktopHost : IDisposable
                 m_presenter.Present();
             }
             Engine.Logger.Info(
-                "Ran {0} frames: {1} ms per frame on average, {2} ms of it work; longest frame {3} ms; {4} bytes allocated per frame after the first {5}.",
+                "Ran {0} frames: {1} ms per frame on average, {2} ms of it work; longest frame {3} ms; {4} bytes allocated per frame {5} ({6} frames).",
                 Stats.TotalFrames,
                 Math.Round(Stats.TotalMeanFrameMilliseconds, 2),
                 Math.Round(Stats.TotalMeanWorkMilliseconds, 2),
                 Math.Round(Stats.LongestFrameMilliseconds, 1),
                 Math.Round(Stats.SteadyAllocatedBytesPerFrame),
-                FrameStats.WarmUpFrames);
+                Stats.SteadyLabel,
+                Stats.SteadyFrames);
         }
         finally
         {
             Shutdown();
         }
         return exitShotFailed ? 1 : 0;
+    }
+
+    /// <summary>Draws and presents the current state again without running the engine (for benchmarks that time
+    /// the same frame over and over).</summary>
+    public void DrawAgain()
+    {
+        DrawFrame();
+        m_presenter.Present();
     }
 
     private void DrawFrame()
@@ -378,6 +416,8 @@ public sealed unsafe class DesktopHost : IDisposable
                     Console.Error.WriteLine(message);
                 return;
             }
+            if (GraphicsRenderer.FromReportLine(message) is { } renderer)
+                s_rendererName = renderer;
             var ours = level >= (int)TraceLogLevel.Error ? LogLevel.Error : level == (int)TraceLogLevel.Warning ? LogLevel.Warning : LogLevel.Information;
             // A glyph taller than its atlas size (an accented capital) is still packed whole; nothing is wrong.
             if (ours == LogLevel.Warning && message.EndsWith("size is bigger than expected font size", StringComparison.Ordinal))

@@ -29,8 +29,9 @@ public sealed class DesktopOptions
 
     public bool VSync { get; init; } = true;
 
-    /// <summary>Smooths polygon edges; costs little on a GPU, more on a software renderer.</summary>
-    public bool Multisampling { get; init; } = true;
+    /// <summary>Smooths polygon edges by multisampling: true or false, or null to decide from the renderer (on for a
+    /// graphics card, off under a software renderer, where it costs a large share of the frame).</summary>
+    public bool? Multisampling { get; init; }
 
     public PrefsStore? Prefs { get; init; }
 

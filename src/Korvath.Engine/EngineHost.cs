@@ -176,6 +176,7 @@ public sealed class EngineHost : IDisposable
             deltaSeconds = 0f;
         var clock = Clock;
         clock.FrameCount++;
+        clock.MarkFrameStart();
         var unscaled = MathF.Min(deltaSeconds, clock.MaximumDeltaTime);
         clock.UnscaledDeltaTime = unscaled;
         clock.UnscaledTime += unscaled;

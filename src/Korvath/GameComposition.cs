@@ -62,7 +62,7 @@ internal static class GameComposition
             LogAnalytics = options.LogAnalytics,
         };
         GameSetup.Install(engine, options.DevelopmentKeys);
-        var bot = options.Autoplay ? Autoplay.Attach(engine) : null;
+        var bot = options.Autoplay ? Autoplay.Attach(engine, AutoplaySettings.ForAim(options.Aim)) : null;
         if (options.Mission is { } mission)
             GameLaunch.LaunchMission(engine, mission);
         else

@@ -106,10 +106,13 @@ public static class Program
                 Version = VersionText(),
                 TargetFps = options.RenderBench ? 0 : 60,
                 VSync = !options.RenderBench,
+                Multisampling = options.Multisampling,
                 InputScript = script,
             });
+            desktop.AfterFrame += new StartupTimer().OnFrame;
+            desktop.AfterFrame += new MissionAllocationSpan().OnFrame;
             if (options.RenderBench)
-                desktop.AfterFrame = new RenderBenchmark().OnFrame;
+                desktop.AfterFrame += new RenderBenchmark().OnFrame;
             desktop.Audio = GameComposition.CreateAudio();
             desktop.Engine.Logger.Info("Korvath {0} starting; data in \"{1}\".", desktop.Engine.App.Version, dataFolder);
             try

@@ -6,6 +6,7 @@ using Korvath.Engine.Logging;
 using Korvath.Engine.Storage;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
+using Korvath.Game.Player.Merging;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
 
@@ -18,7 +19,11 @@ namespace Korvath.ProgressProbe;
 /// of weapon 1 for <see cref="Price"/> coins, and opens the progress box when it is full (the counter back to 0 and a
 /// copy of engine 2001). Everything of a frame is thus a function of the mission number reached, and a store mixed
 /// from two frames shows.
-/// Usage: Korvath.ProgressProbe FOLDER [SECONDS]. It loads the player data as the game's start does, plays one
+/// With "merge" after SECONDS it plays merge frames instead: a coin and three copies of weapon 1 come in, one pair of it is
+/// merged as a drop on a twin does, then MERGE ALL runs and re-points the car; the merges keep the weapon's worth
+/// (a copy of level n counts 2^(n-1)), so worth minus three times the coins is the same in every whole state, and it
+/// prints that number as "ready|NUMBER".
+/// Usage: Korvath.ProgressProbe FOLDER [SECONDS] [merge]. It loads the player data as the game's start does, plays one
 /// frame, waits for its write and prints "ready|KEPT|COINS|WORLD|MISSION|COUNTER" (what it loaded, and how many
 /// documents it could not read). After every frame whose write is known to be finished it prints "written|MISSION"
 /// (the mission of the newest snapshot on disk). It ends by itself after SECONDS.
@@ -31,15 +36,15 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (args.Length is < 1 or > 2)
+        if (args.Length is < 1 or > 3 || (args.Length == 3 && args[2] != "merge"))
         {
-            Console.Error.WriteLine("usage: Korvath.ProgressProbe FOLDER [SECONDS]");
+            Console.Error.WriteLine("usage: Korvath.ProgressProbe FOLDER [SECONDS] [merge]");
             return 2;
         }
 
         // The probe ends by itself even when nobody kills it, so a test that dies never leaves it running.
         var seconds = 20.0;
-        if (args.Length == 2 && !double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds))
+        if (args.Length >= 2 && !double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out seconds))
         {
             Console.Error.WriteLine("SECONDS must be a number");
             return 2;
@@ -64,6 +69,8 @@ internal static class Program
             keptAside += PlayerDataStore.GetBackupKeys(key).Count;
         var loaded = string.Join('|', "ready", keptAside, money.MoneyAmount, progress.CurrentWorld?.Id ?? 0,
             progress.CurrentMissionId, progress.BoxRewardMissionCount);
+        if (args.Length == 3)
+            return RunMerges(host, store, managers, money, inventory, seconds);
         var bought = inventory.GetItem(BoughtItem) ?? throw new InvalidOperationException("The content has no item " + BoughtItem + ".");
         var boxed = inventory.GetItem(BoxItem) ?? throw new InvalidOperationException("The content has no item " + BoxItem + ".");
 
@@ -115,5 +122,50 @@ internal static class Program
             inventory.AddItem(boxed, 1);
         }
         host.Step();
+    }
+
+    /// <summary>Merge frames until the time is up (see the class summary).</summary>
+    private static int RunMerges(HeadlessHost host, FilePrefsStore store, SceneObject managers, MoneyManager money, PlayerInventory inventory,
+        double seconds)
+    {
+        var merging = managers.AddComponent<ItemMerging>();
+        var gun = inventory.GetItem(BoughtItem) ?? throw new InvalidOperationException("The content has no item " + BoughtItem + ".");
+        if (inventory.Equipment is { } equipment && equipment.weaponSlots[0] is null)
+        {
+            equipment.weaponSlots[0] = inventory.GetHighestLevelOfItem(gun) as WeaponItem;
+            inventory.SaveEquipment();
+        }
+        var worth = Worth(inventory, gun) - 3L * money.MoneyAmount;
+
+        MergeFrame(host, money, inventory, merging, gun);
+        if (!store.WaitForWrites(TimeSpan.FromSeconds(30)))
+            return 1;
+        Console.Out.WriteLine("ready|" + worth.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+            MergeFrame(host, money, inventory, merging, gun);
+        return 0;
+    }
+
+    private static void MergeFrame(HeadlessHost host, MoneyManager money, PlayerInventory inventory, ItemMerging merging, Item gun)
+    {
+        money.AddMoneyAndSave(1);
+        inventory.AddItem(gun, 3);
+        merging.TryMerge(gun, gun, out _);
+        merging.MergeAllItems();
+        host.Step();
+    }
+
+    /// <summary>The worth of the gun's model held: a copy of level n counts 2^(n-1).</summary>
+    public static long Worth(PlayerInventory inventory, Item gun)
+    {
+        long worth = 0;
+        foreach (var entry in inventory.weapons)
+        {
+            if (ReferenceEquals(entry.item.Identifier, gun.Identifier) && entry.item.ItemLevel is { } level)
+                worth += (long)entry.quantity << (level.ItemLevelValue - 1);
+        }
+        return worth;
     }
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Korvath.Game.Definitions;
 using Korvath.Game.Platform;
 
 namespace Korvath.Sim;
@@ -8,34 +7,63 @@ namespace Korvath.Sim;
 /// Frame cost and allocation of missions played by the bot. The mission is played again whenever it ends; the frames
 /// of a launch and the first frames after it (the car being built, the first enemies driving in) are not measured.
 /// Measured frames come in batches: the first batch is the warm-up and is dropped; the mean and 99th percentile of
-/// the engine and game update at 60 Hz come from the rest, and the bytes allocated per frame from the smallest batch,
-/// so that one batch with a rare one-off growth does not hide a clean steady state.
+/// the engine and game update at 60 Hz come from the rest, beside the mean of the later half of the batches (the
+/// steady state, once the just-in-time compiler has done its work). The frame in which a play ends (the win or loss,
+/// the progress saved, the next mission made) belongs to the mission's end: it is counted on its own line, and the
+/// bytes per frame of the fight are those of every other measured frame, encounter changes included.
 /// </summary>
 internal static class Benchmark
 {
     /// <summary>Frames after a launch that belong to the mission's start rather than to its steady play.</summary>
     private const int SettleFrames = 120;
 
+    /// <summary>The designer mission whose frames cost most, as <c>bench --scan</c> found it.</summary>
+    public const int HeaviestDesignerMission = 28;
+
     public static int Run(Options options)
     {
         _ = GameServices.Content;
-        var missions = options.Mission is { } one ? new[] { one } : new[] { HeaviestDesignerMission(), 130 };
+        if (options.Scan)
+            return Scan(options);
+        var missions = options.Mission is { } one ? new[] { one } : new[] { HeaviestDesignerMission, 130 };
         var failed = false;
         foreach (var mission in missions)
-            failed |= !Measure(mission, options);
+            failed |= Measure(mission, options, quiet: false) is null;
         return failed ? 1 : 0;
     }
 
-    private static bool Measure(int mission, Options options)
+    /// <summary>Times each designer mission over a few batches and lists them, heaviest first.</summary>
+    private static int Scan(Options options)
+    {
+        var results = new List<(int Mission, double Mean, double P99)>();
+        // The first missions played would otherwise carry the compiler's warm-up: one unmeasured round first.
+        for (var mission = 1; mission <= 30; mission += 3)
+            Measure(mission, options, quiet: true);
+        for (var mission = 1; mission <= 30; mission++)
+        {
+            if (Measure(mission, options, quiet: true) is not { } sampler)
+                return 1;
+            results.Add((mission, sampler.Mean, sampler.Percentile(99)));
+        }
+        Console.WriteLine("designer missions by mean frame cost:");
+        foreach (var (mission, mean, p99) in results.OrderByDescending(static r => r.Mean))
+            Print($"  mission {mission,2}: mean {mean:0.000} ms, p99 {p99:0.000} ms");
+        return 0;
+    }
+
+    private static FrameSampler? Measure(int mission, Options options, bool quiet)
     {
         using var session = new SimSession(seed: mission);
         var profile = PlayerProfile.For("progress", mission);
         using var allocations = options.Allocations ? new AllocationSampler() : null;
         var probe = options.Allocations ? new Korvath.Engine.Diagnostics.AllocationProbe() : null;
         var measured = new FrameSampler();
+        var later = new FrameSampler();
         var bestBytes = double.MaxValue;
         var launches = 0;
         var settle = 0;
+        long endBytes = 0;
+        var endFrames = 0;
         for (var b = 0; b <= options.Batches; b++)
         {
             var batch = new FrameSampler();
@@ -51,7 +79,7 @@ internal static class Benchmark
                     if (!session.Launch(mission, profile, out var error))
                     {
                         Console.WriteLine($"mission {mission}: did not start ({error})");
-                        return false;
+                        return null;
                     }
                     launches++;
                     settle = SettleFrames;
@@ -68,20 +96,32 @@ internal static class Benchmark
                     session.Host.Engine.AllocationProbe = probe;
                 batch.Begin();
                 session.Host.Step();
-                batch.End();
+                var bytes = batch.End();
                 session.Host.Engine.AllocationProbe = null;
+                if (session.MissionEnded && !warmUp)
+                {
+                    // The play ended in this frame: it is the mission's end, not its fight.
+                    batch.DropLast(bytes);
+                    endBytes += bytes;
+                    endFrames++;
+                }
             }
             if (warmUp)
                 continue;
             measured.Add(batch);
+            if (b > options.Batches / 2)
+                later.Add(batch);
             bestBytes = Math.Min(bestBytes, batch.BytesPerFrame);
         }
+        if (quiet)
+            return measured;
         Print($"mission {mission}");
         Print($"frames measured: {measured.Count} in {options.Batches} batches over {launches} plays, after a warm-up batch");
-        Print($"mean frame cost: {measured.Mean:0.000} ms");
+        Print($"mean frame cost: {measured.Mean:0.000} ms (the later half of the batches, steady state: {later.Mean:0.000} ms)");
         Print($"p99 frame cost: {measured.Percentile(99):0.000} ms");
-        Print($"bytes allocated per frame after warm-up: {bestBytes:0}");
-        Print($"bytes allocated per frame over all measured frames: {measured.BytesPerFrame:0.0}");
+        Print($"bytes allocated per frame, best batch: {bestBytes:0}");
+        Print($"bytes allocated per frame over all measured frames of the fight: {measured.BytesPerFrame:0.0} ({measured.BytesAllocated} B in {measured.Count} frames)");
+        Print($"the mission's end: {endFrames} frames, {endBytes} B");
         allocations?.Report(Console.Out);
         if (probe is not null)
         {
@@ -89,33 +129,8 @@ internal static class Benchmark
             foreach (var entry in probe.Entries().Take(40))
                 Print($"  {entry.Bytes,10} B in {entry.Calls,6} calls  {entry.Type.Name}.{entry.Callback}");
         }
-        return true;
+        return measured;
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));
-
-    /// <summary>The designer mission whose largest encounter has the most enemies (the later one on a tie, as later
-    /// missions' enemies are stronger and fight longer).</summary>
-    private static int HeaviestDesignerMission()
-    {
-        var best = 1;
-        var bestCount = 0;
-        foreach (var world in GameServices.Content.WorldList?.Worlds ?? [])
-        {
-            foreach (var mission in world.Missions)
-            {
-                if (mission.Id is < 1 or > 30)
-                    continue;
-                foreach (var encounter in mission.Encounters)
-                {
-                    if (encounter.Enemies.Count >= bestCount)
-                    {
-                        bestCount = encounter.Enemies.Count;
-                        best = mission.Id;
-                    }
-                }
-            }
-        }
-        return best;
-    }
 }

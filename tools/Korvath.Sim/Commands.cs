@@ -14,7 +14,7 @@ internal static class Commands
         foreach (var n in options.Missions.Numbers())
         {
             var profile = PlayerProfile.For(options.Profile, n);
-            using var session = new SimSession(seed: n);
+            using var session = new SimSession(seed: n + 1000 * options.Seed, aim: options.Aim);
             var result = session.Play(n, profile, options.Seconds);
             Console.WriteLine(result.ToLine());
             if (!result.Won)

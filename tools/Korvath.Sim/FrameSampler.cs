@@ -19,11 +19,23 @@ public sealed class FrameSampler
         m_ticksAtStart = Stopwatch.GetTimestamp();
     }
 
-    public void End()
+    /// <summary>Ends the frame begun last; returns the bytes it allocated.</summary>
+    public long End()
     {
         var ticks = Stopwatch.GetTimestamp() - m_ticksAtStart;
-        BytesAllocated += GC.GetAllocatedBytesForCurrentThread() - m_allocatedAtStart;
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - m_allocatedAtStart;
+        BytesAllocated += bytes;
         m_milliseconds.Add(ticks * 1000.0 / Stopwatch.Frequency);
+        return bytes;
+    }
+
+    /// <summary>Takes the last frame out again (it turned out to be one that is counted elsewhere).</summary>
+    public void DropLast(long bytes)
+    {
+        if (m_milliseconds.Count == 0)
+            return;
+        m_milliseconds.RemoveAt(m_milliseconds.Count - 1);
+        BytesAllocated -= bytes;
     }
 
     /// <summary>Takes in another sampler's frames.</summary>

@@ -9,6 +9,12 @@ public sealed class Options
 
     public string Profile { get; private set; } = "progress";
 
+    /// <summary>Added to each mission's seed, to play the same missions another way (0: the usual seeds).</summary>
+    public int Seed { get; private set; }
+
+    /// <summary>How the bot aims: "perfect" or "human".</summary>
+    public string Aim { get; private set; } = "perfect";
+
     public float Seconds { get; private set; } = 300f;
 
     /// <summary>The one mission to benchmark; none measures the heaviest designer mission and mission 130.</summary>
@@ -17,6 +23,9 @@ public sealed class Options
     public int Frames { get; private set; } = 600;
 
     public int Batches { get; private set; } = 5;
+
+    /// <summary>The bench times every designer mission briefly and names the heaviest.</summary>
+    public bool Scan { get; private set; }
 
     /// <summary>Whether the benchmark also reports which types the measured frames allocate.</summary>
     public bool Allocations { get; private set; }
@@ -44,6 +53,17 @@ public sealed class Options
                         throw new OptionException($"unknown profile \"{profile}\" (fresh or progress)");
                     options.Profile = profile;
                     break;
+                case "--aim":
+                    var aim = Value();
+                    if (Array.IndexOf(Korvath.Game.Gameplay.Autoplay.AutoplaySettings.AimNames, aim) < 0)
+                        throw new OptionException($"unknown aim \"{aim}\" (perfect or human)");
+                    options.Aim = aim;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var seed) || seed > 1_000_000)
+                        throw new OptionException("--seed must be a whole number from 0 to 1000000");
+                    options.Seed = seed;
+                    break;
                 case "--seconds":
                     options.Seconds = Positive(name, Value(), 36_000);
                     break;
@@ -61,6 +81,9 @@ public sealed class Options
                     break;
                 case "--saves":
                     options.Saves = true;
+                    break;
+                case "--scan":
+                    options.Scan = true;
                     break;
                 default:
                     throw new OptionException($"unknown option \"{name}\"");

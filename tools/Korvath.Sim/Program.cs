@@ -5,10 +5,12 @@ public static class Program
 {
     private const string Usage = """
         Usage: Korvath.Sim <command> [options]
-          play  --missions 1-30 [--profile fresh|progress] [--seconds 300]   play each mission with the autoplay bot
+          play  --missions 1-30 [--profile fresh|progress] [--aim perfect|human] [--seed 0] [--seconds 300]
+                                                                             play each mission with the autoplay bot
           soak  --missions 1-200 [--profile progress]                        play them one after another in one process
           bench [--mission N] [--frames 600] [--batches 5]  [--allocations] frame cost and allocation (default: the
                                                                              heaviest designer mission and mission 130)
+          bench --scan [--frames 600] [--batches 5]                          time every designer mission, heaviest first
           bench --saves [--frames 600]                                       what saving costs the main thread
         """;
 

@@ -30,11 +30,11 @@ public sealed class SimSession : IDisposable
     private int m_lastCarHealth;
     private int m_errorsSeen;
 
-    public SimSession(int seed = 0)
+    public SimSession(int seed = 0, string aim = "perfect")
     {
         Host = new HeadlessHost(new HeadlessOptions { Seed = seed });
         GameSetup.Install(Host.Engine);
-        Bot = Autoplay.Attach(Host.Engine);
+        Bot = Autoplay.Attach(Host.Engine, AutoplaySettings.ForAim(aim, seed + 1) ?? throw new ArgumentException($"unknown aim \"{aim}\"", nameof(aim)));
         GameplayManager.EncounterStarted += OnEncounterStarted;
         GameplayManager.MissionSuccess += OnSuccess;
         GameplayManager.MissionFailed += OnFailed;

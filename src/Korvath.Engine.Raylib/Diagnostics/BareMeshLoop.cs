@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Korvath.Engine.Raylib.Rendering;
 using Raylib_cs;
@@ -8,59 +7,77 @@ using Rl = Raylib_cs.Raylib;
 namespace Korvath.Engine.Raylib.Diagnostics;
 
 /// <summary>
-/// The yardstick of the render benchmark: draws the meshes of the renderer's last frame again, with the same camera,
-/// by a loop of plain raylib calls (the default material, no lighting, outlines, fog, particles or interface).
+/// The yardsticks of the render benchmark: the meshes of the renderer's last frame drawn again with the same camera
+/// and the same lit shader by plain raylib loops, one <c>DrawMesh</c> per mesh, or one instanced call per mesh and
+/// colour (no outlines, fog colour changes, particles or interface in either).
 /// </summary>
-public sealed class BareMeshLoop
+public sealed unsafe class BareMeshLoop
 {
     private readonly List<(Mesh Mesh, Matrix4x4 Model, Color Color)> m_drawList = new();
+    private readonly List<(Mesh Mesh, Color Color, Matrix4x4[] Models)> m_batches = new();
+    private Camera3D m_camera;
+    private SceneShader? m_lit;
+    private SceneShader? m_litInstanced;
 
     /// <summary>The meshes of the frame that was copied last.</summary>
     public int MeshCount => m_drawList.Count;
 
-    /// <summary>Takes the meshes the renderer drew in its last frame.</summary>
+    /// <summary>Its groups of one mesh in one colour.</summary>
+    public int BatchCount => m_batches.Count;
+
+    /// <summary>Takes the meshes the renderer drew in its last frame, and the main camera as it is now.</summary>
     public void CopyLastFrame(DesktopHost desktop)
     {
         ArgumentNullException.ThrowIfNull(desktop);
         desktop.Renderer.Meshes.CopyDrawList(m_drawList);
+        m_lit = desktop.Renderer.LitShader;
+        m_litInstanced = desktop.Renderer.Meshes.LitInstancedShader;
+        m_camera = CameraNow();
+        m_batches.Clear();
+        foreach (var group in m_drawList.GroupBy(static d => (d.Mesh.VaoId, d.Color.R, d.Color.G, d.Color.B, d.Color.A)))
+            m_batches.Add((group.First().Mesh, group.First().Color, group.Select(static d => d.Model).ToArray()));
     }
 
-    /// <summary>Draws the copied meshes <paramref name="frames"/> times; the draw and present time of each frame in ms.</summary>
-    public List<double> Draw(int frames)
+    /// <summary>Draws and presents the copied meshes once, one draw call each.</summary>
+    public void DrawFrame()
     {
-        var times = new List<double>(frames);
-        var camera = CameraNow();
-        var material = Rl.LoadMaterialDefault();
-        try
+        if (m_lit is null)
+            return;
+        Begin();
+        foreach (var (mesh, model, color) in m_drawList)
         {
-            for (var f = 0; f < frames; f++)
-            {
-                var start = Stopwatch.GetTimestamp();
-                Rl.BeginDrawing();
-                Rl.ClearBackground(Color.SkyBlue);
-                Rl.BeginMode3D(camera);
-                foreach (var (mesh, model, color) in m_drawList)
-                {
-                    unsafe
-                    {
-                        material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
-                    }
-                    Rl.DrawMesh(mesh, material, model);
-                }
-                Rl.EndMode3D();
-                Rl.EndDrawing();
-                times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
-            }
+            m_lit.SetSurface(color, Vector3.Zero, false);
+            m_lit.Draw(mesh, model);
         }
-        finally
+        End();
+    }
+
+    /// <summary>Draws and presents the copied meshes once, one instanced call per mesh and colour.</summary>
+    public void DrawInstancedFrame()
+    {
+        if (m_litInstanced is null)
+            return;
+        Begin();
+        foreach (var (mesh, color, models) in m_batches)
         {
-            // The default material's shader and texture belong to raylib; only the maps array is ours to free.
-            unsafe
-            {
-                Rl.MemFree(material.Maps);
-            }
+            m_litInstanced.SetSurface(color, Vector3.Zero, false);
+            fixed (Matrix4x4* first = models)
+                m_litInstanced.DrawInstanced(mesh, first, models.Length);
         }
-        return times;
+        End();
+    }
+
+    private void Begin()
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(Color.SkyBlue);
+        Rl.BeginMode3D(m_camera);
+    }
+
+    private static void End()
+    {
+        Rl.EndMode3D();
+        Rl.EndDrawing();
     }
 
     private static Camera3D CameraNow()

@@ -34,12 +34,41 @@ public sealed class FrameStats
 
     public double LongestFrameMilliseconds { get; private set; }
 
-    /// <summary>Managed bytes allocated over all frames after the warm-up.</summary>
+    /// <summary>Managed bytes allocated over the steady frames: after the warm-up, or over the span the game marked
+    /// with <see cref="BeginSteady"/> and <see cref="EndSteady"/>.</summary>
     public long SteadyAllocatedBytes { get; private set; }
 
-    /// <summary>Mean managed bytes allocated per frame after the warm-up (0 before it ends).</summary>
-    public double SteadyAllocatedBytesPerFrame =>
-        TotalFrames <= WarmUpFrames ? 0 : (double)SteadyAllocatedBytes / (TotalFrames - WarmUpFrames);
+    /// <summary>Frames counted into <see cref="SteadyAllocatedBytes"/>.</summary>
+    public long SteadyFrames { get; private set; }
+
+    /// <summary>What the steady frames are ("after the first 120 frames", or what the game named).</summary>
+    public string SteadyLabel { get; private set; } = $"after the first {WarmUpFrames} frames";
+
+    /// <summary>Mean managed bytes allocated per steady frame (0 before there is one).</summary>
+    public double SteadyAllocatedBytesPerFrame => SteadyFrames == 0 ? 0 : (double)SteadyAllocatedBytes / SteadyFrames;
+
+    /// <summary>Work of the last recorded frame, in milliseconds.</summary>
+    public double LastWorkMilliseconds { get; private set; }
+
+    /// <summary>Managed bytes the last recorded frame allocated.</summary>
+    public long LastAllocatedBytes { get; private set; }
+
+    private bool m_steadyMarked;
+    private bool m_steadyOpen;
+
+    /// <summary>Counts the steady allocation from the next frame on, instead of after the warm-up (a mission that
+    /// has started, say); what was counted before is dropped.</summary>
+    public void BeginSteady(string label)
+    {
+        m_steadyMarked = true;
+        m_steadyOpen = true;
+        SteadyLabel = label;
+        SteadyAllocatedBytes = 0;
+        SteadyFrames = 0;
+    }
+
+    /// <summary>Stops counting the steady allocation (the mission has ended).</summary>
+    public void EndSteady() => m_steadyOpen = false;
 
     public void Record(double frameSeconds, double workSeconds, long allocatedBytes)
     {
@@ -55,8 +84,13 @@ public sealed class FrameStats
         m_windowFrameSeconds += frameSeconds;
         m_windowWorkSeconds += workSeconds;
         m_windowAllocated += Math.Max(0, allocatedBytes);
-        if (TotalFrames > WarmUpFrames)
-            SteadyAllocatedBytes += Math.Max(0, allocatedBytes);
+        LastWorkMilliseconds = workSeconds * 1000.0;
+        LastAllocatedBytes = Math.Max(0, allocatedBytes);
+        if (m_steadyMarked ? m_steadyOpen : TotalFrames > WarmUpFrames)
+        {
+            SteadyAllocatedBytes += LastAllocatedBytes;
+            SteadyFrames++;
+        }
         if (m_windowFrameSeconds < WindowSeconds)
             return;
         FramesPerSecond = m_windowFrames / m_windowFrameSeconds;

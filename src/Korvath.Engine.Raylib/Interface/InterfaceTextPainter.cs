@@ -26,6 +26,9 @@ internal sealed class InterfaceTextPainter
 
     public InterfaceTextPainter(FontSet fonts) => m_fonts = fonts;
 
+    /// <summary>The atlas the last text or letter was drawn from, or null before the first.</summary>
+    public FontFace? LastFace { get; private set; }
+
     public void Draw(Korvath.Engine.UI.Text text, int screenHeight)
     {
         var lines = text.Lines;
@@ -39,6 +42,7 @@ internal sealed class InterfaceTextPainter
             return;
         var measure = m_fonts.Pick(unitSize);
         var face = m_fonts.Pick(pixelSize);
+        LastFace = face;
         var lineHeight = text.LineHeight * scale.Y;
         var rotation = text.DrawRotation;
         var turned = float.IsFinite(rotation) && MathF.Abs(rotation) > 0.01f;
@@ -92,6 +96,7 @@ internal sealed class InterfaceTextPainter
         if (!(size >= 1f))
             return;
         var face = m_fonts.Pick(size);
+        LastFace = face;
         var width = GlyphLayout.Advance(face, letter.Initial, size);
         var center = box.Center;
         var turned = float.IsFinite(rotation) && MathF.Abs(rotation) > 0.01f;

@@ -1,11 +1,15 @@
+using System.Numerics;
 using Korvath.Engine.Raylib.Rendering;
 using Raylib_cs;
 
 namespace Korvath.Engine.Raylib.Interface;
 
 /// <summary>
-/// Feeds tessellated triangles into raylib's batch with the plain white texture. Triangles go in runs of a bounded
-/// size, each checked against the batch's room first, so a large interface never overruns the batch.
+/// Feeds tessellated triangles into raylib's batch. Triangles go in runs of a bounded size, each checked against the
+/// batch's room first, so a large interface never overruns the batch. Each triangle is sent as a quad whose last
+/// corner repeats (the batch's text is quads), sampling one white texel of the texture in use: the plain white
+/// texture, or the atlas of the text drawn last, so shapes between texts of one size join the texts' draw call
+/// instead of starting a new one at every change.
 /// </summary>
 internal sealed class RlglTriangleSink : ITriangleSink
 {
@@ -13,6 +17,8 @@ internal sealed class RlglTriangleSink : ITriangleSink
 
     // Triangles in the open run, or -1 when none is open.
     private int m_inRun = -1;
+    private uint m_texture;
+    private Vector2 m_whiteTexel = new(0.5f, 0.5f);
 
     public long TriangleCount { get; private set; }
 
@@ -22,6 +28,7 @@ internal sealed class RlglTriangleSink : ITriangleSink
             Restart();
         Vertex(a);
         Vertex(b);
+        Vertex(c);
         Vertex(c);
         m_inRun++;
         TriangleCount++;
@@ -39,14 +46,31 @@ internal sealed class RlglTriangleSink : ITriangleSink
 
     public void ResetCount() => TriangleCount = 0;
 
+    /// <summary>Draws the next shapes from this texture's white texel; 0 for the plain white texture.</summary>
+    public void UseTexture(uint texture, Vector2 whiteTexel)
+    {
+        if (texture == 0)
+        {
+            texture = Rlgl.GetTextureIdDefault();
+            whiteTexel = new Vector2(0.5f, 0.5f);
+        }
+        if (texture == m_texture && whiteTexel == m_whiteTexel)
+            return;
+        Flush();
+        m_texture = texture;
+        m_whiteTexel = whiteTexel;
+    }
+
     private void Restart()
     {
         if (m_inRun >= 0)
             Rlgl.End();
-        Rlgl.CheckRenderBatchLimit(TrianglesPerRun * 3);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        Rlgl.TexCoord2f(0.5f, 0.5f);
+        if (m_texture == 0)
+            m_texture = Rlgl.GetTextureIdDefault();
+        Rlgl.CheckRenderBatchLimit(TrianglesPerRun * 4);
+        Rlgl.SetTexture(m_texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.TexCoord2f(m_whiteTexel.X, m_whiteTexel.Y);
         m_inRun = 0;
     }
 

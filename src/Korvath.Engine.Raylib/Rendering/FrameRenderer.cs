@@ -10,7 +10,8 @@ namespace Korvath.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws one frame: the sky colour as background, the 3D pass from the main camera through every world drawer
 /// (opaque work of all drawers, then their blended work), then the 2D pass through every screen drawer (the
-/// interface first). Drawers are added with an order (see <see cref="DrawOrder"/>); one that throws is logged and
+/// interface first). Cameras that draw into a texture go first, each into its own texture, so the interface shows
+/// what they see in the same frame. Drawers are added with an order (see <see cref="DrawOrder"/>); one that throws is logged and
 /// switched off so a fault cannot leave raylib mid-pass every frame.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
@@ -23,6 +24,7 @@ public sealed class FrameRenderer : IDisposable
     private readonly SceneShader m_litShader;
     private readonly WorldView m_world;
     private readonly ScreenView m_screen;
+    private readonly EdgeSmoothing m_smoothing;
     private bool m_warnedNoCamera;
 
     public FrameRenderer(EngineHost host, FontSet fonts)
@@ -34,17 +36,28 @@ public sealed class FrameRenderer : IDisposable
         m_litShader = SceneShader.Load("scene", ShaderSources.LitVertex, ShaderSources.LitFragment, m_log);
         m_world = new WorldView(host, Scene, m_litShader);
         m_screen = new ScreenView(host, Text);
+        m_smoothing = new EdgeSmoothing(m_log);
         Meshes = new MeshDrawer(m_log);
         Add(Meshes, DrawOrder.Meshes);
         Particles = new ParticleDrawer();
         Add(Particles, DrawOrder.Effects);
         Add(new LineDrawer(), DrawOrder.Effects);
         Add(new TrailDrawer(), DrawOrder.Effects);
-        Interface = new InterfaceDrawer(fonts, m_log);
+        Interface = new InterfaceDrawer(fonts, m_log) { Textures = Textures };
         Add(Interface, DrawOrder.Interface);
     }
 
     public FrameScene Scene { get; }
+
+    /// <summary>The GPU textures the texture cameras draw into and the interface's raw images show.</summary>
+    public TextureTargets Textures { get; } = new();
+
+    /// <summary>The lit, fogged shader the meshes are drawn with one by one (transparent ones, and the render
+    /// benchmark's bare loop).</summary>
+    public SceneShader LitShader => m_litShader;
+
+    /// <summary>Smooth the 3D view's edges with a pass over the finished picture; for a window without multisampling.</summary>
+    public bool SmoothEdges { get; set; }
 
     public TextRenderer Text { get; }
 
@@ -79,10 +92,15 @@ public sealed class FrameRenderer : IDisposable
         var height = m_host.Screen.Height;
         var frame = m_host.Clock.FrameCount;
         Scene.Gather(m_host);
+        DrawTextureCameras(frame);
         Rl.BeginDrawing();
-        Rl.ClearBackground(ColorConvert.ToRaylib(Scene.Settings.SkyColor with { A = 1f }));
+        var sky = ColorConvert.ToRaylib(Scene.Settings.SkyColor with { A = 1f });
+        var smoothed = SmoothEdges && Scene.MainCamera is not null && m_smoothing.Begin(width, height);
+        Rl.ClearBackground(sky);
         if (width > 0 && height > 0)
             Draw3D(width, height, frame);
+        if (smoothed)
+            m_smoothing.End();
         m_screen.Width = width;
         m_screen.Height = height;
         m_screen.Frame = frame;
@@ -114,6 +132,32 @@ public sealed class FrameRenderer : IDisposable
             return;
         }
         m_warnedNoCamera = false;
+        DrawWorld(camera, width, height, frame);
+    }
+
+    // Every camera with a target texture draws the world into it before the frame begins.
+    private void DrawTextureCameras(long frame)
+    {
+        var cameras = Scene.TextureCameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not { } texture)
+                continue;
+            var gpu = Textures.Get(texture, frame);
+            Rl.BeginTextureMode(gpu);
+            Rl.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+            DrawWorld(camera, texture.Width, texture.Height, frame);
+            Rl.EndTextureMode();
+            Textures.MarkDrawn(texture);
+        }
+        if (frame % 60 == 0)
+            Textures.ReleaseUnused(frame);
+    }
+
+    /// <summary>The 3D pass of one camera into the target in force (the screen or a texture of that size).</summary>
+    private void DrawWorld(Korvath.Engine.Rendering.Camera camera, int width, int height, long frame)
+    {
         var t = camera.Transform;
         var eye = t.Position;
         var forward = t.Forward;
@@ -212,6 +256,8 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         Meshes.Dispose();
+        Textures.Dispose();
+        m_smoothing.Dispose();
         m_litShader.Dispose();
         foreach (var (_, drawer) in m_worldDrawers)
         {

@@ -10,9 +10,12 @@ namespace Korvath.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws every enabled <see cref="MeshRenderer"/> of the gathered scene: opaque surfaces first, then outlines as
 /// inverted hulls (the mesh pushed out along smoothed normals, front faces culled), then transparent surfaces far to
-/// near without writing depth. The lists are kept between frames, so drawing allocates nothing.
+/// near without writing depth. Opaque surfaces and their outlines are sorted by mesh and colour, and each run of the
+/// same mesh in the same colour is one instanced draw: a mission shows hundreds of meshes but only a few dozen
+/// distinct ones, and each draw call costs far more than the copies it carries. The lists are kept between frames,
+/// so drawing allocates nothing.
 /// </summary>
-public sealed class MeshDrawer : IWorldDrawer, IDisposable
+public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
 {
     private const int ReleaseInterval = 120;
 
@@ -20,15 +23,23 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
 
     private readonly MeshCache m_cache;
     private readonly SceneShader m_outlineShader;
+    private readonly SceneShader m_litInstanced;
+    private readonly SceneShader m_outlineInstanced;
     private readonly List<DrawItem> m_opaque = new(256);
+    private readonly List<DrawItem> m_outlined = new(256);
     private readonly List<DrawItem> m_transparent = new(64);
+    private Matrix4x4[] m_models = new Matrix4x4[256];
     // Sorting through an IComparer makes a new delegate on every sort; a cached Comparison does not.
     private static readonly Comparison<DrawItem> s_farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+    private static readonly Comparison<DrawItem> s_bySurface = CompareSurface;
+    private static readonly Comparison<DrawItem> s_byOutline = CompareOutline;
 
     public MeshDrawer(Logger log)
     {
         m_cache = new MeshCache(log);
         m_outlineShader = SceneShader.Load("outline", ShaderSources.OutlineVertex, ShaderSources.OutlineFragment, log);
+        m_litInstanced = SceneShader.Load("instanced scene", ShaderSources.LitInstancedVertex, ShaderSources.LitFragment, log, instanced: true);
+        m_outlineInstanced = SceneShader.Load("instanced outline", ShaderSources.OutlineInstancedVertex, ShaderSources.OutlineFragment, log, instanced: true);
     }
 
     /// <summary>Meshes drawn last frame (opaque and transparent), for the diagnostic overlay.</summary>
@@ -37,38 +48,124 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
     /// <summary>Meshes left out last frame because the camera could not see them.</summary>
     public int CulledCount { get; private set; }
 
+    /// <summary>The lit shader that draws many copies of a mesh in one call.</summary>
+    public SceneShader LitInstancedShader => m_litInstanced;
+
+    /// <summary>Draw calls the meshes and outlines took last frame.</summary>
+    public int DrawCallCount { get; private set; }
+
     public void DrawOpaque(WorldView view)
     {
         Collect(view);
-        var lit = view.LitShader;
-        for (var i = 0; i < m_opaque.Count; i++)
+        DrawCallCount = 0;
+        m_litInstanced.SetFrame(view.Lighting);
+        m_opaque.Sort(s_bySurface);
+        DrawCallCount += DrawRuns(m_opaque, m_litInstanced, outline: false);
+        if (m_outlined.Count > 0)
         {
-            var item = m_opaque[i];
-            var m = item.Material;
-            lit.SetSurface(ColorConvert.ToRaylib(m.Color with { A = 1f }), ColorConvert.ToVector3(m.Emission), m.Unlit);
-            lit.Draw(item.Mesh.Mesh, item.Model);
+            m_outlined.Sort(s_byOutline);
+            m_outlineInstanced.SetFrame(view.Lighting);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.SetCullFace(0); // front faces: only the hull's far side shows, as a rim around the object
+            DrawCallCount += DrawRuns(m_outlined, m_outlineInstanced, outline: true);
+            Rlgl.SetCullFace(1);
         }
-        m_outlineShader.SetFrame(view.Lighting);
-        DrawOutlines(m_opaque, 1f);
         if (view.Frame % ReleaseInterval == 0)
             m_cache.ReleaseUnused(view.Frame);
     }
+
+    /// <summary>Draws a sorted list as runs of one mesh in one colour (or one hull in one outline colour and width).</summary>
+    private int DrawRuns(List<DrawItem> items, SceneShader shader, bool outline)
+    {
+        var count = items.Count;
+        if (m_models.Length < count)
+            m_models = new Matrix4x4[Math.Max(count, m_models.Length * 2)];
+        for (var i = 0; i < count; i++)
+            m_models[i] = items[i].Model;
+        var calls = 0;
+        fixed (Matrix4x4* models = m_models)
+        {
+            var start = 0;
+            var compare = outline ? s_byOutline : s_bySurface;
+            while (start < count)
+            {
+                var first = items[start];
+                var end = start + 1;
+                while (end < count && compare(first, items[end]) == 0)
+                    end++;
+                var m = first.Material;
+                if (outline)
+                {
+                    shader.SetSurface(ColorConvert.ToRaylib(m.OutlineColor with { A = 1f }), Vector3.Zero, false);
+                    shader.SetOutlineWidth(m.OutlineWidth);
+                    shader.DrawInstanced(first.Mesh.Hull, models + start, end - start);
+                }
+                else
+                {
+                    shader.SetSurface(first.Color, ColorConvert.ToVector3(m.Emission), m.Unlit);
+                    shader.DrawInstanced(first.Mesh.Mesh, models + start, end - start);
+                }
+                calls++;
+                start = end;
+            }
+        }
+        return calls;
+    }
+
+    private static int CompareSurface(DrawItem a, DrawItem b)
+    {
+        var c = a.Mesh.Mesh.VaoId.CompareTo(b.Mesh.Mesh.VaoId);
+        if (c != 0)
+            return c;
+        c = a.PackedColor.CompareTo(b.PackedColor);
+        if (c != 0 || ReferenceEquals(a.Material, b.Material))
+            return c;
+        c = a.Material.Unlit.CompareTo(b.Material.Unlit);
+        return c != 0 ? c : CompareColor(a.Material.Emission, b.Material.Emission);
+    }
+
+    private static int CompareOutline(DrawItem a, DrawItem b)
+    {
+        var c = a.Mesh.Hull.VaoId.CompareTo(b.Mesh.Hull.VaoId);
+        if (c != 0 || ReferenceEquals(a.Material, b.Material))
+            return c;
+        c = a.Material.OutlineWidth.CompareTo(b.Material.OutlineWidth);
+        if (c != 0)
+            return c;
+        var x = ColorConvert.ToRaylib(a.Material.OutlineColor);
+        var y = ColorConvert.ToRaylib(b.Material.OutlineColor);
+        return Pack(x with { A = 255 }).CompareTo(Pack(y with { A = 255 }));
+    }
+
+    private static int CompareColor(EngineColor a, EngineColor b)
+    {
+        var c = a.R.CompareTo(b.R);
+        if (c == 0)
+            c = a.G.CompareTo(b.G);
+        if (c == 0)
+            c = a.B.CompareTo(b.B);
+        return c;
+    }
+
+    private static uint Pack(Color c) => (uint)c.R << 24 | (uint)c.G << 16 | (uint)c.B << 8 | c.A;
 
     public void DrawTransparent(WorldView view)
     {
         if (m_transparent.Count == 0)
             return;
         m_transparent.Sort(s_farFirst);
+        m_outlineShader.SetFrame(view.Lighting);
         var lit = view.LitShader;
         Rlgl.DisableDepthMask();
         for (var i = 0; i < m_transparent.Count; i++)
         {
             var item = m_transparent[i];
             var m = item.Material;
-            lit.SetSurface(ColorConvert.ToRaylib(m.Color), ColorConvert.ToVector3(m.Emission), m.Unlit);
+            lit.SetSurface(item.Color, ColorConvert.ToVector3(m.Emission), m.Unlit);
             lit.Draw(item.Mesh.Mesh, item.Model);
         }
-        DrawOutlines(m_transparent, -1f);
+        DrawCallCount += m_transparent.Count;
+        DrawOutlines(m_transparent);
         Rlgl.EnableDepthMask();
     }
 
@@ -79,14 +176,15 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
         foreach (var item in m_opaque)
-            into.Add((item.Mesh.Mesh, item.Model, ColorConvert.ToRaylib(item.Material.Color with { A = 1f })));
+            into.Add((item.Mesh.Mesh, item.Model, item.Color));
         foreach (var item in m_transparent)
-            into.Add((item.Mesh.Mesh, item.Model, ColorConvert.ToRaylib(item.Material.Color)));
+            into.Add((item.Mesh.Mesh, item.Model, item.Color));
     }
 
     private void Collect(WorldView view)
     {
         m_opaque.Clear();
+        m_outlined.Clear();
         m_transparent.Clear();
         var eye = view.EyePosition;
         var frustum = view.Frustum;
@@ -108,11 +206,19 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
                 culled++;
                 continue;
             }
-            var item = new DrawItem(gpu, material, RaylibSpace.ToRaylibModel(world), Vector3.DistanceSquared(centre, eye));
+            var color = ColorConvert.ToRaylib(material.Transparent ? material.Color : material.Color with { A = 1f });
+            var item = new DrawItem(gpu, material, RaylibSpace.ToRaylibModel(world), Vector3.DistanceSquared(centre, eye), color, Pack(color));
             if (material.Transparent)
+            {
                 m_transparent.Add(item);
-            else
-                m_opaque.Add(item);
+                continue;
+            }
+            m_opaque.Add(item);
+            if (material.OutlineWidth > 0f)
+            {
+                MeshCache.EnsureHull(gpu);
+                m_outlined.Add(item);
+            }
         }
         DrawnCount = m_opaque.Count + m_transparent.Count;
         CulledCount = culled;
@@ -127,8 +233,8 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
         return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
-    /// <param name="alpha">1 for opaque outlines; below 0 to take the material's own outline alpha.</param>
-    private void DrawOutlines(List<DrawItem> items, float alpha)
+    /// <summary>The outlines of transparent surfaces, one by one in their far-to-near order, each in its own alpha.</summary>
+    private void DrawOutlines(List<DrawItem> items)
     {
         var culledFront = false;
         for (var i = 0; i < items.Count; i++)
@@ -140,14 +246,14 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
             if (!culledFront)
             {
                 Rlgl.DrawRenderBatchActive();
-                Rlgl.SetCullFace(0); // front faces: only the hull's far side shows, as a rim around the object
+                Rlgl.SetCullFace(0);
                 culledFront = true;
             }
             MeshCache.EnsureHull(item.Mesh);
-            var color = alpha < 0f ? m.OutlineColor : m.OutlineColor with { A = alpha };
-            m_outlineShader.SetSurface(ColorConvert.ToRaylib(color), Vector3.Zero, false);
+            m_outlineShader.SetSurface(ColorConvert.ToRaylib(m.OutlineColor), Vector3.Zero, false);
             m_outlineShader.SetOutlineWidth(m.OutlineWidth);
             m_outlineShader.Draw(item.Mesh.Hull, item.Model);
+            DrawCallCount++;
         }
         if (culledFront)
             Rlgl.SetCullFace(1);
@@ -157,7 +263,10 @@ public sealed class MeshDrawer : IWorldDrawer, IDisposable
     {
         m_cache.Dispose();
         m_outlineShader.Dispose();
+        m_litInstanced.Dispose();
+        m_outlineInstanced.Dispose();
     }
 
-    private readonly record struct DrawItem(GpuMesh Mesh, EngineMaterial Material, Matrix4x4 Model, float DistanceSquared);
+    private readonly record struct DrawItem(
+        GpuMesh Mesh, EngineMaterial Material, Matrix4x4 Model, float DistanceSquared, Color Color, uint PackedColor);
 }

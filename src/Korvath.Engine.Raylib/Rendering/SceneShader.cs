@@ -26,10 +26,16 @@ public sealed unsafe class SceneShader : IDisposable
     private readonly int m_outlineWidth;
     private bool m_disposed;
 
-    private SceneShader(Shader shader, bool compiled)
+    private SceneShader(Shader shader, bool compiled, bool instanced)
     {
         IsCompiled = compiled;
         m_material = Rl.LoadMaterialDefault();
+        if (instanced && compiled)
+        {
+            // raylib feeds the per-instance matrices through the model matrix's slot, as a vertex attribute.
+            shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Rl.GetShaderLocationAttrib(shader, "instanceTransform");
+            IsInstanced = true;
+        }
         m_material.Shader = shader;
         m_lightDirection = Rl.GetShaderLocation(shader, "lightDirection");
         m_lightColor = Rl.GetShaderLocation(shader, "lightColor");
@@ -46,9 +52,13 @@ public sealed unsafe class SceneShader : IDisposable
     /// <summary>False when the sources did not compile and raylib's default shader is used instead.</summary>
     public bool IsCompiled { get; }
 
+    /// <summary>True when the program takes its model matrices per instance (see <see cref="DrawInstanced"/>).</summary>
+    public bool IsInstanced { get; }
+
     public Shader Shader => m_material.Shader;
 
-    public static SceneShader Load(string name, string vertexSource, string fragmentSource, Logger log)
+    /// <param name="instanced">The vertex source reads its model matrix from the <c>instanceTransform</c> attribute.</param>
+    public static SceneShader Load(string name, string vertexSource, string fragmentSource, Logger log, bool instanced = false)
     {
         var shader = Rl.LoadShaderFromMemory(vertexSource, fragmentSource);
         var compiled = shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault();
@@ -57,7 +67,7 @@ public sealed unsafe class SceneShader : IDisposable
             log.Error("The {0} shader did not compile; meshes are drawn flat.", name);
             shader = new Shader { Id = Rlgl.GetShaderIdDefault(), Locs = Rlgl.GetShaderLocsDefault() };
         }
-        return new SceneShader(shader, compiled);
+        return new SceneShader(shader, compiled, instanced);
     }
 
     public void SetFrame(in FrameLighting lighting)
@@ -89,6 +99,21 @@ public sealed unsafe class SceneShader : IDisposable
 
     /// <param name="transform">A model matrix in raylib's layout (see <see cref="RaylibSpace.ToRaylibModel"/>).</param>
     public void Draw(in Mesh mesh, in Matrix4x4 transform) => Rl.DrawMesh(mesh, m_material, transform);
+
+    /// <summary>Draws <paramref name="count"/> copies of the mesh in one call, one model matrix (raylib's layout)
+    /// each. A shader that is not instanced (it did not compile) draws them one by one.</summary>
+    public void DrawInstanced(in Mesh mesh, Matrix4x4* transforms, int count)
+    {
+        if (count <= 0)
+            return;
+        if (IsInstanced)
+        {
+            Rl.DrawMeshInstanced(mesh, m_material, transforms, count);
+            return;
+        }
+        for (var i = 0; i < count; i++)
+            Rl.DrawMesh(mesh, m_material, transforms[i]);
+    }
 
     private void SetVector3(int location, Vector3 value)
     {

@@ -26,6 +26,24 @@ internal sealed unsafe class FontFace : IGlyphMetrics
 
     public Font Font { get; }
 
+    /// <summary>Texture coordinates of a plain white texel in the atlas (see <see cref="MarkWhiteCorner"/>), or
+    /// null when it has none: shapes drawn with it share the text's draw call.</summary>
+    public System.Numerics.Vector2? WhiteTexel { get; private set; }
+
+    /// <summary>Makes the atlas's bottom right 3×3 texels opaque white (raylib keeps that corner free of glyphs for
+    /// this), so the interface's shapes can be drawn from the same texture as its text.</summary>
+    public void MarkWhiteCorner()
+    {
+        var texture = Font.Texture;
+        if (texture.Width < 8 || texture.Height < 8 || texture.Format != PixelFormat.UncompressedGrayAlpha)
+            return;
+        var white = stackalloc byte[3 * 3 * 2];
+        for (var i = 0; i < 18; i++)
+            white[i] = 255;
+        Raylib_cs.Raylib.UpdateTextureRec(texture, new Rectangle(texture.Width - 3, texture.Height - 3, 3, 3), white);
+        WhiteTexel = new System.Numerics.Vector2((texture.Width - 1.5f) / texture.Width, (texture.Height - 1.5f) / texture.Height);
+    }
+
     public int BaseSize => Font.BaseSize;
 
     /// <summary>Extra space after each glyph per pixel of size (raylib's built-in font needs it, real fonts do not).</summary>

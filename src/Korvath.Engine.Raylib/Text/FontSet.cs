@@ -80,7 +80,9 @@ public sealed class FontSet : IDisposable
                 continue;
             }
             Rl.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            faces.Add(new FontFace(font, true, 0f));
+            var face = new FontFace(font, true, 0f);
+            face.MarkWhiteCorner();
+            faces.Add(face);
         }
         if (faces.Count == 0)
         {

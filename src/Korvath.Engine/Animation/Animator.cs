@@ -320,6 +320,7 @@ public sealed class Animator : Component, IRosterEntry
 
     protected override void OnEnable()
     {
+        ResolveEventReceivers();
         m_system ??= SceneObject.Host?.GetSystem<AnimationSystem>();
         if (m_system is null)
         {
@@ -594,6 +595,29 @@ public sealed class Animator : Component, IRosterEntry
                 Fire(clip, e);
                 if (m_serial != serial || !IsEnabledState || IsDestroyed)
                     return;
+            }
+        }
+    }
+
+    /// <summary>Looks up, for every event of the controller's clips, the method each component of the object would
+    /// receive it with, so the first time an event fires mid-fight finds its method already resolved (the look-up
+    /// by reflection is cached per type, and allocates only the first time).</summary>
+    private void ResolveEventReceivers()
+    {
+        var compiled = EnsureCompiled();
+        if (compiled is null || SceneObject is null)
+            return;
+        var components = SceneObject.Components;
+        foreach (var clip in compiled.Clips)
+        {
+            var events = clip.Events;
+            for (var e = 0; e < events.Count; e++)
+            {
+                for (var i = 0; i < components.Count; i++)
+                {
+                    if (!ReferenceEquals(components[i], this))
+                        AnimationEventReceiver.Find(components[i].GetType(), events[e].FunctionName);
+                }
             }
         }
     }

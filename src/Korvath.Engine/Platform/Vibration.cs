@@ -3,7 +3,11 @@ namespace Korvath.Engine.Platform;
 /// <summary>Device vibration: recorded for tests; on the desktop there is no motor, so it does nothing else.</summary>
 public sealed class Vibration
 {
-    private readonly List<VibrationCall> m_calls = new();
+    /// <summary>Calls kept in the record; later ones are not recorded.</summary>
+    public const int RecordLimit = 1024;
+
+    // Full size from the start: a record growing under a fight's shots would allocate in the middle of it.
+    private readonly List<VibrationCall> m_calls = new(RecordLimit);
 
     /// <summary>The global switch; while off, calls are silent and not recorded.</summary>
     public bool Enabled { get; set; } = true;
@@ -18,7 +22,7 @@ public sealed class Vibration
         if (!Enabled)
             return;
         var call = new VibrationCall(Math.Max(0, durationMs), Math.Clamp(amplitude, 0, 255), replaceCurrent);
-        if (m_calls.Count < 1024)
+        if (m_calls.Count < RecordLimit)
             m_calls.Add(call);
         Output?.Invoke(call);
     }

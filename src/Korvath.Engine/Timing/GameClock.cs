@@ -12,6 +12,14 @@ public sealed class GameClock
     /// <summary>Number of the current frame; the first frame is 1.</summary>
     public long FrameCount { get; internal set; }
 
+    private long m_frameStartTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
+
+    /// <summary>Real milliseconds since the running frame began: how much of a frame's time work has used so far
+    /// (work spread over frames stops for the frame once it has used its share).</summary>
+    public double FrameElapsedMilliseconds => System.Diagnostics.Stopwatch.GetElapsedTime(m_frameStartTimestamp).TotalMilliseconds;
+
+    internal void MarkFrameStart() => m_frameStartTimestamp = System.Diagnostics.Stopwatch.GetTimestamp();
+
     /// <summary>Game seconds since the host started (scaled).</summary>
     public double Time { get; internal set; }
 

@@ -30,5 +30,8 @@ public static class Time
 
     public static long FrameCount => Clock.FrameCount;
 
+    /// <summary>Real milliseconds since the running frame began (see <see cref="GameClock.FrameElapsedMilliseconds"/>).</summary>
+    public static double FrameElapsedMilliseconds => Clock.FrameElapsedMilliseconds;
+
     public static bool InFixedTimeStep => Clock.InFixedTimeStep;
 }

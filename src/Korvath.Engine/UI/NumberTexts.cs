@@ -16,6 +16,15 @@ public static class NumberTexts
     [ProcessWide("each thread's own texts of small numbers, which never change")]
     private static string?[]? s_texts;
 
+    /// <summary>Makes the texts of 0 to <paramref name="upTo"/> now (a health bar when it is given its health), so
+    /// that the values a fight passes through were all made before it.</summary>
+    public static void Prepare(int upTo)
+    {
+        var last = Math.Min(upTo, CachedLimit);
+        for (var value = 0; value <= last; value++)
+            Of(value);
+    }
+
     public static string Of(int value)
     {
         if ((uint)value > CachedLimit)

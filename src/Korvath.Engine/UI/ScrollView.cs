@@ -163,8 +163,10 @@ public sealed class ScrollView : Component, IInitializePotentialDragHandler, IBe
         }
         if (Horizontal && !Vertical)
         {
+            // A plain wheel on a row: turning it towards the user goes on to what lies to the right, as down does
+            // in a column.
             if (MathF.Abs(delta.Y) > MathF.Abs(delta.X))
-                delta.X = delta.Y;
+                delta.X = -delta.Y;
             delta.Y = 0f;
         }
         MoveContent(delta * ScrollSensitivity);

@@ -54,6 +54,7 @@ public class GameplayManager : Singleton<GameplayManager>
     // the background) must not stop the game's time.
     private bool m_missionEnded = true;
     private bool m_missionFailed;
+    private bool m_missionMoneyPaid;
     private ChunkInitializationDataClass? m_currentChunkData;
     private List<EncounterInstance>? m_encounters;
     private Routine? m_startMissionRoutine;
@@ -177,6 +178,9 @@ public class GameplayManager : Singleton<GameplayManager>
 
     public int MoneyEarned => m_moneyEarned;
 
+    /// <summary>The won mission's coins are in the wallet: the coin counter then shows the wallet alone.</summary>
+    public bool MissionMoneyPaid => m_missionMoneyPaid;
+
     public bool IsGamePaused
     {
         get => m_isGamePaused;
@@ -294,6 +298,7 @@ public class GameplayManager : Singleton<GameplayManager>
     {
         // Real time: a pause (time scale 0) near the end of loading must not keep the loading screen up.
         var startTime = Time.UnscaledTime;
+        var startFrame = Time.FrameCount;
         m_currentChunkData = SceneObject.FindObjectOfType<ChunkInitializationDataClass>();
         var boss = IsBossMission(mission.MissionType);
         if (boss)
@@ -353,6 +358,8 @@ public class GameplayManager : Singleton<GameplayManager>
         if (!IsNormalMissionRunning())
             CAnalytics.RandomMission(id);
         var elapsed = Time.UnscaledTime - startTime;
+        Log.Info("Mission {0} loaded in {1} s and {2} frames; the loading screen stays for at least {3} s.",
+            id, Math.Round(elapsed, 2), Time.FrameCount - startFrame, m_minimalLoadingTime);
         if (elapsed < m_minimalLoadingTime)
             yield return new WaitForSecondsRealtime(m_minimalLoadingTime - elapsed);
 
@@ -474,6 +481,7 @@ public class GameplayManager : Singleton<GameplayManager>
         }
         m_missionEnded = true;
         SetMoney(mission.MoneyReward + m_moneyEarned);
+        m_missionMoneyPaid = true;
         MoneyManager.Instance?.AddMoneyAndSave(m_moneyEarned);
         var id = mission.Id;
         if (IsBossMission(mission.MissionType) && !TutorialHandler.IsTutorialRunning)
@@ -557,6 +565,9 @@ public class GameplayManager : Singleton<GameplayManager>
 
     public void SetMoney(int amount)
     {
+        // Back to nothing is a new start (mission start, restart): nothing of it is paid yet.
+        if (amount == 0)
+            m_missionMoneyPaid = false;
         m_moneyEarned = amount;
         MoneyUpdatedEvent.Invoke(amount);
     }
@@ -564,6 +575,12 @@ public class GameplayManager : Singleton<GameplayManager>
     /// <summary>The result screen's multiplier: the wallet ends with the multiplied amount instead of the plain one.</summary>
     public void SetDoubleReward(int arcRewardAmount)
     {
+        // Only a won and paid mission has coins to multiply; anything else would pay coins that were never earned.
+        if (!m_missionMoneyPaid)
+        {
+            Log.Warning("The reward multiplier was asked for {0} coins outside a won mission; nothing is paid.", arcRewardAmount);
+            return;
+        }
         var earned = m_moneyEarned;
         MoneyManager.Instance?.AddMoneyAndSave(arcRewardAmount - earned);
         SetMoney(arcRewardAmount);

@@ -23,14 +23,19 @@ namespace Korvath.Game.Startup;
 /// </summary>
 public class InitHandler : Component
 {
-    /// <summary>Objects returned to their pools before the warm-up waits a frame.</summary>
-    public const int ReclaimBatch = 10;
+    /// <summary>Milliseconds of warm-up work one frame may take before the warm-up waits for the next frame: the
+    /// pools are made and handed back in as few frames as keep every frame of the start well under 50 ms.</summary>
+    public const double DefaultFrameBudgetMilliseconds = 25;
 
     internal bool m_connectionReady;
     internal bool m_objectPoolsReady;
     internal readonly List<IPoolable> m_poolableObjects = new();
     private Routine? m_warmUpRoutine;
     private Routine? m_startUpRoutine;
+
+    /// <summary>Warm-up work per frame, in milliseconds (see <see cref="DefaultFrameBudgetMilliseconds"/>); at 0
+    /// every pool and every handed-back object waits a frame of its own.</summary>
+    public double FrameBudgetMilliseconds { get; set; } = DefaultFrameBudgetMilliseconds;
 
     public bool ConnectionReady => m_connectionReady;
 
@@ -39,8 +44,9 @@ public class InitHandler : Component
     /// <summary>The start-up has handed over to the first scene.</summary>
     public bool IsFinished { get; private set; }
 
-    /// <summary>Pre-creates the pooled objects of the particle, projectile and interface pools, one frame per pool,
-    /// and hands them back at most <see cref="ReclaimBatch"/> a frame. A warm-up still running is stopped first.</summary>
+    /// <summary>Pre-creates the pooled objects of the particle, projectile and interface pools and hands them back,
+    /// pool after pool and object after object while the frame's budget lasts (see
+    /// <see cref="FrameBudgetMilliseconds"/>), then in the next frame. A warm-up still running is stopped first.</summary>
     public void StartPoolWarmUp()
     {
         if (m_warmUpRoutine is { IsRunning: true } running)
@@ -109,7 +115,12 @@ public class InitHandler : Component
         m_warmUpRoutine = null;
     }
 
-    /// <summary>For every mapping of the manager in order: its recommended count of objects, then one frame.</summary>
+    /// <summary>True when this frame has used the warm-up's budget (its other work counted too); the caller waits for
+    /// the next frame.</summary>
+    private bool BudgetSpent() => Korvath.Engine.Timing.Time.FrameElapsedMilliseconds >= FrameBudgetMilliseconds;
+
+    /// <summary>For every mapping of the manager in order: its recommended count of objects, waiting a frame
+    /// whenever the frame's budget is spent.</summary>
     private IEnumerator RequestAll<TPool, TId, TElement>(ObjectPoolManager<TPool, TId, TElement>? manager)
         where TPool : ObjectPool<TElement>
         where TId : ObjectPoolIdentifier
@@ -121,7 +132,10 @@ public class InitHandler : Component
         for (var i = 0; i < mapping.Count; i++)
         {
             Request(manager, mapping[i]);
-            yield return null;
+            if (BudgetSpent())
+            {
+                yield return null;
+            }
         }
     }
 
@@ -149,15 +163,16 @@ public class InitHandler : Component
         }
     }
 
-    /// <summary>Hands the taken objects back, last first, waiting a frame after every position divisible by
-    /// <see cref="ReclaimBatch"/> (position 0 included).</summary>
+    /// <summary>Hands the taken objects back, last first, waiting a frame whenever the frame's budget is spent.</summary>
     private IEnumerator ReclaimAll()
     {
         for (var i = m_poolableObjects.Count - 1; i >= 0; i--)
         {
             Reclaim(m_poolableObjects[i]);
-            if (i % ReclaimBatch == 0)
+            if (i > 0 && BudgetSpent())
+            {
                 yield return null;
+            }
         }
         m_poolableObjects.Clear();
     }

@@ -4,6 +4,9 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Scenes;
 using Korvath.Game.Platform;
+using Korvath.Game.Definitions;
+using Korvath.Game.Gameplay.Items;
+using Korvath.Game.UI.Garage;
 using Korvath.Game.Platform.Scenes;
 using Korvath.Game.UI.Menu;
 
@@ -41,8 +44,8 @@ public static class MenuScene
         // The garage looks at the car from closer and lower, leaving room for the slots around it.
         garageCamera = new SceneObject("Garage Camera", stage.Transform) { Tag = Camera.MainCameraTag };
         garageCamera.AddComponent(new Camera { FieldOfView = 38f });
-        garageCamera.Transform.Position = new Vector3(-4.4f, 2.5f, -7.6f);
-        garageCamera.Transform.LookAt(new Vector3(0f, 1.1f, 0f));
+        garageCamera.Transform.Position = new Vector3(-5.6f, 3.1f, -9.7f);
+        garageCamera.Transform.LookAt(new Vector3(0f, -0.1f, 0f));
         garageCamera.SetActive(false);
 
         var sun = new SceneObject("Menu Light", stage.Transform);
@@ -58,8 +61,8 @@ public static class MenuScene
         var car = new SceneObject("Showcase Car", stage.Transform);
         car.Transform.Position = new Vector3(0f, 0.1f, 0f);
         car.Transform.Rotation = Rotations.Euler(0f, 35f, 0f);
-        car.AddComponent<MenuTurntable>();
         BuildCar(car.Transform);
+        AddGarageCar(car);
         return stage;
     }
 
@@ -96,12 +99,32 @@ public static class MenuScene
             AddPart(car, "Wheel " + (i + 1), MeshShape.Wheel, dark, new Vector3(x, 0.38f, z), new Vector3(0.32f, 0.76f, 0.76f));
             AddPart(car, "Rim " + (i + 1), MeshShape.Wheel, metal, new Vector3(x * 1.02f, 0.38f, z), new Vector3(0.30f, 0.4f, 0.4f));
         }
-        foreach (var x in new[] { -0.42f, 0.42f })
+    }
+
+    // The car wears the equipped items on mounting points like those of the car in the missions: two guns on the roof,
+    // the engine through the hood, the armour's pieces on the body, nose and tail, and the helper hovering behind.
+    private static void AddGarageCar(SceneObject car)
+    {
+        var content = GameServices.Content;
+        T Slot<T>(string name, Vector3 position, T slot) where T : ItemSlot
         {
-            AddPart(car, "Gun Mount", MeshShape.Cylinder, dark, new Vector3(x, 1.45f, -0.4f), new Vector3(0.4f, 0.16f, 0.4f));
-            var barrel = AddPart(car, "Gun Barrel", MeshShape.Cylinder, metal, new Vector3(x, 1.53f, 0.2f), new Vector3(0.13f, 1.1f, 0.13f));
-            barrel.Transform.LocalRotation = Rotations.Euler(90f, 0f, 0f);
+            var obj = new SceneObject(name, car.Transform);
+            obj.Transform.LocalPosition = position;
+            return obj.AddComponent(slot);
         }
+        var armour = Slot("Armor Slot", Vector3.Zero, new SplitItemSlot());
+        armour.m_slots.Add(Slot("Armor Body", new Vector3(0f, 0.55f, 0f), new ItemSlot { m_slotId = content.Find<ItemSlotId>("ArmorBody") }));
+        armour.m_slots.Add(Slot("Armor Front", new Vector3(0f, 0.42f, 2.12f), new ItemSlot { m_slotId = content.Find<ItemSlotId>("ArmorFront") }));
+        armour.m_slots.Add(Slot("Armor Rear", new Vector3(0f, 0.5f, -2.14f), new ItemSlot { m_slotId = content.Find<ItemSlotId>("ArmorRear") }));
+        car.AddComponent(new GarageCar
+        {
+            m_weaponSlot1 = Slot("Weapon Slot L", new Vector3(-0.42f, 1.36f, -0.4f), new ItemSlot()),
+            m_weaponSlot2 = Slot("Weapon Slot R", new Vector3(0.42f, 1.36f, -0.4f), new ItemSlot()),
+            m_engineSlot = Slot("Engine Slot", new Vector3(0f, 0.8f, 1.2f), new ItemSlot()),
+            m_armosSlot = armour,
+            m_helperSlot = Slot("Helper Slot", new Vector3(0f, 2.3f, -1.5f), new ItemSlot()),
+            m_rotator = car.Transform,
+        });
     }
 
     private static SceneObject BuildScreen(Scene scene, SceneObject mainCamera, SceneObject garageCamera)

@@ -25,6 +25,9 @@ public sealed record CommandLineOptions
     /// <summary>The autoplay bot plays instead of the mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>How the bot aims: "perfect" or "human".</summary>
+    public string Aim { get; init; } = "perfect";
+
     /// <summary>Bind the development keys (K destroys the running encounter's enemies, L fails the mission).</summary>
     public bool DevelopmentKeys { get; init; }
 
@@ -45,6 +48,9 @@ public sealed record CommandLineOptions
 
     /// <summary>Measure the draw of a busy mission against a bare raylib loop drawing the same meshes, then quit.</summary>
     public bool RenderBench { get; init; }
+
+    /// <summary>Multisampling on or off; null lets the window decide from the renderer it gets.</summary>
+    public bool? Multisampling { get; init; }
 
     public bool ShowHelp { get; init; }
 }

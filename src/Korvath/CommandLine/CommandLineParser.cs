@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Engine.Raylib.Scripting;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.UI.Menu.Navigation;
@@ -32,10 +33,14 @@ public static class CommandLineParser
                               (every widget and effect in one view)
           --mission N         start mission N straight away (N at least 1)
           --autoplay          the autoplay bot plays instead of the mouse
+          --aim NAME          how the bot aims: perfect (the default) or human (slower to
+                              turn, a wandering aim, some attacks not dodged); implies --autoplay
           --dev-keys          bind the development keys (K ends the running encounter,
                               L fails the running mission)
-          --render-bench      time the draw of a busy mission (30, or --mission N) against a
-                              bare raylib loop drawing the same meshes, print both and quit
+          --msaa on|off       smooth edges by multisampling (default: on for a graphics card,
+                              off under a software renderer)
+          --render-bench      time the draw of a busy mission (28, or --mission N) against
+                              bare raylib loops drawing the same meshes, print the ratios and quit
           --screen NAME       open a menu screen after start-up, one of
                               {{ScreenNames.ValidNames}}
           --now {{NowFormat}}
@@ -162,8 +167,8 @@ public static class CommandLineParser
     public static string SceneName(StartScene scene) => scene.ToString().ToLowerInvariant();
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--render-bench"
-            or "--dev-keys" or "--screen" or "--now" or "--lang" or "--log-analytics" or "--input-script" or "--help";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--aim" or "--render-bench"
+            or "--dev-keys" or "--screen" or "--now" or "--lang" or "--log-analytics" or "--input-script" or "--msaa" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
     {
@@ -205,6 +210,16 @@ public static class CommandLineParser
                     return $"--mission needs a mission number of at least 1, not \"{value}\".";
                 options = options with { Mission = mission };
                 return null;
+            case "--msaa":
+                if (!TryParseSwitch(value, out var msaa))
+                    return $"--msaa needs on or off, not \"{value}\".";
+                options = options with { Multisampling = msaa };
+                return null;
+            case "--aim":
+                if (Array.IndexOf(AutoplaySettings.AimNames, value) < 0)
+                    return $"--aim needs one of {string.Join(", ", AutoplaySettings.AimNames)}, not \"{value}\".";
+                options = options with { Aim = value, Autoplay = true };
+                return null;
             case "--screen":
                 if (!ScreenNames.TryParse(value, out var screen))
                     return $"--screen needs one of {ScreenNames.ValidNames}, not \"{value}\".";
@@ -228,6 +243,12 @@ public static class CommandLineParser
             default:
                 return $"Unknown option \"{name}\".";
         }
+    }
+
+    private static bool TryParseSwitch(string value, out bool on)
+    {
+        on = string.Equals(value, "on", StringComparison.OrdinalIgnoreCase);
+        return on || string.Equals(value, "off", StringComparison.OrdinalIgnoreCase);
     }
 
     private static bool TryParseScene(string value, out StartScene scene)

@@ -116,4 +116,15 @@ public sealed class ScrollViewTests : UiTest
         Host.Step(2);
         Assert.Equal(40f, content.AnchoredPosition.Y, 3);
     }
+
+    [Fact]
+    public void The_wheel_turned_towards_the_user_moves_a_row_on_to_what_lies_to_the_right()
+    {
+        var (view, content) = CreateView(new Vector2(1000, 200), horizontal: true);
+        view.ScrollSensitivity = 40;
+        PointAt(ScreenCentre);
+        Host.Input.Nudge(UiEventSystem.ScrollAction, new Vector2(0, -1));
+        Host.Step(2);
+        Assert.Equal(-40f, content.AnchoredPosition.X, 3);
+    }
 }

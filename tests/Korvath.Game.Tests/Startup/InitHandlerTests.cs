@@ -58,23 +58,41 @@ public sealed class InitHandlerTests : HeadlessGameTest
     }
 
     [Fact]
-    public void A_warm_up_of_twenty_five_objects_is_handed_back_last_first_with_a_pause_after_every_tenth()
+    public void A_warm_up_with_room_in_its_frame_makes_and_hands_back_everything_at_once_last_first()
     {
         var pool = AddInterfacePool(25);
         var handler = NewHandler();
+        handler.FrameBudgetMilliseconds = double.PositiveInfinity;
         Host.Step();
         var start = Host.Clock.FrameCount;
 
         handler.StartPoolWarmUp();
-        Assert.Equal(25, pool.InstantiatedCount);
-        Host.RunUntil(() => handler.ObjectPoolsReady, 20);
 
+        Assert.True(handler.ObjectPoolsReady);
+        Assert.Equal(25, pool.InstantiatedCount);
         Assert.Equal(Enumerable.Range(0, 25).Reverse(), m_reclaims.Select(r => r.Index));
-        // Positions 24-20 go back in one frame, 19-10 in the next, 9-0 in the one after.
-        var frames = m_reclaims.Select(r => (int)(r.Frame - start)).ToArray();
-        Assert.Equal(Enumerable.Repeat(1, 5).Concat(Enumerable.Repeat(2, 10)).Concat(Enumerable.Repeat(3, 10)), frames);
+        Assert.All(m_reclaims, r => Assert.Equal(start, r.Frame));
         Assert.Equal(25, pool.IdleCount);
         Assert.Empty(handler.m_poolableObjects);
+    }
+
+    [Fact]
+    public void A_warm_up_without_room_spreads_the_hand_back_one_object_a_frame()
+    {
+        var pool = AddInterfacePool(25);
+        var handler = NewHandler();
+        handler.FrameBudgetMilliseconds = 0;
+        Host.Step();
+
+        handler.StartPoolWarmUp();
+        Assert.Equal(25, pool.InstantiatedCount);
+        Assert.False(handler.ObjectPoolsReady);
+        Assert.True(Host.RunUntil(() => handler.ObjectPoolsReady, 40));
+
+        Assert.Equal(Enumerable.Range(0, 25).Reverse(), m_reclaims.Select(r => r.Index));
+        var frames = m_reclaims.Select(r => r.Frame).ToArray();
+        Assert.All(frames.Zip(frames.Skip(1)), pair => Assert.Equal(pair.First + 1, pair.Second));
+        Assert.Equal(25, pool.IdleCount);
     }
 
     [Fact]
@@ -93,6 +111,8 @@ public sealed class InitHandlerTests : HeadlessGameTest
         manager.AddMapping(new ParticleIdentifier { Name = "sparks" }, pool);
         managerObject.SetActive(true);
         var handler = NewHandler();
+        // A warm-up spread over frames shows the setting on in between.
+        handler.FrameBudgetMilliseconds = 0;
 
         handler.StartPoolWarmUp();
         Assert.True(settings.ParticlesEnabled);

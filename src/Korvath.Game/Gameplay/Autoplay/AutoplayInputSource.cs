@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Engine.Input;
+using Korvath.Engine.Randomness;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.UI;
 using Korvath.Game.Definitions;
@@ -49,11 +50,20 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
     private Vector2 m_clickPoint;
     private Vector2 m_lastSafePointer;
     private bool m_disposed;
+    private readonly GameRandom m_random;
+    private readonly float m_wanderPhaseX;
+    private readonly float m_wanderPhaseY;
+    private EnemyController? m_aimTarget;
+    private EnemyController? m_pendingTarget;
+    private double m_turnAt;
 
     public AutoplayInputSource(IInputSource? inner = null, AutoplaySettings? settings = null)
     {
         m_inner = inner;
         Settings = settings ?? new AutoplaySettings();
+        m_random = new GameRandom(Settings.Seed);
+        m_wanderPhaseX = m_random.Range(0f, MathF.Tau);
+        m_wanderPhaseY = m_random.Range(0f, MathF.Tau);
         m_abilityHandler = OnAbilityAnnounced;
         m_startedHandler = _ => OnMissionRunning();
         m_restartedHandler = OnMissionRunning;
@@ -87,6 +97,9 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
 
     public int HelperCalls { get; private set; }
 
+    /// <summary>Announced attacks the bot chose not to dodge (its human profile misses some).</summary>
+    public int DodgesMissed { get; private set; }
+
     public void Poll(InputFrame frame)
     {
         m_inner?.Poll(frame);
@@ -108,15 +121,21 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
         {
             var target = ChooseTarget();
             Target = target;
-            if (target is not null && m_camera is not null)
+            var aimAt = HandTarget(target, now);
+            if (aimAt is not null && m_camera is not null)
             {
-                var screen = m_camera.WorldToScreenPoint(AimPoint(target));
-                var error = new Vector2(screen.X, screen.Y) - crosshairPoint;
+                var screen = m_camera.WorldToScreenPoint(AimPoint(aimAt));
+                var error = new Vector2(screen.X, screen.Y) + Wander(now, host.Screen.Height) - crosshairPoint;
                 look = error * Settings.AimGain;
                 var length = look.Length();
                 if (length > Settings.MaxAimStep)
                     look *= Settings.MaxAimStep / length;
                 fire = error.Length() <= Settings.FireRadius || m_crosshair is null;
+            }
+            else if (target is not null)
+            {
+                // Still taking in the new target: the hand holds the button where it is.
+                fire = Firing;
             }
             if (TryHelperClick(now, ref pointer, out var clickFire))
             {
@@ -170,6 +189,7 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
         m_dodgeCount = 0;
         m_executing.Clear();
         m_clickStep = 0;
+        m_aimTarget = m_pendingTarget = null;
     }
 
     // ---- looking around ----
@@ -202,6 +222,43 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
         if (host.GetSystem<UiEventSystem>() is not { } ui || !ui.IsPointerOverUi(point))
             return point;
         return new Vector2(host.Screen.Width * 0.5f, host.Screen.Height * 0.35f);
+    }
+
+    /// <summary>
+    /// The enemy the hand follows: the chosen one once the reaction delay after a change of target has passed; until
+    /// then the one it followed before while that one lives, or none.
+    /// </summary>
+    private EnemyController? HandTarget(EnemyController? chosen, double now)
+    {
+        if (Settings.ReactionDelay <= 0f || ReferenceEquals(chosen, m_aimTarget))
+        {
+            m_aimTarget = chosen;
+            m_pendingTarget = null;
+            return chosen;
+        }
+        if (!ReferenceEquals(chosen, m_pendingTarget))
+        {
+            m_pendingTarget = chosen;
+            m_turnAt = now + Settings.ReactionDelay;
+        }
+        if (now >= m_turnAt)
+        {
+            m_aimTarget = chosen;
+            return chosen;
+        }
+        return m_aimTarget is { IsDestroyed: false } previous && previous.IsEnemyAlive() ? previous : null;
+    }
+
+    /// <summary>The hand's drift around the target: two slow waves per axis, a share of the screen's height wide.</summary>
+    private Vector2 Wander(double now, float screenHeight)
+    {
+        if (Settings.AimWander <= 0f)
+            return Vector2.Zero;
+        var t = (float)now;
+        var amplitude = Settings.AimWander * screenHeight;
+        var x = 0.6f * MathF.Sin(1.3f * t + m_wanderPhaseX) + 0.4f * MathF.Sin(3.1f * t + m_wanderPhaseY);
+        var y = 0.6f * MathF.Sin(1.1f * t + m_wanderPhaseY) + 0.4f * MathF.Sin(2.7f * t + m_wanderPhaseX);
+        return new Vector2(x, y) * amplitude;
     }
 
     private static Vector3 AimPoint(EnemyController enemy) => enemy.Transform.Position + new Vector3(0f, 0.9f, 0f);
@@ -284,6 +341,11 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
             else if (ability is MotorbikeController)
                 return; // Rider bursts are only bullets; there is nothing to dodge.
             break;
+        }
+        if (Settings.MissedDodgeShare > 0f && m_random.Value < Settings.MissedDodgeShare)
+        {
+            DodgesMissed++;
+            return;
         }
         if (m_dodgeCount < m_dodgeAt.Length)
         {

@@ -30,4 +30,40 @@ public sealed class AutoplaySettings
 
     /// <summary>A new target is taken only when it is this much more dangerous than the current one.</summary>
     public float TargetStickiness { get; set; } = 15f;
+
+    /// <summary>Seconds the bot keeps the crosshair still before it turns to a new target (0: at once).</summary>
+    public float ReactionDelay { get; set; }
+
+    /// <summary>How far the aim wanders around the target, as a share of the screen's height (0: dead on).</summary>
+    public float AimWander { get; set; }
+
+    /// <summary>Share of the announced attacks the bot does not dodge (0 to 1).</summary>
+    public float MissedDodgeShare { get; set; }
+
+    /// <summary>Seeds the wandering aim and the missed dodges, so a run can be played again the same way.</summary>
+    public int Seed { get; set; } = 1;
+
+    /// <summary>The aim profiles by name: "perfect" (the default) and "human".</summary>
+    public static readonly string[] AimNames = ["perfect", "human"];
+
+    /// <summary>
+    /// The bot's settings for an aim profile; null for an unknown name. "human" plays like a person with a mouse: a
+    /// quarter second before it turns to a new target, an aim that wanders a few percent of the screen around it, and
+    /// a third of the announced attacks not dodged.
+    /// </summary>
+    public static AutoplaySettings? ForAim(string name, int seed = 1) => name switch
+    {
+        "perfect" => new AutoplaySettings { Seed = seed },
+        "human" => new AutoplaySettings
+        {
+            ReactionDelay = 0.25f,
+            AimWander = 0.04f,
+            MissedDodgeShare = 1f / 3f,
+            // A hand does not snap onto a target in a few frames.
+            AimGain = 0.2f,
+            MaxAimStep = 45f,
+            Seed = seed,
+        },
+        _ => null,
+    };
 }

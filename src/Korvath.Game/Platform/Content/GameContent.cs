@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Korvath.Engine.Assets;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
@@ -16,7 +17,8 @@ public sealed class GameContent
     private readonly List<PoolDefinition> m_pools;
     private readonly List<CodeReference> m_codeReferences;
     private readonly List<ContentProblem> m_problems;
-    private readonly Dictionary<Type, DataAsset?> m_first = new();
+    // The content is shared by every host in the process (hosts run side by side in tests), so the cache is too.
+    private readonly ConcurrentDictionary<Type, DataAsset?> m_first = new();
 
     internal GameContent(ContentContext context)
     {
@@ -47,12 +49,11 @@ public sealed class GameContent
     /// <summary>The first record of that type in the order of the files, or nothing; looked up once.</summary>
     public T? First<T>() where T : DataAsset
     {
-        if (m_first.TryGetValue(typeof(T), out var known))
-            return (T?)known;
-        var all = m_registry.All<T>();
-        var first = all.Count > 0 ? all[0] : null;
-        m_first[typeof(T)] = first;
-        return first;
+        return (T?)m_first.GetOrAdd(typeof(T), static (_, registry) =>
+        {
+            var all = registry.All<T>();
+            return all.Count > 0 ? all[0] : null;
+        }, m_registry);
     }
 
     /// <summary>The record of that type and name, or nothing.</summary>

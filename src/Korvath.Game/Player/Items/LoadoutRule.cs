@@ -7,19 +7,21 @@ namespace Korvath.Game.Player.Items;
 /// </summary>
 public static class LoadoutRule
 {
-    /// <summary>True once the weapon counts add up to more than the number of empty weapon slots.</summary>
+    /// <summary>True while a weapon slot is empty and some weapon copy is not on the car: the counts include the
+    /// equipped copies, so they must add up to more than the filled slots (a new player with two guns and nothing
+    /// equipped has two to put on).</summary>
     public static bool HasEquipableWeapon(InventoryModel model, PlayerEquipment? equipment)
     {
         if (equipment is null)
             return false;
-        var empty = (equipment.weaponSlots[0] is null ? 1 : 0) + (equipment.weaponSlots[1] is null ? 1 : 0);
-        if (empty == 0)
+        var filled = (equipment.weaponSlots[0] is null ? 0 : 1) + (equipment.weaponSlots[1] is null ? 0 : 1);
+        if (filled == 2)
             return false;
         long sum = 0;
         foreach (var entry in model.Weapons)
         {
             sum += entry.quantity;
-            if (sum > empty)
+            if (sum > filled)
                 return true;
         }
         return false;

@@ -24,6 +24,8 @@ public static class LocKeys
     public const string HudCarName = "hud_car_name";
     public const string HudPause = "hud_pause";
     public const string HudUnpause = "hud_unpause";
+    public const string HudIncoming = "hud_incoming";
+    public const string HudDodged = "hud_dodged";
     public const string TitlePaused = "title_paused";
     public const string TitleSuccess = "title_success";
     public const string TitleFail = "title_fail";
@@ -31,6 +33,20 @@ public static class LocKeys
     public const string BtnRetry = "btn_retry";
     public const string BtnMenu = "btn_menu";
     public const string LabelLoading = "label_loading";
+
+    // Result screens of a mission.
+    public const string BtnResume = "btn_resume";
+    public const string BtnOpen = "btn_open";
+    public const string BtnClose = "btn_close";
+    public const string BtnMultiply = "btn_multiply";
+    public const string BtnRevive = "btn_revive";
+    public const string BtnRestart = "btn_restart";
+    public const string ResultMissionReward = "result_mission_reward";
+    public const string ResultBonus = "result_bonus";
+    public const string ResultTotal = "result_total";
+    public const string ResultProgressBox = "result_progress_box";
+    public const string ResultCarDestroyed = "result_car_destroyed";
+    public const string ResultBoxOpened = "result_box_opened";
 
     // Menu captions.
     public const string MenuWorld = "menu_world";

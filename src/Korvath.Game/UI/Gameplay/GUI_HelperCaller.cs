@@ -200,7 +200,7 @@ public sealed class GUI_HelperCaller : Component
     /// helper's picture, a cooldown wheel around it and, under it, the price with its coin.</summary>
     public static GUI_HelperCaller Create(Transform area)
     {
-        var rect = UiRect.Create("Helper Button", area).Stretch();
+        var rect = UiRect.Create(GameplayHud.HelperButtonName, area).Stretch();
         var size = MathF.Max(80f, MathF.Min(rect.Width, rect.Height));
         var root = rect.SceneObject;
         var panel = root.AddComponent<Panel>();

@@ -32,7 +32,12 @@ public sealed class GUI_ObjectHealthDisplay : Component
 
     public float TrailingValue => m_slowSlider?.Value ?? 0f;
 
-    protected override void OnEnable() => Listen(m_objectHealth);
+    // Switched on again, the bars catch up with what the health did meanwhile.
+    protected override void OnEnable()
+    {
+        if (m_objectHealth is not null)
+            Initialize(m_objectHealth);
+    }
 
     protected override void OnDisable() => Listen(null);
 
@@ -67,6 +72,8 @@ public sealed class GUI_ObjectHealthDisplay : Component
         m_listening = health;
         if (health is null)
             return;
+        if (m_valueText is not null)
+            NumberTexts.Prepare(health.MaxHealth);
         health.HealthDecreased -= m_changeHandler;
         health.HealthIncreased -= m_changeHandler;
         health.HealthDecreased += m_changeHandler;

@@ -11,15 +11,21 @@ namespace Korvath.Game.UI.Gameplay;
 
 /// <summary>
 /// Builds the heads-up display of the gameplay scene on its own canvas: the car's health at the top left, the wave
-/// and the encounter's health at the top centre, the coins and the pause button at the top right, the crosshair,
-/// the result line in the middle, a dimmed pause overlay, a free corner for the helper button, and the coins that
-/// fly from burst money boxes to the counter. The player's input events live on its canvas. Only the pause button
-/// takes touches; everything else lets them through to the road, so touching the screen fires.
+/// and the encounter cells with the encounter's health at the top centre, the coins (wallet and mission) and the pause
+/// button at the top right, the crosshair, the helper button's corner, and the coins that fly from burst money boxes
+/// to the counter, all on the gameplay screen; over it the result, pause and loot box screens. The player's input
+/// events live on its canvas. While playing only the pause and helper buttons take touches; everything else lets them
+/// through to the road, so touching the screen fires.
 /// </summary>
 public static class GameplayHud
 {
     public const string CanvasName = "Gameplay HUD";
     public const string HelperButtonAreaName = "Helper Button Area";
+    public const string GameplayScreenName = "Gameplay Screen";
+
+    /// <summary>The stable names input scripts press.</summary>
+    public const string PauseButtonName = "pause";
+    public const string HelperButtonName = "helper";
     public static readonly Vector2 ReferenceResolution = new(1920f, 1080f);
 
     private static readonly Color PanelColor = new(0.04f, 0.06f, 0.09f, 0.62f);
@@ -44,19 +50,26 @@ public static class GameplayHud
         root.AddComponent<PlayerInputEvents>();
         var area = UiRect.Of(root);
 
-        BuildPauseOverlay(area.Transform);
-        BuildCrosshair(root, area.Transform);
-        BuildPlayerHealth(area.Transform);
-        BuildEncounter(area.Transform);
-        var coinIcon = BuildCoins(area.Transform);
-        BuildPauseButton(area.Transform);
-        BuildMessage(area.Transform);
-        BuildMissionEndButtons(area.Transform);
-        GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, area.Transform).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
+        // Everything of the running mission sits on the gameplay screen; the result and pause screens replace it.
+        var screenRect = UiRect.Create(GameplayScreenName, area.Transform).Stretch();
+        var gameplayScreen = screenRect.SceneObject.AddComponent<Korvath.Engine.UI.Panel>();
+        var screen = screenRect.Transform;
+        // Over the road but under the panels: the enemies' bars and the damage numbers.
+        var enemyBars = UiRect.Create("Enemy Health Bars", screen).Stretch();
+        enemyBars.SceneObject.AddComponent(new EnemyHealthDisplaysController { m_template = EnemyBar });
+        BuildFloatingNumbers(screen);
+        BuildCrosshair(root, screen);
+        BuildPlayerHealth(screen);
+        BuildEncounter(screen);
+        var coinIcon = BuildCoins(screen);
+        BuildPauseButton(screen);
+        GUI_HelperCaller.Create(UiRect.Create(HelperButtonAreaName, screen).Place(BottomRight, BottomRight, new Vector2(-48f, 48f), new Vector2(180f, 180f)).Transform);
 
-        var flying = UiRect.Create("Flying Coins", area.Transform).Stretch();
+        BuildFlashes(screen);
+        var flying = UiRect.Create("Flying Coins", screen).Stretch();
         flying.SceneObject.AddComponent<FlyingCoins>().Build(flying, coinIcon, 24, 44f);
 
+        GameplayResultScreens.Build(root, area.Transform, gameplayScreen);
         root.SetActive(true);
         return root;
     }
@@ -174,6 +187,14 @@ public static class GameplayHud
         bar.m_valueText = Label(panel, "Car Health Value", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-18f, -14f),
             new Vector2(80f, 30f), 24f, UiAlignment.MiddleRight, TextColor);
         bar.SceneObject.AddComponent<PlayerHealthDisplayController>();
+
+        // Under the car's panel: which world and mission this is.
+        var world = Label(parent, "World Name", TopLeft, TopLeft, new Vector2(40f, -118f), new Vector2(300f, 34f), 26f, UiAlignment.MiddleLeft, TextColor);
+        world.SetAutoSizeRange(14f, 26f);
+        var mission = Label(parent, "Mission Number", TopLeft, TopLeft, new Vector2(340f, -118f), new Vector2(160f, 34f), 26f, UiAlignment.MiddleRight,
+            new Color(1f, 0.84f, 0.35f));
+        mission.SetAutoSizeRange(14f, 26f);
+        world.SceneObject.AddComponent(new GUI_MissionInfo { m_worldNumberTextComponent = world, m_missionNumberTextComponent = mission });
     }
 
     private static void BuildEncounter(Transform parent)
@@ -188,22 +209,130 @@ public static class GameplayHud
         var bar = Bar(panel, "Encounter Health Bar", new Vector2(0f, 0.5f), new Vector2(72f, -22f), new Vector2(540f, 22f),
             new Color(1f, 0.42f, 0.22f), new Color(0.85f, 0.12f, 0.12f), new Color(1f, 0.95f, 0.8f, 0.9f));
         bar.SceneObject.AddComponent<EncounterHealthDisplayController>();
+        BuildEncounterCells(parent);
+    }
+
+    /// <summary>The small bar over an enemy, centred on its point.</summary>
+    private static GUI_ObjectHealthDisplay EnemyBar(Transform parent)
+    {
+        var size = new Vector2(120f, 16f);
+        var bar = Bar(parent, "Enemy Health Bar", Centre, Vector2.Zero, size, new Color(1f, 0.42f, 0.22f), new Color(0.85f, 0.12f, 0.12f),
+            new Color(1f, 0.95f, 0.8f, 0.9f));
+        UiRect.Of(bar.SceneObject).Place(Centre, Centre, Vector2.Zero, size);
+        return bar;
+    }
+
+    /// <summary>The flashes: a red tint when an attack hits, a warning when one starts, and "dodged".</summary>
+    private static void BuildFlashes(Transform parent)
+    {
+        var crash = UiRect.Create("Crash Flash", parent).Stretch();
+        crash.SceneObject.AddComponent(new Image
+        {
+            Color = new Color(0.9f, 0.05f, 0.05f, 0.32f),
+            Gradient = GradientDirection.Vertical,
+            GradientColor = new Color(0.9f, 0.05f, 0.05f, 0.08f),
+            RaycastTarget = false,
+        });
+        crash.SceneObject.AddComponent<Korvath.Engine.UI.Panel>();
+        crash.SceneObject.AddComponent(new GUI_CrashImage { m_popScale = 1f, m_holdSeconds = 0.15f });
+
+        var warning = UiRect.Create("Ability Warning", parent).Place(TopCentre, Centre, new Vector2(0f, -250f), new Vector2(520f, 96f));
+        warning.SceneObject.AddComponent(new Image
+        {
+            Color = new Color(0.75f, 0.1f, 0.08f, 0.85f),
+            Shape = UiShape.RoundedRectangle,
+            CornerRadius = 30f,
+            OutlineWidth = 3f,
+            OutlineColor = new Color(1f, 0.85f, 0.3f),
+            RaycastTarget = false,
+        });
+        Icon(warning.Transform, "Warning Icon", UiIcon.Exclamation, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 60f, new Color(1f, 0.85f, 0.3f));
+        Localize(Label(warning.Transform, "Warning Text", Centre, Centre, new Vector2(30f, 0f), new Vector2(400f, 80f), 52f,
+            UiAlignment.MiddleCenter, TextColor), LocKeys.HudIncoming);
+        warning.SceneObject.AddComponent<Korvath.Engine.UI.Panel>();
+        warning.SceneObject.AddComponent<GUI_AbilityWarningImage>();
+
+        var dodged = Label(parent, "Dodged", Centre, Centre, new Vector2(0f, 170f), new Vector2(700f, 120f), 84f, UiAlignment.MiddleCenter,
+            new Color(0.45f, 1f, 0.55f));
+        dodged.OutlineWidth = 5f;
+        Localize(dodged, LocKeys.HudDodged);
+        dodged.SceneObject.AddComponent<Korvath.Engine.UI.Panel>();
+        dodged.SceneObject.AddComponent<GUI_Dodged>();
+    }
+
+    /// <summary>The damage numbers over the road, drawn under the display's panels, from a pool made up front.</summary>
+    private static void BuildFloatingNumbers(Transform parent)
+    {
+        var area = UiRect.Create("Floating Numbers", parent).Stretch();
+        var template = new Template("Floating Number", root =>
+        {
+            root.Layer = Platform.Layers.UI;
+            var rect = root.AddComponent<UiRect>();
+            rect.Place(Centre, Centre, Vector2.Zero, new Vector2(200f, 60f));
+            var text = root.AddComponent(new Text
+            {
+                FontSize = 44f,
+                Alignment = UiAlignment.MiddleCenter,
+                Color = new Color(1f, 0.95f, 0.55f, 0f),
+                OutlineWidth = 3f,
+                OutlineColor = Shadow,
+                Wrap = false,
+                RaycastTarget = false,
+            });
+            root.AddComponent(new GUI_FloatingNumber { m_textComponent = text, m_rect = rect });
+        });
+        area.SceneObject.AddComponent(new GUI_FloatingNumberPool
+        {
+            m_template = template,
+            m_recommendedInitialCount = 30,
+            m_useNewSystem = true,
+        });
+        area.SceneObject.AddComponent<FloatingNumberManager>();
+    }
+
+    /// <summary>A row of cells under the encounter panel, one per encounter: the running one lit, finished ones ticked.</summary>
+    private static void BuildEncounterCells(Transform parent)
+    {
+        const int cells = 8;
+        const float size = 34f;
+        const float gap = 10f;
+        var row = UiRect.Create("Encounter Cells", parent).Place(TopCentre, TopCentre, new Vector2(0f, -136f), new Vector2(cells * (size + gap), size));
+        var layout = row.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = gap, ChildAlignment = UiAlignment.MiddleCenter });
+        _ = layout;
+        var list = new GUI_Encounter[cells];
+        for (var i = 0; i < cells; i++)
+        {
+            var cell = UiRect.Create("Encounter Cell " + (i + 1), row.Transform).Place(Centre, Centre, Vector2.Zero, new Vector2(size, size));
+            var frame = cell.SceneObject.AddComponent(new Image
+            {
+                Color = new Color(1f, 1f, 1f, 0.35f),
+                Shape = UiShape.RoundedRectangle,
+                CornerRadius = 8f,
+                OutlineWidth = 2f,
+                OutlineColor = Shadow,
+                RaycastTarget = false,
+            });
+            var icon = Icon(cell.Transform, "Done", UiIcon.Check, Centre, Vector2.Zero, size * 0.7f, new Color(0.1f, 0.15f, 0.1f));
+            icon.SceneObject.SetActive(false);
+            list[i] = new GUI_Encounter { m_cell = cell.SceneObject, m_encounterFrame = frame, m_encounterIcon = icon };
+        }
+        row.SceneObject.AddComponent(new GUI_EncounterProgress { m_guiEncounters = list });
     }
 
     private static UiRect BuildCoins(Transform parent)
     {
         var panel = Panel(parent, "Coins", TopRight, new Vector2(-152f, -26f), new Vector2(236f, 80f)).Transform;
         var icon = Icon(panel, "Coin Icon", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(44f, 0f), 52f, new Color(1f, 0.82f, 0.22f));
-        var amount = Label(panel, "Coins Earned", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(140f, 60f), 44f,
+        var amount = Label(panel, "Coins Amount", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(84f, 0f), new Vector2(140f, 60f), 44f,
             UiAlignment.MiddleLeft, new Color(1f, 0.88f, 0.4f), "0");
-        amount.SceneObject.AddComponent(new MoneyDisplay { m_text = amount });
+        amount.SetAutoSizeRange(22f, 44f);
+        amount.SceneObject.AddComponent(new GUI_GameplayMoneyDisplay { m_text = amount });
         return icon.Rect;
     }
 
     private static void BuildPauseButton(Transform parent)
     {
-        // Named by its caption's key, its stable name for input scripts, whichever of its two captions shows.
-        var rect = UiRect.Create(LocKeys.HudPause, parent).Place(TopRight, Centre, new Vector2(-80f, -62f), new Vector2(104f, 84f));
+        var rect = UiRect.Create(PauseButtonName, parent).Place(TopRight, Centre, new Vector2(-80f, -62f), new Vector2(104f, 84f));
         var background = rect.SceneObject.AddComponent(new Image
         {
             Color = PanelColor,
@@ -225,55 +354,6 @@ public static class GameplayHud
         rect.SceneObject.AddComponent(new PauseButtonLogic { m_button = button, m_text = text, m_icon = icon });
     }
 
-    private static void BuildMessage(Transform parent)
-    {
-        var text = Label(parent, "Message", Centre, Centre, new Vector2(0f, 120f), new Vector2(1500f, 180f), 110f, UiAlignment.MiddleCenter,
-            new Color(1f, 0.84f, 0.25f));
-        text.OutlineWidth = 5f;
-        text.SceneObject.AddComponent(new MessageDisplay { m_text = text });
-    }
-
-    // Under the big message: Continue after a win, Retry and Menu after a loss, Menu while paused. Each button is named
-    // by its caption's key, its stable name for input scripts.
-    private static void BuildMissionEndButtons(Transform parent)
-    {
-        var below = new Vector2(0f, -60f);
-        var size = new Vector2(420f, 120f);
-        var buttons = UiRect.Create("Mission End Buttons", parent).Stretch();
-        var won = Group(buttons.Transform, "Won");
-        var cont = Menu.MenuWidgets.BigButton(won.Transform, LocKeys.BtnContinue, LocKeys.BtnContinue, UiIcon.Play, Centre, below, size,
-            Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
-        var lost = Group(buttons.Transform, "Lost");
-        var retry = Menu.MenuWidgets.BigButton(lost.Transform, LocKeys.BtnRetry, LocKeys.BtnRetry, UiIcon.ArrowRight, Centre, below + new Vector2(-230f, 0f), size,
-            Menu.MenuWidgets.Go, Menu.MenuWidgets.GoDeep);
-        var lostMenu = Menu.MenuWidgets.BigButton(lost.Transform, LocKeys.BtnMenu, LocKeys.BtnMenu, UiIcon.Home, Centre, below + new Vector2(230f, 0f), size,
-            new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
-        var paused = Group(buttons.Transform, "Paused");
-        // Under the "PAUSED" line, which sits a little lower than the mission's message.
-        var pausedMenu = Menu.MenuWidgets.BigButton(paused.Transform, LocKeys.BtnMenu, LocKeys.BtnMenu, UiIcon.Home, Centre, new Vector2(0f, -150f), size,
-            new Color(0.30f, 0.36f, 0.52f), new Color(0.16f, 0.20f, 0.32f));
-        foreach (var button in (Button[])[cont, retry, lostMenu, pausedMenu])
-            LocalizeCaption(button);
-        // Leaving from the pause screen is the mission's exit; a lost mission has already been reported.
-        pausedMenu.SceneObject.AddComponent<GUI_CallExitMissionAnalytic>();
-        buttons.SceneObject.AddComponent(new MissionEndButtons
-        {
-            m_wonGroup = won,
-            m_lostGroup = lost,
-            m_pausedGroup = paused,
-            m_continueButton = cont,
-            m_retryButton = retry,
-            m_lostMenuButton = lostMenu,
-            m_pausedMenuButton = pausedMenu,
-        });
-
-        static Panel Group(Transform parent, string name)
-        {
-            var rect = UiRect.Create(name, parent).Stretch();
-            return rect.SceneObject.AddComponent(new Panel { Alpha = 0f, ReceivesTouches = false });
-        }
-    }
-
     private static void BuildCrosshair(SceneObject root, Transform parent)
     {
         var area = UiRect.Create("Crosshair Area", parent).Place(Centre, Centre, Vector2.Zero, new Vector2(1760f, 900f));
@@ -292,15 +372,5 @@ public static class GameplayHud
         var dot = UiRect.Create("Centre Dot", cross.Transform).Place(Centre, Centre, Vector2.Zero, new Vector2(10f, 10f));
         dot.SceneObject.AddComponent(new Image { Shape = UiShape.Ellipse, Color = new Color(1f, 0.3f, 0.2f), RaycastTarget = false });
         root.AddComponent(new CrosshairController { m_crosshair = cross, m_restrictedArea = area, m_originalPosition = origin });
-    }
-
-    private static void BuildPauseOverlay(Transform parent)
-    {
-        var rect = UiRect.Create("Pause Overlay", parent).Stretch();
-        rect.SceneObject.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.06f, 0.55f), RaycastTarget = false });
-        var panel = rect.SceneObject.AddComponent(new Korvath.Engine.UI.Panel { Alpha = 0f, ReceivesTouches = false });
-        Localize(Label(rect.Transform, "Paused", Centre, Centre, new Vector2(0f, 20f), new Vector2(900f, 160f), 120f, UiAlignment.MiddleCenter,
-            TextColor), LocKeys.TitlePaused);
-        rect.SceneObject.AddComponent(new PauseOverlay { m_panel = panel });
     }
 }

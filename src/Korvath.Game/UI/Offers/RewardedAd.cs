@@ -20,6 +20,9 @@ public class RewardedAd : Component
     internal List<SceneObject> m_otherObjectsToDisable = new();
     internal SceneObject? m_loadingAdImageSequence;
     internal string m_rewardedAdErrorMessageKey = string.Empty;
+    // Off for a button whose press goes through its owner first (the tuning price box checks the purchase and then
+    // calls ShowRewardVideo itself); on, the press grants the reward directly.
+    internal bool m_pressShowsReward = true;
 
     /// <summary>A reward was earned: the rewards handler pays the reward of this id.</summary>
     public static event Action<string>? NoAdsReward
@@ -46,7 +49,8 @@ public class RewardedAd : Component
         if (m_appOffer is null)
             Log.Error("AppOffer variable in RewardedAd component on '{0}' game object in the scene is null!" + Environment.NewLine
                 + "You should manually set reference for this component in the inspector, because it's not on this object.", SceneObject.Name);
-        m_button?.OnClick.Add(ShowRewardVideo);
+        if (m_pressShowsReward)
+            m_button?.OnClick.Add(ShowRewardVideo);
         Subscribe(GUI_LootboxScreen.LootboxScreenClosedEvent, CheckAdAvailability);
     }
 

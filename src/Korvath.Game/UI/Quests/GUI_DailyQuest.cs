@@ -53,7 +53,13 @@ public sealed class GUI_DailyQuest : Component
         m_pulse?.Stop();
     }
 
-    public void OnClaim() => QuestManager.Instance?.ClaimDailyQuest();
+    public void OnClaim()
+    {
+        if (QuestManager.Instance is not { } manager || !manager.CanClaimDailyQuest())
+            return;
+        manager.ClaimDailyQuest();
+        QuestClaimEffect.Play(Transform);
+    }
 
     public void DailyQuestProgressed(Quest quest) => UpdateDailyGUI();
 

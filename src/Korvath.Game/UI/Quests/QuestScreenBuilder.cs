@@ -113,7 +113,7 @@ public static class QuestScreenBuilder
         {
             questIndex = index, m_descrition = description, m_progress = progress, m_active = active, m_completed = completed,
             m_slider = slider, m_rewardAmountActive = activeAmount, m_rewardAmountCompleted = doneAmount, m_rewardIconActive = activeIcon,
-            m_rewardIconCompleted = doneIcon, m_button = claim, m_activatedBackground = lit,
+            m_rewardIconCompleted = doneIcon, m_button = claim, m_activatedBackground = lit, m_sequencer = () => QuestClaimEffect.Play(card),
         });
     }
 

@@ -11,7 +11,9 @@ public static class TuningScrollPositions
     /// <param name="spacing">The layout's gap between two containers.</param>
     /// <param name="contentHeight">The whole column's height.</param>
     /// <param name="viewHeight">The scroll view's own height.</param>
-    public static float[] Compute(IReadOnlyList<float> heights, float spacing, float contentHeight, float viewHeight)
+    /// <param name="alignTop">Scroll so each container's far end (its top in a column that grows upward) meets the
+    /// view's far edge, showing it whole with what lies before it below; off, its start meets the view's start.</param>
+    public static float[] Compute(IReadOnlyList<float> heights, float spacing, float contentHeight, float viewHeight, bool alignTop = false)
     {
         ArgumentNullException.ThrowIfNull(heights);
         var count = heights.Count;
@@ -25,7 +27,8 @@ public static class TuningScrollPositions
         for (var k = 1; k < count - 1; k++)
         {
             offset += heights[k - 1] + spacing;
-            positions[k] = Math.Clamp(offset / scrollable, 0f, 1f);
+            var target = alignTop ? offset + heights[k] - viewHeight : offset;
+            positions[k] = Math.Clamp(target / scrollable, 0f, 1f);
         }
         positions[count - 1] = 1f;
         return positions;

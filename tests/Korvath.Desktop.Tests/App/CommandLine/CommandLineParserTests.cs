@@ -36,6 +36,15 @@ public sealed class CommandLineParserTests
             options);
     }
 
+    [Fact]
+    public void The_aim_option_sets_how_the_bot_aims_and_lets_it_play()
+    {
+        var options = CommandLineParser.Parse(["--aim=human", "--mission", "1"], out var error);
+        Assert.Null(error);
+        Assert.Equal(("human", true), (options!.Aim, options.Autoplay));
+        Assert.Equal("perfect", CommandLineParser.Parse([], out _)!.Aim);
+    }
+
     [Theory]
     [InlineData("gallery", StartScene.Gallery)]
     [InlineData("Gallery", StartScene.Gallery)]
@@ -76,6 +85,17 @@ public sealed class CommandLineParserTests
     }
 
     [Theory]
+    [InlineData("on", true)]
+    [InlineData("OFF", false)]
+    public void The_multisampling_option_overrides_the_renderer_default(string value, bool expected)
+    {
+        Assert.Null(CommandLineParser.Parse([], out _)!.Multisampling);
+        var options = CommandLineParser.Parse(["--msaa", value], out var error);
+        Assert.Null(error);
+        Assert.Equal(expected, options!.Multisampling);
+    }
+
+    [Theory]
     [InlineData(new[] { "--fullscreen" }, "Unknown option \"--fullscreen\".")]
     [InlineData(new[] { "--frames=5", "--frames", "6" }, "--frames is given more than once.")]
     [InlineData(new[] { "extra" }, "Unexpected argument \"extra\".")]
@@ -105,6 +125,10 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--scene", "gallery", "--autoplay" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--render-bench", "--scene", "gallery" }, "--render-bench plays a mission of the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--render-bench=yes" }, "--render-bench takes no value.")]
+    [InlineData(new[] { "--msaa", "4" }, "--msaa needs on or off, not \"4\".")]
+    [InlineData(new[] { "--msaa" }, "--msaa needs a value.")]
+    [InlineData(new[] { "--aim", "sloppy" }, "--aim needs one of perfect, human, not \"sloppy\".")]
+    [InlineData(new[] { "--aim", "human", "--scene", "gallery" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--screen", "inventory" }, "--screen needs one of mission, garage, shop, quests, tuning, settings, language, credits, lootbox, luckywheel, not \"inventory\".")]
     [InlineData(new[] { "--screen", "garage", "--mission", "3" }, "--screen opens a menu screen; it cannot be combined with --mission, which starts in a mission.")]
     [InlineData(new[] { "--screen=shop", "--scene=gallery" }, "--screen opens a screen of the game; it cannot be combined with --scene gallery.")]

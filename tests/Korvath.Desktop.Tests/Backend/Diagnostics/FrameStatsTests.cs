@@ -43,4 +43,21 @@ public sealed class FrameStatsTests
         Assert.Equal(40, stats.SteadyAllocatedBytes);
         Assert.Equal(20, stats.SteadyAllocatedBytesPerFrame, 6);
     }
+
+    [Fact]
+    public void A_marked_span_replaces_the_warm_up_rule_and_ends_when_told()
+    {
+        var stats = new FrameStats();
+        for (var i = 0; i < FrameStats.WarmUpFrames + 5; i++)
+            stats.Record(0.016, 0.004, 1_000);
+        stats.BeginSteady("while the mission played");
+        stats.Record(0.016, 0.004, 0);
+        stats.Record(0.016, 0.004, 60);
+        stats.EndSteady();
+        stats.Record(0.016, 0.004, 90_000);
+        Assert.Equal((60L, 2L), (stats.SteadyAllocatedBytes, stats.SteadyFrames));
+        Assert.Equal(30, stats.SteadyAllocatedBytesPerFrame, 6);
+        Assert.Equal("while the mission played", stats.SteadyLabel);
+        Assert.Equal(90_000, stats.LastAllocatedBytes);
+    }
 }

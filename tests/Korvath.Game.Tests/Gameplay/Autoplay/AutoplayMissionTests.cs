@@ -81,16 +81,16 @@ public sealed class AutoplayMissionTests : HeadlessGameTest
         Assert.True(m_lost);
         // At the end of the fight the system pointer is back for the buttons.
         Assert.Null(Host.Engine.Input.PointerAnchor);
-        var buttons = Korvath.Engine.Core.SceneObject.FindObjectOfType<Korvath.Game.UI.Gameplay.MissionEndButtons>()!;
-        Assert.Equal("Lost", buttons.Shown?.SceneObject.Name);
+        var screens = Korvath.Engine.Core.SceneObject.FindObjectOfType<Korvath.Game.UI.Gameplay.GUI_GameplayHandler>()!;
+        Assert.Same(screens.FailScreenRestart, screens.Shown);
         var ui = Korvath.Engine.UI.UiEventSystem.Current;
-        var retry = buttons.Shown!.SceneObject.Transform.Find(Korvath.Game.Progression.Localization.LocKeys.BtnRetry)!.SceneObject;
+        var retry = screens.Shown!.SceneObject.Transform.Find("retry")!.SceneObject;
         Assert.True(ui.IsPointerOverUi(retry.GetComponent<Korvath.Engine.UI.UiRect>()!.ScreenRect.Center));
 
         retry.GetComponent<Korvath.Engine.UI.Button>()!.OnClick.Invoke();
         Host.Step();
 
-        Assert.Null(buttons.Shown);
+        Assert.Same(screens.GameplayScreen, screens.Shown);
         // Fighting again, the aiming cross is the pointer.
         var cross = Korvath.Engine.Core.SceneObject.FindWithTag(Korvath.Game.Gameplay.Guns.CrosshairGunController.CrosshairName)!;
         Assert.Equal(cross.GetComponent<Korvath.Engine.UI.UiRect>()!.ScreenRect.Center, Host.Engine.Input.PointerAnchor);

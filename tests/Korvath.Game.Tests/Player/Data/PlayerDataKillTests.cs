@@ -116,6 +116,81 @@ public sealed class PlayerDataKillTests
         return new LaneResult(expected.Mission, midWrite);
     }
 
+    [Fact]
+    public async Task Merge_frames_killed_at_random_moments_never_restart_with_copies_merged_away_and_no_merged_item()
+    {
+        var probe = ChildProbe.PathFromMetadata(typeof(PlayerDataKillTests).Assembly, "ProgressProbePath", "progress probe");
+        var lanes = new Task<int>[Lanes];
+        for (var lane = 0; lane < Lanes; lane++)
+        {
+            var seed = 3000 + lane;
+            lanes[lane] = Task.Run(() => RunMergeLane(probe, seed));
+        }
+        var midWrite = await Task.WhenAll(lanes);
+        Assert.True(midWrite.Sum() > 0, "no kill landed while a file was being written");
+    }
+
+    // Each merge frame adds a coin and three guns, merges a pair and runs MERGE ALL. Merging keeps the guns' worth, so
+    // a store with the merged copies gone but no merged item (or the reverse) breaks "worth - 3 x coins"; and the car
+    // must never stay on copies that were merged away.
+    private static int RunMergeLane(string probe, int seed)
+    {
+        using var folder = new TempFolder();
+        var random = new Random(seed);
+        long? constant = null;
+        var coins = -1;
+        var midWrite = 0;
+        for (var kill = 0; kill < KillsPerLane / 2; kill++)
+        {
+            string? ready = null;
+            using var readySignal = new ManualResetEventSlim();
+            using (var child = StartProbe(probe, folder.Path, line =>
+            {
+                if (line.StartsWith("ready|", StringComparison.Ordinal))
+                {
+                    ready = line;
+                    readySignal.Set();
+                }
+            }, "merge"))
+            {
+                try
+                {
+                    if (!readySignal.Wait(TimeSpan.FromSeconds(60)))
+                        Assert.Fail($"run {kill}: the merge probe never became ready (exited: {child.HasExited})");
+                    var loaded = long.Parse(ready!.AsSpan(6), CultureInfo.InvariantCulture);
+                    constant ??= loaded;
+                    Assert.True(constant == loaded, $"run {kill}: the probe started from a store whose worth is off ({loaded}, not {constant})");
+                    ChildProbe.SpinFor(random.NextDouble() * MaxDelayMilliseconds);
+                }
+                finally
+                {
+                    if (!child.HasExited)
+                        child.Kill();
+                    child.WaitForExit();
+                }
+            }
+            if (Directory.GetFiles(folder.Path, "*.tmp").Length > 0)
+                midWrite++;
+
+            var logged = new MemoryLogSink();
+            var log = new Logger();
+            log.AddSink(logged);
+            var store = new FilePrefsStore(folder.Path, FilePrefsStore.DefaultProfile, log);
+            Assert.Empty(logged.Errors);
+            var items = Read<List<PlayerInventory.JsonInventoryItem>>(store, PlayerDataStore.OfflineInventory, PlayerDataStore.DefaultInventory);
+            var equipped = Read<List<PlayerInventory.JsonPlayerEquipment>>(store, PlayerDataStore.OfflineEquipment, PlayerDataStore.DefaultEquipment);
+            var diskCoins = store.GetInt(PlayerDataStore.OfflineMoney);
+            // The machine gun's levels are items 1 to 8.
+            var worth = items.Where(i => i.id is >= 1 and <= 8).Sum(i => (long)i.quantity << (i.id - 1));
+            Assert.True(worth - 3L * diskCoins == constant, $"run {kill}: worth {worth} with {diskCoins} coins is not one whole merge frame");
+            foreach (var slot in equipped.GroupBy(e => e.id))
+                Assert.True(Quantity(items, slot.Key.ToString(CultureInfo.InvariantCulture)) >= slot.Count(), $"run {kill}: item {slot.Key} is on the car but not held");
+            Assert.True(diskCoins > coins, $"run {kill}: the store did not move on ({diskCoins} coins after {coins})");
+            coins = diskCoins;
+        }
+        return midWrite;
+    }
+
     // What one frame after another leaves from a new player on: frame k wins mission k for 100 + k % 100 coins, buys
     // a copy of item 1 and fills the box by a third; every third frame opens the box for a copy of item 2001.
     private static Frame FrameState(int mission)
@@ -153,7 +228,7 @@ public sealed class PlayerDataKillTests
         return record!;
     }
 
-    private static Process StartProbe(string probe, string folder, Action<string> onLine)
+    private static Process StartProbe(string probe, string folder, Action<string> onLine, string? mode = null)
     {
         var start = new ProcessStartInfo(ChildProbe.DotnetHost())
         {
@@ -164,6 +239,8 @@ public sealed class PlayerDataKillTests
         start.ArgumentList.Add(probe);
         start.ArgumentList.Add(folder);
         start.ArgumentList.Add("60");
+        if (mode is not null)
+            start.ArgumentList.Add(mode);
         var process = new Process { StartInfo = start };
         process.OutputDataReceived += (_, e) =>
         {

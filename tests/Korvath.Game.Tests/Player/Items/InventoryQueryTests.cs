@@ -34,10 +34,12 @@ public sealed class InventoryQueryTests : HeadlessGameTest
 
     [Theory]
     [InlineData("[{\"id\":\"1\",\"quantity\":\"2\"}]", "[{\"id\":\"1\"}]", true)]          // one slot empty, 2 copies
-    [InlineData("[{\"id\":\"1\",\"quantity\":\"1\"},{\"id\":\"32\",\"quantity\":\"1\"}]", "[]", false)] // both empty: 3 needed
-    [InlineData("[{\"id\":\"1\",\"quantity\":\"2\"},{\"id\":\"32\",\"quantity\":\"1\"}]", "[]", true)]
+    [InlineData("[{\"id\":\"1\",\"quantity\":\"1\"},{\"id\":\"32\",\"quantity\":\"1\"}]", "[]", true)]  // a new player's two guns
+    [InlineData("[{\"id\":\"1\",\"quantity\":\"1\"}]", "[]", true)]                 // both empty, one gun
+    [InlineData("[{\"id\":\"1\",\"quantity\":\"1\"}]", "[{\"id\":\"1\"}]", false)]    // the only copy is on the car
+    [InlineData("[]", "[]", false)]
     [InlineData("[{\"id\":\"1\",\"quantity\":\"9\"}]", "[{\"id\":\"1\"},{\"id\":\"1\"}]", false)] // both slots filled
-    public void A_weapon_to_equip_counts_against_the_empty_slots(string inventory, string equipment, bool expected)
+    public void A_weapon_to_equip_is_a_copy_not_on_the_car_while_a_weapon_slot_is_empty(string inventory, string equipment, bool expected)
     {
         Hold(inventory, equipment);
         Assert.Equal(expected, m_inventory.HasEquipableWeaponInInventory());

@@ -51,7 +51,7 @@ public sealed class TuningWorldViewTests : HeadlessGameTest
         Assert.Equal(("+", "2", ""), first.ValueText);
         Assert.Equal(BuyTuningUpgradeError.NotEnoughCurrency, first.Error);
         Assert.Equal("tuning_damage", first.TitleLocalizationKey);
-        Assert.Equal("tuning_damage_lit", first.Sprite);
+        Assert.Equal("tuning_lit_damage", first.Sprite);
         Assert.Equal((null, true, true, null), (box.CoinPrice, box.IsPlacementPrice, box.IsLoot, box.ValueText));
         Assert.Equal(("+", "5", "%"), second.ValueText);
         Assert.Equal(BuyTuningUpgradeError.PreviousUpgradeNotClaimed, second.Error);

@@ -134,7 +134,7 @@ public sealed class ContentLoaderTests
         var problem = Assert.Single(content.Problems);
         Assert.Equal(new ContentProblem("enemy-items.json", "CarGun_T1", "name",
             "duplicate name: \"CarGun_T1\" is already defined in enemy-items.json"), problem);
-        Assert.Equal(15, content.Find<EnemyWeaponItem>("CarGun_T1")!.Damage);
+        Assert.Equal(13, content.Find<EnemyWeaponItem>("CarGun_T1")!.Damage);
     }
 
     [Fact]
@@ -206,7 +206,7 @@ public sealed class ContentLoaderTests
 
         var missing = content.CheckTemplates().Select(p => p.Record).Distinct().ToList();
 
-        Assert.Equal(new[] { "item_boss_cannon", "BossCannon_T1", "BossCannon_T2", "BossCannon_T3", "BossCannon_G" }, missing);
+        Assert.Equal(new[] { "item_boss_cannon", "BossCannon_T1", "BossCannon_T1B", "BossCannon_T2", "BossCannon_T3", "BossCannon_G" }, missing);
         Assert.Same(content.Templates.Get("CarGun"), content.Find<EnemyItem>("CarGun_T2")!.Template);
     }
 }

@@ -126,7 +126,12 @@ public sealed class MenuIndicationTests : MenuTest
     [Fact]
     public void A_box_handed_to_the_loot_screen_skips_garage_refreshes_until_all_marks_are_checked_again()
     {
-        StartMenu();
+        // Everything owned is on the car, so only the new-items marker can light the garage tab.
+        StartMenu(() =>
+        {
+            Host.Store.SetString(PlayerDataStore.OfflineInventory, "[{\"id\":\"32\",\"quantity\":\"1\"},{\"id\":\"2001\",\"quantity\":\"1\"}]");
+            Host.Store.SetString(PlayerDataStore.OfflineEquipment, "[{\"id\":\"32\"},{\"id\":\"2001\"}]");
+        });
         var inventory = PlayerInventory.Instance!;
         new SceneObject("Loot Box Screen").AddComponent<GUI_LootboxScreen>().SetLootGenerator(null);
         inventory.NewItemsInInventory = true;

@@ -53,6 +53,10 @@ public class MenuInputHandler : Component
         remove => TouchEvent.Remove(value);
     }
 
+    /// <summary>Heard before <see cref="Back"/>: a gesture under way (an item held in the garage) answers the press
+    /// itself and takes it with <see cref="TakeBack"/>, so the screens and windows leave it alone.</summary>
+    public static readonly ClassEvent BackPreviewEvent = new("MenuInputHandler.BackPreview");
+
     public static readonly ClassEvent BackEvent = new("MenuInputHandler.Back");
 
     public static event Action? Back
@@ -115,7 +119,10 @@ public class MenuInputHandler : Component
         if (!context.Performed)
             return;
         if (name == ActionNames.Back)
+        {
+            BackPreviewEvent.Invoke();
             BackEvent.Invoke();
+        }
         else if (name == ActionNames.UITabPrev)
             StepTab(-1);
         else if (name == ActionNames.UITabNext)

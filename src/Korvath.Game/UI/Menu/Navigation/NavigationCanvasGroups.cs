@@ -12,6 +12,10 @@ public sealed class NavigationCanvasGroups
     public CallbackList enabledEvent = new();
     public CallbackList disabledEvent = new();
 
+    /// <summary>Asked first when Back is pressed while the screen is shown: true when the screen used the press
+    /// (closed a box of its own), so the navigation does nothing more with it.</summary>
+    public Func<bool>? takesBack;
+
     /// <summary>Any of its panels is not fully transparent.</summary>
     public bool IsVisible()
     {

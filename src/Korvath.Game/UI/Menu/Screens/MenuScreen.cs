@@ -55,8 +55,13 @@ public class MenuScreen : Component
             record.canvasGroups.Add(m_panel);
         record.enabledEvent.Add(OnEntered);
         record.disabledEvent.Add(OnLeft);
+        record.takesBack = TakesBack;
         return record;
     }
+
+    /// <summary>Back was pressed while the screen is shown: true when the screen used it itself (a box of its own
+    /// closed), before the navigation goes back or asks to leave the game.</summary>
+    protected virtual bool TakesBack() => false;
 
     protected override void Awake() => Subscribe(MenuInputHandler.BackEvent, OnBack);
 
