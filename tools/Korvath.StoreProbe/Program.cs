@@ -31,7 +31,9 @@ internal static class Program
             return 2;
         }
 
-        var store = new FilePrefsStore(args[0]);
+        // A busy machine's disk may take seconds for the first durable write; the probe is there to be killed, not to
+        // time the disk, so it waits as long as the test waits for its "ready".
+        var store = new FilePrefsStore(args[0]) { FlushLimit = TimeSpan.FromSeconds(30) };
         var opened = store.GetInt(ProbeStates.IterationKey, -1);
         var iteration = opened + 1;
         ProbeStates.Apply(store, iteration);

@@ -11,6 +11,7 @@ namespace Korvath.Engine.Core;
 public sealed class Template
 {
     private readonly Action<SceneObject> m_build;
+    private readonly object m_prototypeGate = new();
     private SceneObject? m_prototype;
 
     public Template(string name, Action<SceneObject> build, bool active = true)
@@ -30,13 +31,18 @@ public sealed class Template
     {
         get
         {
-            if (m_prototype is null)
+            // The shipped content's templates are shared by hosts running side by side: one of them builds the
+            // tree, the others wait for it rather than build and hand out a second one.
+            lock (m_prototypeGate)
             {
-                var root = SceneObject.CreateDormant(Name);
-                m_build(root);
-                m_prototype = root;
+                if (m_prototype is null)
+                {
+                    var root = SceneObject.CreateDormant(Name);
+                    m_build(root);
+                    m_prototype = root;
+                }
+                return m_prototype;
             }
-            return m_prototype;
         }
     }
 

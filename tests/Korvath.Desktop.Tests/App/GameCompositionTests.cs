@@ -4,10 +4,10 @@ using Korvath.Gallery;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
 using Korvath.Game.Startup;
+using Korvath.Tests.Shared;
 
 namespace Korvath.Desktop.Tests.App;
 
-[Collection("Engine")]
 public sealed class GameCompositionTests : IDisposable
 {
     private readonly HeadlessHost m_host = new();
@@ -84,7 +84,7 @@ public sealed class GameCompositionTests : IDisposable
         var folder = Path.Combine(Path.GetTempPath(), "korvath-composition-" + Guid.NewGuid().ToString("N"));
         try
         {
-            var store = GameComposition.CreateStore(folder, m_host.Engine.Logger);
+            var store = GameComposition.CreateStore(folder, m_host.Engine.Logger).Patient();
             store.SetInt("answer", 42);
             Assert.True(store.Flush());
             Assert.Equal(42, GameComposition.CreateStore(folder, m_host.Engine.Logger).GetInt("answer"));

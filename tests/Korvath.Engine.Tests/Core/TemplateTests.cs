@@ -1,3 +1,4 @@
+using System.Threading;
 using Korvath.Engine.Core;
 
 namespace Korvath.Engine.Tests.Core;
@@ -46,5 +47,29 @@ public sealed class TemplateTests : EngineTest
         Assert.NotNull(holder);
         Assert.False(holder.Woke);
         Assert.Null(s_template.Prototype.Scene);
+    }
+
+    [Fact]
+    public async Task Hosts_asking_for_a_shared_prototype_at_once_get_one_tree_built_once()
+    {
+        var builds = 0;
+        var shared = new Template("Shared", root =>
+        {
+            Interlocked.Increment(ref builds);
+            // A slow build, so that the second caller asks while the first is still building.
+            Thread.Sleep(100);
+            root.AddComponent<Holder>();
+        });
+        using var start = new Barrier(2);
+        SceneObject Ask()
+        {
+            start.SignalAndWait();
+            return shared.Prototype;
+        }
+
+        var trees = await Task.WhenAll(Task.Run(Ask), Task.Run(Ask));
+
+        Assert.Equal(1, builds);
+        Assert.Same(trees[0], trees[1]);
     }
 }

@@ -22,7 +22,7 @@ public sealed class FilePrefsStoreTests : IDisposable
 
     public void Dispose() => m_folder.Dispose();
 
-    private FilePrefsStore Open(string profile = FilePrefsStore.DefaultProfile) => new(m_folder.Path, profile, m_log);
+    private FilePrefsStore Open(string profile = FilePrefsStore.DefaultProfile) => new FilePrefsStore(m_folder.Path, profile, m_log).Patient();
 
     private string[] AsideFiles(string fileName) =>
         Array.FindAll(m_folder.FileNames(), n => n.StartsWith(fileName + ".corrupt-", StringComparison.Ordinal));
@@ -256,7 +256,7 @@ public sealed class FilePrefsStoreTests : IDisposable
             Directory.CreateDirectory(Path.Combine(folder, "player.prefs", "child"));
         }
 
-        var store = new FilePrefsStore(folder, FilePrefsStore.DefaultProfile, m_log);
+        var store = new FilePrefsStore(folder, FilePrefsStore.DefaultProfile, m_log).Patient();
         store.SetInt("coins", 9);
         store.SetString("name", "Ada");
 

@@ -142,7 +142,7 @@ public sealed class PrefsWriteBehindTests : IDisposable
     [InlineData("mission end")]
     public void The_moments_that_must_not_lose_anything_wait_for_the_file(string moment)
     {
-        var store = new FilePrefsStore(m_folder.Path, FilePrefsStore.DefaultProfile, m_log);
+        var store = new FilePrefsStore(m_folder.Path, FilePrefsStore.DefaultProfile, m_log).Patient();
         using var host = new HeadlessHost(new HeadlessOptions { Prefs = store });
         host.Step();
         store.SetInt("coins", 123);
@@ -177,7 +177,7 @@ public sealed class PrefsWriteBehindTests : IDisposable
     public void A_full_or_locked_disk_fails_the_write_with_its_kind_and_leaves_no_temporary_file(PrefsWriteFailure failure)
     {
         var files = new FailingFileSystem();
-        var store = new FilePrefsStore(m_folder.Path, FilePrefsStore.DefaultProfile, m_log, files);
+        var store = new FilePrefsStore(m_folder.Path, FilePrefsStore.DefaultProfile, m_log, files).Patient();
         store.SetInt("coins", 1);
         Assert.True(store.Flush());
 

@@ -9,7 +9,6 @@ using Korvath.Game.UI;
 namespace Korvath.Desktop.Tests.App.Gallery;
 
 /// <summary>The gallery built and run headless for three seconds, as the window would run it.</summary>
-[Collection("Engine")]
 public sealed class GallerySceneTests : IDisposable
 {
     private readonly HeadlessHost m_host = new();

@@ -6,7 +6,6 @@ using Raylib_cs;
 
 namespace Korvath.Desktop.Tests.Backend.Input;
 
-[Collection("Engine")]
 public sealed class DesktopInputSourceTests : IDisposable
 {
     private readonly HeadlessHost m_host = new();

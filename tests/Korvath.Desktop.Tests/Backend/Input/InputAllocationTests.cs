@@ -9,7 +9,6 @@ using Raylib_cs;
 namespace Korvath.Desktop.Tests.Backend.Input;
 
 /// <summary>The devices are read every frame, in missions too: that path allocates nothing once warm.</summary>
-[Collection("Engine")]
 public sealed class InputAllocationTests : IDisposable
 {
     private readonly HeadlessHost m_host = new();

@@ -9,7 +9,6 @@ using Korvath.Engine.UI;
 namespace Korvath.Desktop.Tests.Backend.Interface;
 
 /// <summary>Images on a 1280×720 window at one pixel per unit, painted from the draw state the frame leaves them.</summary>
-[Collection("Engine")]
 public sealed class ImagePainterTests : IDisposable
 {
     private const int ScreenHeight = 720;

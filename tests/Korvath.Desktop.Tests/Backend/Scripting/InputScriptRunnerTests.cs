@@ -10,7 +10,6 @@ using Transform = Korvath.Engine.Core.Transform;
 namespace Korvath.Desktop.Tests.Backend.Scripting;
 
 /// <summary>Scripts played through the desktop's own input source on a headless interface of 1280×720.</summary>
-[Collection("Engine")]
 public sealed class InputScriptRunnerTests : IDisposable
 {
     private const float Frame = 1f / 60f;

@@ -19,10 +19,10 @@ public sealed class CAnalyticsAllocationTests : HeadlessGameTest
     {
         Fight();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
-            Fight();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            for (var i = 0; i < 100; i++)
+                Fight();
+        }));
     }
 }

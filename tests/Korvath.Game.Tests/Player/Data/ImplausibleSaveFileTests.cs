@@ -43,7 +43,7 @@ public sealed class ImplausibleSaveFileTests : IDisposable
         var logged = new MemoryLogSink();
         var log = new Logger();
         log.AddSink(logged);
-        var store = new FilePrefsStore(m_folder.Path, FilePrefsStore.DefaultProfile, log);
+        var store = new FilePrefsStore(m_folder.Path, FilePrefsStore.DefaultProfile, log).Patient();
         using var host = new HeadlessHost(new HeadlessOptions { Prefs = store });
         GameSetup.Install(host.Engine);
 

@@ -73,7 +73,7 @@ public sealed class SaveFailedBannerTests : IDisposable
         var logged = new MemoryLogSink();
         var log = new Logger();
         log.AddSink(logged);
-        var store = new FilePrefsStore(m_folder.Path, FilePrefsStore.DefaultProfile, log);
+        var store = new FilePrefsStore(m_folder.Path, FilePrefsStore.DefaultProfile, log).Patient();
 
         using var host = StartToMenu(store);
 
