@@ -1,3 +1,4 @@
+using Korvath.Engine.UI;
 using Korvath.Engine.Core;
 using Korvath.Game.Platform;
 using Korvath.Game.Progression.Quests;
@@ -92,6 +93,15 @@ public sealed class MenuNavigationTests : MenuTest
         PressKey(ActionNames.Back);
         Press("btn_quit");
         Assert.True(Host.Engine.App.QuitRequested);
+    }
+
+    [Fact]
+    public void The_leave_window_puts_the_keys_on_cancel_not_on_quit()
+    {
+        StartMenu();
+        PressKey(ActionNames.Back);
+        Assert.True(LeaveWindowShown);
+        Assert.Equal("btn_cancel", UiEventSystem.Current.Focus.Current?.Name);
     }
 
     [Fact]
