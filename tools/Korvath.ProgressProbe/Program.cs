@@ -4,11 +4,18 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Headless;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Storage;
+using Korvath.Engine.UI;
 using Korvath.Game.Player.Data;
 using Korvath.Game.Player.Items;
 using Korvath.Game.Player.Merging;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Player.Progress;
+using Korvath.Game.UI.Shop;
+using Korvath.Game.UI.Lootbox;
+using Korvath.Game.Startup;
+using Korvath.Game.Runtime.Pools;
+using Korvath.Game.Player.LootBoxes;
+using Korvath.Game.Platform;
 
 namespace Korvath.ProgressProbe;
 
@@ -23,7 +30,10 @@ namespace Korvath.ProgressProbe;
 /// merged as a drop on a twin does, then MERGE ALL runs and re-points the car; the merges keep the weapon's worth
 /// (a copy of level n counts 2^(n-1)), so worth minus three times the coins is the same in every whole state, and it
 /// prints that number as "ready|NUMBER".
-/// Usage: Korvath.ProgressProbe FOLDER [SECONDS] [merge]. It loads the player data as the game's start does, plays one
+/// With "box" it plays box purchases instead: a coin more than the price comes in, the price is taken and the box is
+/// handed to the loot box screen, which grants its three items at once; so the items held minus three times the coins
+/// is the same in every whole state, and it prints that number as "ready|NUMBER".
+/// Usage: Korvath.ProgressProbe FOLDER [SECONDS] [merge|box]. It loads the player data as the game's start does, plays one
 /// frame, waits for its write and prints "ready|KEPT|COINS|WORLD|MISSION|COUNTER" (what it loaded, and how many
 /// documents it could not read). After every frame whose write is known to be finished it prints "written|MISSION"
 /// (the mission of the newest snapshot on disk). It ends by itself after SECONDS.
@@ -36,9 +46,9 @@ internal static class Program
 
     private static int Main(string[] args)
     {
-        if (args.Length is < 1 or > 3 || (args.Length == 3 && args[2] != "merge"))
+        if (args.Length is < 1 or > 3 || (args.Length == 3 && args[2] is not ("merge" or "box")))
         {
-            Console.Error.WriteLine("usage: Korvath.ProgressProbe FOLDER [SECONDS] [merge]");
+            Console.Error.WriteLine("usage: Korvath.ProgressProbe FOLDER [SECONDS] [merge|box]");
             return 2;
         }
 
@@ -69,6 +79,8 @@ internal static class Program
             keptAside += PlayerDataStore.GetBackupKeys(key).Count;
         var loaded = string.Join('|', "ready", keptAside, money.MoneyAmount, progress.CurrentWorld?.Id ?? 0,
             progress.CurrentMissionId, progress.BoxRewardMissionCount);
+        if (args.Length == 3 && args[2] == "box")
+            return RunBoxes(host, store, managers, money, inventory, seconds);
         if (args.Length == 3)
             return RunMerges(host, store, managers, money, inventory, seconds);
         var bought = inventory.GetItem(BoughtItem) ?? throw new InvalidOperationException("The content has no item " + BoughtItem + ".");
@@ -155,6 +167,51 @@ internal static class Program
         merging.TryMerge(gun, gun, out _);
         merging.MergeAllItems();
         host.Step();
+    }
+
+    /// <summary>Box purchase frames until the time is up (see the class summary).</summary>
+    private static int RunBoxes(HeadlessHost host, FilePrefsStore store, SceneObject managers, MoneyManager money, PlayerInventory inventory,
+        double seconds)
+    {
+        var content = GameServices.Content;
+        // A box of three drawn items and no bonus, bought for its shop price as the coin box does.
+        var box = content.Find<LootGenerator>("DailyQuestLoot") ?? throw new InvalidOperationException("The content has no box DailyQuestLoot.");
+        var price = content.LootboxSources?.CoinBoxes is { Count: > 0 } boxes ? boxes[0].Price?.Price ?? Price : Price;
+        if (SceneObject.FindObjectOfType<GUIElementObjectPoolManager>() is null)
+            PoolFactory.CreateAll(content);
+        // The game's own box screen, on a canvas of its own: it opens each box handed to it and grants its items.
+        var canvas = new SceneObject("Probe Canvas");
+        SceneObject.DontDestroyOnLoad(canvas);
+        canvas.AddComponent<Canvas>();
+        LootboxScreenBuilder.Build(canvas.Transform);
+        var held = Held(inventory) - 3L * money.MoneyAmount;
+
+        BoxFrame(host, money, box, price);
+        if (!store.WaitForWrites(TimeSpan.FromSeconds(30)))
+            return 1;
+        Console.Out.WriteLine("ready|" + held.ToString(CultureInfo.InvariantCulture));
+        Console.Out.Flush();
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed.TotalSeconds < seconds)
+            BoxFrame(host, money, box, price);
+        return 0;
+    }
+
+    private static void BoxFrame(HeadlessHost host, MoneyManager money, LootGenerator box, int price)
+    {
+        money.AddMoneyAndSave(price + 1);
+        money.SubstractMoneyAndSave(price);
+        GUI_VirtualCurrencyBox.CurrencyBoxGeneratorSetterEvent.Invoke(box);
+        host.Step();
+    }
+
+    /// <summary>Every copy the player holds.</summary>
+    public static long Held(PlayerInventory inventory)
+    {
+        long held = 0;
+        foreach (var entry in inventory.GetAllItems())
+            held += entry.quantity;
+        return held;
     }
 
     /// <summary>The worth of the gun's model held: a copy of level n counts 2^(n-1).</summary>

@@ -39,6 +39,9 @@ public sealed class InterfaceDrawer : IScreenDrawer
         m_texts = new InterfaceTextPainter(fonts);
     }
 
+    /// <summary>The textures raw images show (those the texture cameras drew this frame); none shows nothing.</summary>
+    public TextureTargets? Textures { get; init; }
+
     /// <summary>The sprite names seen so far and what they are drawn as.</summary>
     public SpriteCatalog Sprites { get; } = new();
 
@@ -67,7 +70,7 @@ public sealed class InterfaceDrawer : IScreenDrawer
                     continue;
                 try
                 {
-                    DrawGraphic(graphic, view.Height);
+                    DrawGraphic(graphic, view.Height, view.Frame);
                     DrawnCount++;
                 }
                 catch (Exception e)
@@ -101,10 +104,14 @@ public sealed class InterfaceDrawer : IScreenDrawer
         view.OutlineRoundedRect(ring, radius, FocusRingThickness, FocusRingColor);
     }
 
-    private void DrawGraphic(Graphic graphic, int screenHeight)
+    private void DrawGraphic(Graphic graphic, int screenHeight, long frame)
     {
         switch (graphic)
         {
+            case RawImage raw:
+                m_sink.Flush();
+                DrawRawImage(raw, screenHeight, frame);
+                break;
             case Image image:
                 m_images.Draw(image, screenHeight);
                 if (m_images.Letter is { IsSet: true } letter)
@@ -122,6 +129,33 @@ public sealed class InterfaceDrawer : IScreenDrawer
                 FollowText();
                 break;
         }
+    }
+
+    /// <summary>
+    /// A texture a camera drew, over the image's rectangle and turned with it. The texture holds colours already
+    /// weighed by their coverage (a clear background, glowing particles), so it is blended as premultiplied, with the
+    /// tint premultiplied the same way to fade it with its panels.
+    /// </summary>
+    private void DrawRawImage(RawImage raw, int screenHeight, long frame)
+    {
+        if (raw.Texture is not { } texture || Textures?.Find(texture, frame) is not { } gpu)
+            return;
+        var rect = raw.DrawRect;
+        if (!(rect.Width > 0f) || !(rect.Height > 0f))
+            return;
+        var tint = raw.EffectiveColor;
+        var a = Math.Clamp(tint.A, 0f, 1f);
+        if (a <= 0f)
+            return;
+        var color = ColorConvert.ToRaylib(new Mathematics.Color(tint.R * a, tint.G * a, tint.B * a, a));
+        var pivot = raw.DrawPivot;
+        // Render textures are stored upside down: the source is read with a negative height.
+        var source = new Raylib_cs.Rectangle(0f, 0f, gpu.Texture.Width, -gpu.Texture.Height);
+        var dest = new Raylib_cs.Rectangle(pivot.X, screenHeight - pivot.Y, rect.Width, rect.Height);
+        var origin = new System.Numerics.Vector2(pivot.X - rect.X, rect.YMax - pivot.Y);
+        Rl.BeginBlendMode(Raylib_cs.BlendMode.AlphaPremultiply);
+        Rl.DrawTexturePro(gpu.Texture, source, dest, origin, -raw.DrawRotation, color);
+        Rl.EndBlendMode();
     }
 
     /// <summary>The shapes after a text draw from its atlas, so they join its draw call.</summary>

@@ -10,7 +10,8 @@ namespace Korvath.Engine.Raylib.Rendering;
 /// <summary>
 /// Draws one frame: the sky colour as background, the 3D pass from the main camera through every world drawer
 /// (opaque work of all drawers, then their blended work), then the 2D pass through every screen drawer (the
-/// interface first). Drawers are added with an order (see <see cref="DrawOrder"/>); one that throws is logged and
+/// interface first). Cameras that draw into a texture go first, each into its own texture, so the interface shows
+/// what they see in the same frame. Drawers are added with an order (see <see cref="DrawOrder"/>); one that throws is logged and
 /// switched off so a fault cannot leave raylib mid-pass every frame.
 /// </summary>
 public sealed class FrameRenderer : IDisposable
@@ -42,11 +43,14 @@ public sealed class FrameRenderer : IDisposable
         Add(Particles, DrawOrder.Effects);
         Add(new LineDrawer(), DrawOrder.Effects);
         Add(new TrailDrawer(), DrawOrder.Effects);
-        Interface = new InterfaceDrawer(fonts, m_log);
+        Interface = new InterfaceDrawer(fonts, m_log) { Textures = Textures };
         Add(Interface, DrawOrder.Interface);
     }
 
     public FrameScene Scene { get; }
+
+    /// <summary>The GPU textures the texture cameras draw into and the interface's raw images show.</summary>
+    public TextureTargets Textures { get; } = new();
 
     /// <summary>The lit, fogged shader the meshes are drawn with one by one (transparent ones, and the render
     /// benchmark's bare loop).</summary>
@@ -88,6 +92,7 @@ public sealed class FrameRenderer : IDisposable
         var height = m_host.Screen.Height;
         var frame = m_host.Clock.FrameCount;
         Scene.Gather(m_host);
+        DrawTextureCameras(frame);
         Rl.BeginDrawing();
         var sky = ColorConvert.ToRaylib(Scene.Settings.SkyColor with { A = 1f });
         var smoothed = SmoothEdges && Scene.MainCamera is not null && m_smoothing.Begin(width, height);
@@ -127,6 +132,32 @@ public sealed class FrameRenderer : IDisposable
             return;
         }
         m_warnedNoCamera = false;
+        DrawWorld(camera, width, height, frame);
+    }
+
+    // Every camera with a target texture draws the world into it before the frame begins.
+    private void DrawTextureCameras(long frame)
+    {
+        var cameras = Scene.TextureCameras;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            if (camera.TargetTexture is not { } texture)
+                continue;
+            var gpu = Textures.Get(texture, frame);
+            Rl.BeginTextureMode(gpu);
+            Rl.ClearBackground(ColorConvert.ToRaylib(camera.BackgroundColor));
+            DrawWorld(camera, texture.Width, texture.Height, frame);
+            Rl.EndTextureMode();
+            Textures.MarkDrawn(texture);
+        }
+        if (frame % 60 == 0)
+            Textures.ReleaseUnused(frame);
+    }
+
+    /// <summary>The 3D pass of one camera into the target in force (the screen or a texture of that size).</summary>
+    private void DrawWorld(Korvath.Engine.Rendering.Camera camera, int width, int height, long frame)
+    {
         var t = camera.Transform;
         var eye = t.Position;
         var forward = t.Forward;
@@ -225,6 +256,7 @@ public sealed class FrameRenderer : IDisposable
     public void Dispose()
     {
         Meshes.Dispose();
+        Textures.Dispose();
         m_smoothing.Dispose();
         m_litShader.Dispose();
         foreach (var (_, drawer) in m_worldDrawers)

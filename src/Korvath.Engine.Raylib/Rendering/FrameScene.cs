@@ -13,10 +13,14 @@ namespace Korvath.Engine.Raylib.Rendering;
 public sealed class FrameScene
 {
     private readonly List<Component> m_components = new(256);
+    private readonly List<Camera> m_textureCameras = new(4);
 
     public IReadOnlyList<Component> Components => m_components;
 
     public Camera? MainCamera { get; private set; }
+
+    /// <summary>The enabled cameras that draw into a texture (shown by interface images), in hierarchy order.</summary>
+    public IReadOnlyList<Camera> TextureCameras => m_textureCameras;
 
     public Light? Sun { get; private set; }
 
@@ -28,6 +32,7 @@ public sealed class FrameScene
     public void Gather(EngineHost host)
     {
         m_components.Clear();
+        m_textureCameras.Clear();
         MainCamera = null;
         Sun = null;
         var scenes = host.Scenes;
@@ -62,7 +67,9 @@ public sealed class FrameScene
             m_components.Add(c);
             if (c is Camera camera)
             {
-                if (MainCamera is null && obj.CompareTag(Camera.MainCameraTag))
+                if (camera.TargetTexture is not null)
+                    m_textureCameras.Add(camera);
+                else if (MainCamera is null && obj.CompareTag(Camera.MainCameraTag))
                     MainCamera = camera;
             }
             else if (c is Light light && Sun is null)

@@ -7,7 +7,9 @@ namespace Korvath.Engine.Rendering;
 /// <summary>
 /// A perspective camera looking along its object's forward (+Z) axis. Screen points are pixels with the origin at
 /// the bottom left and y up; a screen point's z is the distance in front of the camera along its forward axis.
-/// The main camera is the first enabled camera on an active object tagged "MainCamera".
+/// The main camera is the first enabled camera on an active object tagged "MainCamera" that draws to the screen; a
+/// camera with a <see cref="TargetTexture"/> draws into that texture instead (shown by a <c>RawImage</c>), before the
+/// screen is drawn.
 /// </summary>
 public sealed class Camera : Component
 {
@@ -23,6 +25,13 @@ public sealed class Camera : Component
     /// <summary>Cameras draw in increasing depth order; the main camera usually has the lowest.</summary>
     public int Depth { get; set; }
 
+    /// <summary>The texture this camera draws into instead of the screen; null draws to the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>What a target texture is cleared to before the camera draws (clear lets the interface show
+    /// through around the model).</summary>
+    public Color BackgroundColor { get; set; } = Color.Clear;
+
     private static readonly HostLocal<MainCamera> s_main = new("Camera.Main");
 
     public static Camera? Main
@@ -34,13 +43,13 @@ public sealed class Camera : Component
             var main = s_main.Of(host);
             // Aiming asks every frame; the camera found last time is kept while it still qualifies.
             if (main.Camera is { } cached && !cached.IsDestroyed && cached.IsActiveAndEnabled
-                && cached.SceneObject.Tag == MainCameraTag)
+                && cached.SceneObject.Tag == MainCameraTag && cached.TargetTexture is null)
                 return cached;
             main.Camera = null;
             foreach (var obj in SceneObject.FindAllWithTag(MainCameraTag))
             {
                 var camera = obj.GetComponent<Camera>();
-                if (camera is { IsActiveAndEnabled: true })
+                if (camera is { IsActiveAndEnabled: true, TargetTexture: null })
                 {
                     main.Camera = camera;
                     return camera;
@@ -50,10 +59,13 @@ public sealed class Camera : Component
         }
     }
 
-    private static Vector2 ScreenSize
+    // A camera drawing into a texture projects onto that texture's pixels.
+    private Vector2 ScreenSize
     {
         get
         {
+            if (TargetTexture is { } target)
+                return new Vector2(target.Width, target.Height);
             var screen = EngineHost.CurrentOrNull?.Screen;
             return screen is null ? new Vector2(1280, 720) : new Vector2(Math.Max(1, screen.Width), Math.Max(1, screen.Height));
         }

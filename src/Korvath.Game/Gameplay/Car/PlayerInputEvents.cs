@@ -47,6 +47,18 @@ public class PlayerInputEvents : Component
 
     public static readonly ClassEvent BackEvent = new("PlayerInputEvents.Back");
 
+    private static readonly HostLocal<BackClaim> s_backClaim = new("PlayerInputEvents.BackClaim");
+
+    /// <summary>A listener of <see cref="Back"/> answered this press (a screen over the mission closed): the press
+    /// does not also pause the game.</summary>
+    public static void TakeBack()
+    {
+        if (s_backClaim.Current is { } claim)
+            claim.Frame = Time.FrameCount;
+    }
+
+    private static bool BackTaken => s_backClaim.Current is { } claim && claim.Frame == Time.FrameCount;
+
     public static event Action? Back
     {
         add => BackEvent.Add(value);
@@ -113,7 +125,8 @@ public class PlayerInputEvents : Component
             if (context.Performed)
             {
                 BackEvent.Invoke();
-                TogglePause();
+                if (!BackTaken)
+                    TogglePause();
             }
             return;
         }

@@ -237,8 +237,15 @@ public class GUI_LootboxScreen : Component
         return true;
     }
 
-    /// <summary>The back input: closes the screen when its rewards are shown.</summary>
-    public void OnBack() => CloseLootboxScreen();
+    /// <summary>The back input: closes the screen when its rewards are shown. While a box is on screen the press is
+    /// the screen's, so in a mission it does not also pause the game.</summary>
+    public void OnBack()
+    {
+        if (m_state == LootboxScreenState.Idle)
+            return;
+        PlayerInputEvents.TakeBack();
+        CloseLootboxScreen();
+    }
 
     protected override void Awake()
     {

@@ -13,6 +13,7 @@ public sealed class LuckyWheelReward : Component
     internal Image? m_rarityBackground;
     internal Image? m_rewardImage;
     internal Text? m_amount;
+    private static readonly Color s_gold = new(1f, 0.8f, 0.22f);
     private Tween? m_tweenPulse;
 
     /// <summary>Shows a prize: a frame sprite (none: fully transparent), its picture, and its amount when above 1.</summary>
@@ -25,7 +26,11 @@ public sealed class LuckyWheelReward : Component
             m_rarityBackground.Color = new Color(colour.R, colour.G, colour.B, frameSprite is null ? 0f : 1f);
         }
         if (m_rewardImage is not null)
+        {
             m_rewardImage.Icon = image;
+            // Coins read as gold; every other prize keeps its own drawn colours.
+            m_rewardImage.Color = image == UiIcon.Coin ? s_gold : Color.White;
+        }
         if (m_amount is not null)
             m_amount.Value = amount < 2 ? string.Empty : amount.ToString(CultureInfo.InvariantCulture);
     }

@@ -3,12 +3,16 @@ using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Player.LootBoxes;
+using Korvath.Game.UI.Lootbox;
+using Korvath.Game.UI.LuckyWheel;
 using Korvath.Game.UI.Menu.Navigation;
 using Korvath.Game.UI.Quests;
+using Korvath.Game.UI.Shop;
 using Korvath.Game.UI.Tuning;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Menu.Persistent;
 using Korvath.Game.UI.Menu.Screens;
+using Korvath.Game.UI.Offers;
 using Korvath.Game.UI.Tweens;
 using Color = Korvath.Engine.Mathematics.Color;
 
@@ -50,9 +54,13 @@ public static class MenuCanvasBuilder
         var screensRoot = UiRect.Create("Screens", root.Transform).Stretch();
         var shell = root.AddComponent(new MenuShell { m_navigation = navigation });
 
-        shell.Add(MissionScreenBuilder.Build(screensRoot.Transform));
+        var missions = MissionScreenBuilder.Build(screensRoot.Transform);
+        MenuOffersBuilder.Build(missions.m_body!.Transform);
+        shell.Add(missions);
         shell.Add(GarageScreenBuilder.Build(screensRoot.Transform));
-        shell.Add(MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null));
+        var shop = MenuScreenBuilder.Frame<ShopScreen>(screensRoot.Transform, GUIScreenType.Shop, MenuLocKeys.TitleShop, null);
+        ShopScreenBuilder.Build(shop, navigation);
+        shell.Add(shop);
         var quests = MenuScreenBuilder.Frame<QuestsScreen>(screensRoot.Transform, GUIScreenType.Quests, MenuLocKeys.TitleQuests, null);
         QuestScreenBuilder.Build(quests);
         shell.Add(quests);
@@ -62,14 +70,28 @@ public static class MenuCanvasBuilder
         shell.Add(SettingsScreenBuilder.BuildSettings(screensRoot.Transform, navigation));
         shell.Add(SettingsScreenBuilder.BuildLanguage(screensRoot.Transform, navigation));
         shell.Add(SettingsScreenBuilder.BuildCredits(screensRoot.Transform, navigation));
-        shell.Add(MenuScreenBuilder.Frame<LootboxScreen>(screensRoot.Transform, GUIScreenType.Lootbox, MenuLocKeys.TitleLootbox, null));
-        shell.Add(MenuScreenBuilder.Frame<LuckyWheelScreen>(screensRoot.Transform, GUIScreenType.LuckyWheel, MenuLocKeys.TitleLuckyWheel,
-            navigation.GoBackToLastCanvasGroup));
+        var lootbox = MenuScreenBuilder.Frame<LootboxScreen>(screensRoot.Transform, GUIScreenType.Lootbox, MenuLocKeys.TitleLootbox, null);
+        var box = LootboxScreenBuilder.Build(lootbox.m_body!.Transform, lootbox.Panel);
+        lootbox.m_box = box;
+        lootbox.BackActions.Add(box.CloseLootboxScreen);
+        shell.Add(lootbox);
+        var wheelScreen = MenuScreenBuilder.Frame<LuckyWheelScreen>(screensRoot.Transform, GUIScreenType.LuckyWheel, MenuLocKeys.TitleLuckyWheel, null);
+        var wheel = LuckyWheelScreenBuilder.Build(wheelScreen, navigation);
+        wheelScreen.m_wheel = wheel;
+        shell.Add(wheelScreen);
 
         var input = root.AddComponent(new MenuInputHandler { m_navigation = navigation });
         shell.m_topBar = BuildTopBar(root.Transform, shell);
         shell.m_bottomBar = BuildBottomBar(root.Transform, navigation, input);
         navigation.m_leaveGameWindow = BuildLeaveWindow(root.Transform);
+        // A box being opened and a spin under way keep the player on their screen.
+        box.m_NavigationPanelCanvasBlocker = shell.m_bottomBar.m_canvasGroup;
+        lootbox.m_topBar = shell.m_topBar.m_canvasGroup;
+        box.m_eventsToDoOnClose.Add(navigation.GoBackToLastCanvasGroup);
+        if (shell.m_bottomBar.m_canvasGroup is { } bottom)
+            wheel.m_navigationToBlock.Add(bottom);
+        if (shell.m_topBar.m_canvasGroup is { } top)
+            wheel.m_navigationToBlock.Add(top);
         return shell;
     }
 

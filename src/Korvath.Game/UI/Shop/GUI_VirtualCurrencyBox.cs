@@ -4,6 +4,7 @@ using Korvath.Game.Platform.Analytics;
 using Korvath.Game.Player.LootBoxes;
 using Korvath.Game.Player.Money;
 using Korvath.Game.Progression.Localization;
+using Korvath.Game.UI.Menu.Persistent;
 
 namespace Korvath.Game.UI.Shop;
 
@@ -93,6 +94,9 @@ public class GUI_VirtualCurrencyBox : Component
 
     public void SubstractMoney() => MoneyManager.Instance?.SubstractMoneyAndSave(PriceValue);
 
+    // The one confirmation window of the game lives on the persistent canvas.
     private GUI_BoxConfirmWindow? ConfirmWindow =>
-        m_confirmWindow is { IsDestroyed: false } ? m_confirmWindow : m_confirmWindow = SceneObject.FindObjectOfType<GUI_BoxConfirmWindow>();
+        m_confirmWindow is { IsDestroyed: false } ? m_confirmWindow
+            : m_confirmWindow = (GUI_PersistentCanvasHandler.HasInstance ? GUI_PersistentCanvasHandler.Instance?.BoxConfirmWindow : null)
+                ?? SceneObject.FindObjectOfType<GUI_BoxConfirmWindow>();
 }

@@ -124,16 +124,37 @@ public sealed class PlayerDataKillTests
         for (var lane = 0; lane < Lanes; lane++)
         {
             var seed = 3000 + lane;
-            lanes[lane] = Task.Run(() => RunMergeLane(probe, seed));
+            lanes[lane] = Task.Run(() => RunMergeLane(probe, seed, "merge", MachineGunWorth));
         }
         var midWrite = await Task.WhenAll(lanes);
         Assert.True(midWrite.Sum() > 0, "no kill landed while a file was being written");
     }
 
+    [Fact]
+    public async Task Box_purchases_killed_at_random_moments_never_restart_with_the_coins_spent_and_the_items_missing()
+    {
+        var probe = ChildProbe.PathFromMetadata(typeof(PlayerDataKillTests).Assembly, "ProgressProbePath", "progress probe");
+        var lanes = new Task<int>[Lanes];
+        for (var lane = 0; lane < Lanes; lane++)
+        {
+            var seed = 4000 + lane;
+            lanes[lane] = Task.Run(() => RunMergeLane(probe, seed, "box", AllHeld));
+        }
+        var midWrite = await Task.WhenAll(lanes);
+        Assert.True(midWrite.Sum() > 0, "no kill landed while a file was being written");
+    }
+
+    // The machine gun's levels are items 1 to 8; a copy of level n is worth two of level n - 1.
+    private static long MachineGunWorth(List<PlayerInventory.JsonInventoryItem> items) =>
+        items.Where(i => i.id is >= 1 and <= 8).Sum(i => (long)i.quantity << (i.id - 1));
+
+    private static long AllHeld(List<PlayerInventory.JsonInventoryItem> items) => items.Sum(i => (long)i.quantity);
+
     // Each merge frame adds a coin and three guns, merges a pair and runs MERGE ALL. Merging keeps the guns' worth, so
     // a store with the merged copies gone but no merged item (or the reverse) breaks "worth - 3 x coins"; and the car
-    // must never stay on copies that were merged away.
-    private static int RunMergeLane(string probe, int seed)
+    // must never stay on copies that were merged away. Each box frame adds a coin more than a box's price, buys the
+    // box and gets its three items, so a store with the price spent and the items missing breaks "held - 3 x coins".
+    private static int RunMergeLane(string probe, int seed, string mode, Func<List<PlayerInventory.JsonInventoryItem>, long> worthOf)
     {
         using var folder = new TempFolder();
         var random = new Random(seed);
@@ -151,12 +172,12 @@ public sealed class PlayerDataKillTests
                     ready = line;
                     readySignal.Set();
                 }
-            }, "merge"))
+            }, mode))
             {
                 try
                 {
                     if (!readySignal.Wait(TimeSpan.FromSeconds(60)))
-                        Assert.Fail($"run {kill}: the merge probe never became ready (exited: {child.HasExited})");
+                        Assert.Fail($"run {kill}: the {mode} probe never became ready (exited: {child.HasExited})");
                     var loaded = long.Parse(ready!.AsSpan(6), CultureInfo.InvariantCulture);
                     constant ??= loaded;
                     Assert.True(constant == loaded, $"run {kill}: the probe started from a store whose worth is off ({loaded}, not {constant})");
@@ -180,9 +201,8 @@ public sealed class PlayerDataKillTests
             var items = Read<List<PlayerInventory.JsonInventoryItem>>(store, PlayerDataStore.OfflineInventory, PlayerDataStore.DefaultInventory);
             var equipped = Read<List<PlayerInventory.JsonPlayerEquipment>>(store, PlayerDataStore.OfflineEquipment, PlayerDataStore.DefaultEquipment);
             var diskCoins = store.GetInt(PlayerDataStore.OfflineMoney);
-            // The machine gun's levels are items 1 to 8.
-            var worth = items.Where(i => i.id is >= 1 and <= 8).Sum(i => (long)i.quantity << (i.id - 1));
-            Assert.True(worth - 3L * diskCoins == constant, $"run {kill}: worth {worth} with {diskCoins} coins is not one whole merge frame");
+            var worth = worthOf(items);
+            Assert.True(worth - 3L * diskCoins == constant, $"run {kill}: worth {worth} with {diskCoins} coins is not one whole {mode} frame");
             foreach (var slot in equipped.GroupBy(e => e.id))
                 Assert.True(Quantity(items, slot.Key.ToString(CultureInfo.InvariantCulture)) >= slot.Count(), $"run {kill}: item {slot.Key} is on the car but not held");
             Assert.True(diskCoins > coins, $"run {kill}: the store did not move on ({diskCoins} coins after {coins})");

@@ -11,6 +11,11 @@ namespace Korvath.Game.Tests.UI.Menu;
 /// script names and its keys by their actions.</summary>
 public abstract class MenuTest : HeadlessGameTest
 {
+    protected MenuTest(Korvath.Engine.Headless.HeadlessOptions? options = null)
+        : base(options)
+    {
+    }
+
     protected MenuShell Shell { get; private set; } = null!;
 
     protected GUI_MenuNavigation Navigation => Shell.Navigation;

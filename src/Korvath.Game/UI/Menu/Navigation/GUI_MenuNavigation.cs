@@ -10,6 +10,7 @@ using Korvath.Game.Progression.Rewards;
 using Korvath.Game.Progression.Tuning;
 using Korvath.Game.UI.Garage;
 using Korvath.Game.UI.Lootbox;
+using Korvath.Game.UI.LuckyWheel;
 using Korvath.Game.UI.Tuning;
 
 namespace Korvath.Game.UI.Menu.Navigation;
@@ -153,6 +154,7 @@ public class GUI_MenuNavigation : Component
         Subscribe(GUI_NavigationButton.NavigationButtonPressedEvent, OnNavigationButtonPressed);
         Subscribe(KorvathAppRewardsHandler.GivePlayerRewardLootboxEvent, (type, _) => ChangeNavigationGroup(type));
         Subscribe(KorvathTuningManager.OpenLootGeneratorEvent, (type, _) => ChangeNavigationGroup(type));
+        Subscribe(GUI_KorvathLuckyWheel.OpenLootGeneratorEvent, () => ChangeNavigationGroup(GUIScreenType.Lootbox));
         Subscribe(GUI_LootboxScreen.LootboxScreenClosedEvent, CheckAllIndications);
         Subscribe(GUI_LootboxScreen.LootGeneratorSetEvent, () => m_skipGarageIndicationRefreshFlag = true);
         Subscribe(GUI_Garage.InventoryRefreshedEvent, RefreshGarageIndication);

@@ -54,6 +54,14 @@ public class GUI_PersistentCanvasHandler : Singleton<GUI_PersistentCanvasHandler
         // A purchase waiting for its confirmation is forgotten once the player moves on.
         Subscribe(GUI_MenuNavigation.NavigationChangedEvent, _ => HideConfirmWindow());
         Subscribe(GUI_MessageWindow.MessageWindowClosedEvent, HideConfirmWindow);
+        Subscribe(GUI_VirtualCurrencyBox.NotEnoughMoneyEvent, OnNotEnoughMoney);
+    }
+
+    /// <summary>A coin purchase fell short: the wait window goes and the message says why.</summary>
+    private void OnNotEnoughMoney(string text)
+    {
+        HideWaitWindow();
+        ShowMessage(text);
     }
 
     public void ShowMessage(string text) => m_messageWindow?.ShowMessageWindow(text);

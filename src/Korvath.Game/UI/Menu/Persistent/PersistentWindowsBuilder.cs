@@ -13,6 +13,10 @@ namespace Korvath.Game.UI.Menu.Persistent;
 /// the handler that opens them.</summary>
 public static class PersistentWindowsBuilder
 {
+    /// <summary>The box confirmation's buttons, by their script names.</summary>
+    public const string ConfirmName = "confirm";
+    public const string CancelName = "cancel";
+
     private static readonly Vector2 s_top = new(0.5f, 1f);
     private static readonly Vector2 s_bottom = new(0.5f, 0f);
     private static readonly Vector2 s_centre = new(0.5f);
@@ -66,9 +70,9 @@ public static class PersistentWindowsBuilder
         MenuWidgets.Icon(pill.Transform, "Coin", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 72f, MenuWidgets.Gold);
         var price = MenuWidgets.Label(pill.Transform, "Amount", "0", s_centre, new Vector2(36f, 0f), new Vector2(240f, 72f), 56f, MenuWidgets.Gold);
         var window = panel.SceneObject.AddComponent(new GUI_BoxConfirmWindow { m_canvasGroup = panel, m_priceTextComponent = price });
-        var buy = MenuWidgets.StyledButton(card, MenuLocKeys.Buy, MenuLocKeys.Buy, UiIcon.Check, MenuWidgets.Green, s_bottom, new Vector2(-200f, 80f), new Vector2(340f, 100f), 40f);
+        var buy = MenuWidgets.StyledButton(card, ConfirmName, MenuLocKeys.Buy, UiIcon.Check, MenuWidgets.Green, s_bottom, new Vector2(-200f, 80f), new Vector2(340f, 100f), 40f);
         buy.OnClick.Add(window.Confirm);
-        var cancel = MenuWidgets.StyledButton(card, MenuLocKeys.Cancel, MenuLocKeys.Cancel, UiIcon.Cross, MenuWidgets.Slate, s_bottom, new Vector2(200f, 80f),
+        var cancel = MenuWidgets.StyledButton(card, CancelName, MenuLocKeys.Cancel, UiIcon.Cross, MenuWidgets.Slate, s_bottom, new Vector2(200f, 80f),
             new Vector2(340f, 100f), 36f);
         cancel.OnClick.Add(window.CloseConfirmWindow);
         return window;
