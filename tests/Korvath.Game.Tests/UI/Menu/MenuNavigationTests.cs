@@ -1,5 +1,5 @@
-using Korvath.Engine.UI;
 using Korvath.Engine.Core;
+using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.UI.Menu.Navigation;
