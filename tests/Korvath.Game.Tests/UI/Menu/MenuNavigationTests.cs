@@ -104,6 +104,22 @@ public sealed class MenuNavigationTests : MenuTest
         Assert.Equal("btn_cancel", UiEventSystem.Current.Focus.Current?.Name);
     }
 
+    [Theory]
+    [InlineData("ui-shortcut-2")]
+    [InlineData(ActionNames.UITabNext)]
+    [InlineData(ActionNames.UITabPrev)]
+    public void Tab_keys_leave_the_screen_behind_an_open_leave_window_alone(string action)
+    {
+        StartMenu();
+        PressKey(ActionNames.Back);
+
+        PressKey(action);
+
+        Assert.True(LeaveWindowShown);
+        Assert.Equal(GUIScreenType.Mission, Visible);
+        Assert.Equal(GUIScreenType.Mission, Navigation.SelectedTab);
+    }
+
     [Fact]
     public void Back_over_an_open_message_closes_the_message_and_nothing_else()
     {
