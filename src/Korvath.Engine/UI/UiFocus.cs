@@ -107,7 +107,7 @@ public sealed class UiFocus
             var along = Vector2.Dot(offset, step);
             if (along < 1f)
                 continue;
-            var across = MathF.Abs(step.X * offset.Y - step.Y * offset.X);
+            var across = AcrossGap(candidate, origin, step);
             var cost = along + AcrossWeight * across;
             if (cost < bestCost)
             {
@@ -570,6 +570,20 @@ public sealed class UiFocus
             if (components[i] is Selectable selectable)
                 selectable.SetFocused(focused);
         }
+    }
+
+    // How far a widget lies to the side of a move: nothing when the move's line runs through it (a slider across a
+    // card right below is in the lane, wherever its centre lies), else the sideways distance to its centre.
+    private static float AcrossGap(SceneObject widget, Vector2 origin, Vector2 step)
+    {
+        if (widget.GetComponent<UiRect>() is not { } rect)
+            return float.PositiveInfinity;
+        var screen = rect.ScreenRect;
+        var (point, min, max) = step.X != 0f ? (origin.Y, screen.YMin, screen.YMax) : (origin.X, screen.XMin, screen.XMax);
+        if (point >= min && point <= max)
+            return 0f;
+        var offset = screen.Center - origin;
+        return MathF.Abs(step.X * offset.Y - step.Y * offset.X);
     }
 
     private static Vector2 CentreOf(SceneObject widget) =>
