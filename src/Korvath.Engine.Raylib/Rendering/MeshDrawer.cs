@@ -33,6 +33,11 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
     private static readonly Comparison<DrawItem> s_farFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
     private static readonly Comparison<DrawItem> s_bySurface = CompareSurface;
     private static readonly Comparison<DrawItem> s_byOutline = CompareOutline;
+    // The same, nearest first within a group.
+    private static readonly Comparison<DrawItem> s_bySurfaceNearFirst = static (a, b) => NearFirst(CompareSurface(a, b), a, b);
+    private static readonly Comparison<DrawItem> s_byOutlineNearFirst = static (a, b) => NearFirst(CompareOutline(a, b), a, b);
+    private static readonly Comparison<Run> s_nearestRunFirst = static (a, b) => a.Nearest.CompareTo(b.Nearest);
+    private readonly List<Run> m_runs = new(64);
 
     public MeshDrawer(Logger log)
     {
@@ -59,11 +64,11 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
         Collect(view);
         DrawCallCount = 0;
         m_litInstanced.SetFrame(view.Lighting);
-        m_opaque.Sort(s_bySurface);
+        m_opaque.Sort(s_bySurfaceNearFirst);
         DrawCallCount += DrawRuns(m_opaque, m_litInstanced, outline: false);
         if (m_outlined.Count > 0)
         {
-            m_outlined.Sort(s_byOutline);
+            m_outlined.Sort(s_byOutlineNearFirst);
             m_outlineInstanced.SetFrame(view.Lighting);
             Rlgl.DrawRenderBatchActive();
             Rlgl.SetCullFace(0); // front faces: only the hull's far side shows, as a rim around the object
@@ -74,7 +79,9 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
             m_cache.ReleaseUnused(view.Frame);
     }
 
-    /// <summary>Draws a sorted list as runs of one mesh in one colour (or one hull in one outline colour and width).</summary>
+    /// <summary>Draws a sorted list as runs of one mesh in one colour (or one hull in one outline colour and width),
+    /// the run with the nearest member first and each run's copies near to far: hidden pixels then fail the depth
+    /// test before they are shaded, which a software renderer is glad of.</summary>
     private int DrawRuns(List<DrawItem> items, SceneShader shader, bool outline)
     {
         var count = items.Count;
@@ -82,35 +89,44 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
             m_models = new Matrix4x4[Math.Max(count, m_models.Length * 2)];
         for (var i = 0; i < count; i++)
             m_models[i] = items[i].Model;
-        var calls = 0;
+        m_runs.Clear();
+        var compare = outline ? s_byOutline : s_bySurface;
+        var start = 0;
+        while (start < count)
+        {
+            var first = items[start];
+            var end = start + 1;
+            while (end < count && compare(first, items[end]) == 0)
+                end++;
+            m_runs.Add(new Run(start, end, first.DistanceSquared));
+            start = end;
+        }
+        m_runs.Sort(s_nearestRunFirst);
         fixed (Matrix4x4* models = m_models)
         {
-            var start = 0;
-            var compare = outline ? s_byOutline : s_bySurface;
-            while (start < count)
+            for (var r = 0; r < m_runs.Count; r++)
             {
-                var first = items[start];
-                var end = start + 1;
-                while (end < count && compare(first, items[end]) == 0)
-                    end++;
+                var run = m_runs[r];
+                var first = items[run.Start];
                 var m = first.Material;
                 if (outline)
                 {
                     shader.SetSurface(ColorConvert.ToRaylib(m.OutlineColor with { A = 1f }), Vector3.Zero, false);
                     shader.SetOutlineWidth(m.OutlineWidth);
-                    shader.DrawInstanced(first.Mesh.Hull, models + start, end - start);
+                    shader.DrawInstanced(first.Mesh.Hull, models + run.Start, run.End - run.Start);
                 }
                 else
                 {
                     shader.SetSurface(first.Color, ColorConvert.ToVector3(m.Emission), m.Unlit);
-                    shader.DrawInstanced(first.Mesh.Mesh, models + start, end - start);
+                    shader.DrawInstanced(first.Mesh.Mesh, models + run.Start, run.End - run.Start);
                 }
-                calls++;
-                start = end;
             }
         }
-        return calls;
+        return m_runs.Count;
     }
+
+    private static int NearFirst(int byGroup, in DrawItem a, in DrawItem b) =>
+        byGroup != 0 ? byGroup : a.DistanceSquared.CompareTo(b.DistanceSquared);
 
     private static int CompareSurface(DrawItem a, DrawItem b)
     {
@@ -266,6 +282,8 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
         m_litInstanced.Dispose();
         m_outlineInstanced.Dispose();
     }
+
+    private readonly record struct Run(int Start, int End, float Nearest);
 
     private readonly record struct DrawItem(
         GpuMesh Mesh, EngineMaterial Material, Matrix4x4 Model, float DistanceSquared, Color Color, uint PackedColor);
