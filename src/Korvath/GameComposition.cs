@@ -38,8 +38,9 @@ internal static class GameComposition
     /// scene (or, with <c>--mission N</c>, straight in that mission's gameplay scene), or the gallery on its own (it shows the desktop's drawing and needs none of the game).
     /// The game gets what the launcher asked of its start (screen, language, analytics log) and, with <c>--now</c>, a
     /// device clock that starts at that time. With
-    /// <c>--autoplay</c> the bot takes the input over, the devices still read first so Escape keeps working. Returns
-    /// what is to be disposed when the game ends (the bot, which listens to the game's class-wide events), or null.
+    /// <c>--autoplay</c> the autoplay pilot and its bot take the input over (the devices still read first, so Escape keeps
+    /// working) and play the whole game, quitting after <c>--autoplay-missions</c> wins when given. Returns what is to
+    /// be disposed when the game ends (the pilot, which listens to the game's class-wide events), or null.
     /// </summary>
     public static IDisposable? Start(EngineHost engine, CommandLineOptions options)
     {
@@ -62,11 +63,15 @@ internal static class GameComposition
             LogAnalytics = options.LogAnalytics,
         };
         GameSetup.Install(engine, options.DevelopmentKeys);
-        var bot = options.Autoplay ? Autoplay.Attach(engine, AutoplaySettings.ForAim(options.Aim)) : null;
+        var pilot = options.Autoplay
+            ? new AutoplayPilot(Autoplay.Attach(engine, AutoplaySettings.ForAim(options.Aim)), options.AutoplayMissions ?? 0)
+            : null;
+        if (pilot is not null)
+            engine.Input.Source = pilot;
         if (options.Mission is { } mission)
             GameLaunch.LaunchMission(engine, mission);
         else
             scenes.LoadScene(SceneIndexes.Init);
-        return bot;
+        return pilot;
     }
 }

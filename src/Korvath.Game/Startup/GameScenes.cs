@@ -13,6 +13,7 @@ public static class GameScenes
         scenes.Register(SceneIndexes.Init, "Init", InitScene.Build);
         scenes.Register(SceneIndexes.Menu, "Menu", MenuScene.Build);
         scenes.Register(SceneIndexes.Gameplay, "Gameplay", GameplayScene.Build);
+        scenes.Register(SceneIndexes.Tutorial, "Tutorial", TutorialScene.Build);
         foreach (var world in GameServices.Content.WorldList?.Worlds ?? [])
         {
             var index = world.SceneIndex?.Index ?? -1;

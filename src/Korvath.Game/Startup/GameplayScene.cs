@@ -13,6 +13,7 @@ using Korvath.Game.Gameplay.Road;
 using Korvath.Game.Platform;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Platform.Scenes;
+using Korvath.Game.Player.Items;
 using Korvath.Game.UI.Gameplay;
 
 namespace Korvath.Game.Startup;
@@ -62,7 +63,14 @@ public static class GameplayScene
         return 0;
     }
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildMission(scene, SceneIndexes.Gameplay, null, []);
+
+    /// <summary>
+    /// The mission's objects in a scene of that build index: the gameplay scene's own, or the tutorial's copy with
+    /// the loadout its car wears (<paramref name="equipment"/>; null: the player's). The scene's activator also shows
+    /// <paramref name="shownWithScene"/>.
+    /// </summary>
+    public static GameplayManager BuildMission(Scene scene, int sceneIndex, PlayerEquipment? equipment, IEnumerable<SceneObject> shownWithScene)
     {
         ArgumentNullException.ThrowIfNull(scene);
         var content = GameServices.Content;
@@ -110,8 +118,9 @@ public static class GameplayScene
         var environment = BuildEnvironment(scene, content);
 
         var setup = content.MissionGeneratorSetup;
-        managerObject.AddComponent(new GameplayManager
+        var manager = managerObject.AddComponent(new GameplayManager
         {
+            m_playerEquipment = equipment,
             m_playerTemplate = content.Templates.Get(PlayerCarTemplate),
             m_playerSpawnPosition = spawnPoint,
             m_playerMissionSuccessPosition = successPoint,
@@ -125,11 +134,14 @@ public static class GameplayScene
         scene.CreateObject("Gameplay Analytics").AddComponent<GameplayAnalyticsHandler>();
 
         // The camera, the display and the road show only while this scene is the active one.
+        var shown = new List<SceneObject> { gameplayObjects, hud, environment };
+        shown.AddRange(shownWithScene);
         scene.CreateObject("Scene Activator").AddComponent(new SceneActivator
         {
-            m_sceneIndex = SceneIndexes.Gameplay,
-            m_sceneObjects = new List<SceneObject> { gameplayObjects, hud, environment },
+            m_sceneIndex = sceneIndex,
+            m_sceneObjects = shown,
         });
+        return manager;
     }
 
     private static SceneObject BuildEnvironment(Scene scene, GameContent content)

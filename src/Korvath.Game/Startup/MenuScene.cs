@@ -7,6 +7,7 @@ using Korvath.Game.Platform;
 using Korvath.Game.Definitions;
 using Korvath.Game.Gameplay.Items;
 using Korvath.Game.UI.Garage;
+using Korvath.Game.UI.Tutorial;
 using Korvath.Game.Platform.Scenes;
 using Korvath.Game.UI.Menu;
 
@@ -32,6 +33,8 @@ public static class MenuScene
         var stage = BuildStage(scene, out var mainCamera, out var garageCamera);
         activator.m_sceneObjects.Add(stage);
         activator.m_sceneObjects.Add(BuildScreen(scene, mainCamera, garageCamera));
+        // The garage lesson after the tutorial mission; outside the tutorial it removes itself.
+        TutorialMenu.Build(scene);
     }
 
     private static SceneObject BuildStage(Scene scene, out SceneObject mainCamera, out SceneObject garageCamera)

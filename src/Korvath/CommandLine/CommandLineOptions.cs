@@ -25,6 +25,9 @@ public sealed record CommandLineOptions
     /// <summary>The autoplay bot plays instead of the mouse.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>With the autoplay: quit once this many missions are won; null plays on.</summary>
+    public int? AutoplayMissions { get; init; }
+
     /// <summary>How the bot aims: "perfect" or "human".</summary>
     public string Aim { get; init; } = "perfect";
 

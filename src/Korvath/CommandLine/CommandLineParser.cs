@@ -32,7 +32,12 @@ public static class CommandLineParser
           --scene NAME        what opens first: game (the default) or gallery
                               (every widget and effect in one view)
           --mission N         start mission N straight away (N at least 1)
-          --autoplay          the autoplay bot plays instead of the mouse
+          --autoplay          the autoplay plays the whole game instead of the mouse: the bot
+                              fights, and between missions it clicks Play, the multiplier
+                              and Continue after a win, Retry after a loss, and the tutorial
+          --autoplay-missions N
+                              with --autoplay: quit (saving as usual) once N missions are
+                              won, the tutorial mission counted (N at least 1)
           --aim NAME          how the bot aims: perfect (the default) or human (slower to
                               turn, a wandering aim, some attacks not dodged); implies --autoplay
           --dev-keys          bind the development keys (K ends the running encounter,
@@ -145,6 +150,8 @@ public static class CommandLineParser
     /// <summary>Options that each make sense alone but not together.</summary>
     private static string? CheckCombination(CommandLineOptions options)
     {
+        if (options.AutoplayMissions is not null && !options.Autoplay)
+            return "--autoplay-missions counts the autoplay's missions; give --autoplay too.";
         if (options.StartScreen is not null && options.Mission is not null)
             return "--screen opens a menu screen; it cannot be combined with --mission, which starts in a mission.";
         if (options.Scene == StartScene.Game)
@@ -167,8 +174,8 @@ public static class CommandLineParser
     public static string SceneName(StartScene scene) => scene.ToString().ToLowerInvariant();
 
     private static bool IsKnown(string name) =>
-        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--aim" or "--render-bench"
-            or "--dev-keys" or "--screen" or "--now" or "--lang" or "--log-analytics" or "--input-script" or "--msaa" or "--help";
+        name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--autoplay-missions" or "--aim"
+            or "--render-bench" or "--dev-keys" or "--screen" or "--now" or "--lang" or "--log-analytics" or "--input-script" or "--msaa" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
     {
@@ -209,6 +216,11 @@ public static class CommandLineParser
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var mission) || mission < 1)
                     return $"--mission needs a mission number of at least 1, not \"{value}\".";
                 options = options with { Mission = mission };
+                return null;
+            case "--autoplay-missions":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var missions) || missions < 1)
+                    return $"--autoplay-missions needs a number of missions of at least 1, not \"{value}\".";
+                options = options with { AutoplayMissions = missions };
                 return null;
             case "--msaa":
                 if (!TryParseSwitch(value, out var msaa))

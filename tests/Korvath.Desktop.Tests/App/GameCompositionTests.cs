@@ -3,6 +3,7 @@ using Korvath.Engine.Headless;
 using Korvath.Gallery;
 using Korvath.Game.Gameplay.Autoplay;
 using Korvath.Game.Platform;
+using Korvath.Game.Startup;
 
 namespace Korvath.Desktop.Tests.App;
 
@@ -31,13 +32,15 @@ public sealed class GameCompositionTests : IDisposable
     }
 
     [Fact]
-    public void Autoplay_puts_the_bot_in_charge_of_the_input_after_the_devices()
+    public void Autoplay_puts_the_pilot_and_its_bot_in_charge_of_the_input_after_the_devices()
     {
         var devices = m_host.Engine.Input.Source;
-        using var bot = GameComposition.Start(m_host.Engine, new CommandLineOptions { Autoplay = true });
-        var source = Assert.IsType<AutoplayInputSource>(m_host.Engine.Input.Source);
-        Assert.Same(bot, source);
-        Assert.Same(devices, source.Inner);
+        using var session = GameComposition.Start(m_host.Engine, new CommandLineOptions { Autoplay = true, AutoplayMissions = 3 });
+        var pilot = Assert.IsType<AutoplayPilot>(m_host.Engine.Input.Source);
+        Assert.Same(session, pilot);
+        Assert.Equal(3, pilot.MissionLimit);
+        Assert.IsType<AutoplayInputSource>(pilot.Bot);
+        Assert.Same(devices, pilot.Bot.Inner);
     }
 
     [Theory]

@@ -130,6 +130,7 @@ public sealed class InitHandlerTests : HeadlessGameTest
         Host.Store.SetInt(PlayerDataStore.OfflineMoney, 2500);
         Host.Store.SetString(PlayerDataStore.OfflinePlayerProgress, """{"worldId":"2","missionId":"17"}""");
         Host.Store.SetString(PlayerDataStore.OfflineBoxReward, "{not a document");
+        Host.Store.SetInt("TutorialPrefs", 1);
         GameSetup.Install(Host.Engine);
 
         Host.LoadScene(SceneIndexes.Init);

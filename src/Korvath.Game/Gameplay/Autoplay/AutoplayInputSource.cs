@@ -197,8 +197,9 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
     private void Refresh(EngineHost host)
     {
         var frame = host.Clock.FrameCount;
-        var stale = m_manager is null || m_manager.IsDestroyed || m_camera is null || m_camera.IsDestroyed || m_crosshair is null
-            || m_crosshair.IsDestroyed;
+        // A camera switched off with its scene (the menu's, found before the mission) no longer draws the fight.
+        var stale = m_manager is null || m_manager.IsDestroyed || m_camera is not { IsDestroyed: false, IsActiveAndEnabled: true }
+            || m_crosshair is null || m_crosshair.IsDestroyed;
         if (!stale || frame < m_nextLookup)
             return;
         m_nextLookup = frame + LookupInterval;
@@ -209,7 +210,7 @@ public sealed class AutoplayInputSource : IInputSource, IDisposable
             if (m_manager is not null && !m_missionRunning)
                 m_missionRunning = m_manager.CurrentMission is not null;
         }
-        if (m_camera is null || m_camera.IsDestroyed)
+        if (m_camera is not { IsDestroyed: false, IsActiveAndEnabled: true })
             m_camera = Camera.Main;
         if (m_crosshair is null || m_crosshair.IsDestroyed)
             m_crosshair = SceneObject.Find(CrosshairGunController.CrosshairName)?.GetComponent<UiRect>();

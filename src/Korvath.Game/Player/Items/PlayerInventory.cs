@@ -351,12 +351,22 @@ public class PlayerInventory : Singleton<PlayerInventory>
         return filled;
     }
 
-    /// <summary>The new player's state: the default inventory, nothing equipped; both saved.</summary>
-    public void SetDefaultInventory()
+    /// <summary>
+    /// The new player's state: the default inventory, nothing equipped; both saved. A player who already has a stored
+    /// inventory (a tutorial played again, after quitting in the garage lesson or losing the tutorial's mark) keeps
+    /// every item and the equipment: returns false and changes nothing.
+    /// </summary>
+    public bool SetDefaultInventory()
     {
+        if (EngineHost.Current.Prefs.HasKey(InventoryKey))
+        {
+            Log.Info("The stored inventory is kept; the default inventory is only for a new player.");
+            return false;
+        }
         SetData(DefaultInventoryDocument, DefaultEquipmentDocument);
         SaveInventory();
         SaveEquipment();
+        return true;
     }
 
     // ---- handlers ----

@@ -327,7 +327,8 @@ public class GUI_DragAndDropHandler : Component
             return false;
         return cell switch
         {
-            GUI_EquipmentSlot slot => ReferenceEquals(slot.SlotType, item.ItemType),
+            // A slot closed to drops (the engine slot before the lesson's merge) is no target for the keys either.
+            GUI_EquipmentSlot slot => ReferenceEquals(slot.SlotType, item.ItemType) && slot.ReceivesHits,
             _ => cell.InventoryItem is not null,
         };
     }

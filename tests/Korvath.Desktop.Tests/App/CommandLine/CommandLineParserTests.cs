@@ -45,6 +45,16 @@ public sealed class CommandLineParserTests
         Assert.Equal("perfect", CommandLineParser.Parse([], out _)!.Aim);
     }
 
+    [Fact]
+    public void The_mission_limit_of_the_autoplay_is_read_with_the_autoplay()
+    {
+        var options = CommandLineParser.Parse(["--autoplay", "--autoplay-missions=3"], out var error);
+        Assert.Null(error);
+        Assert.Equal((true, 3), (options!.Autoplay, options.AutoplayMissions));
+        Assert.Null(CommandLineParser.Parse([], out _)!.AutoplayMissions);
+        Assert.Contains("--autoplay-missions", CommandLineParser.Usage, StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("gallery", StartScene.Gallery)]
     [InlineData("Gallery", StartScene.Gallery)]
@@ -127,6 +137,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--render-bench=yes" }, "--render-bench takes no value.")]
     [InlineData(new[] { "--msaa", "4" }, "--msaa needs on or off, not \"4\".")]
     [InlineData(new[] { "--msaa" }, "--msaa needs a value.")]
+    [InlineData(new[] { "--autoplay", "--autoplay-missions", "0" }, "--autoplay-missions needs a number of missions of at least 1, not \"0\".")]
+    [InlineData(new[] { "--autoplay-missions", "2" }, "--autoplay-missions counts the autoplay's missions; give --autoplay too.")]
     [InlineData(new[] { "--aim", "sloppy" }, "--aim needs one of perfect, human, not \"sloppy\".")]
     [InlineData(new[] { "--aim", "human", "--scene", "gallery" }, "--autoplay plays the game; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--screen", "inventory" }, "--screen needs one of mission, garage, shop, quests, tuning, settings, language, credits, lootbox, luckywheel, not \"inventory\".")]

@@ -80,7 +80,7 @@ public sealed class ImplausibleSaveFileTests : IDisposable
     };
 
     private static string PrefsFile(params string[] entries) =>
-        "{\"format\":\"Korvath preferences\",\"version\":1,\"values\":{" + string.Join(",", entries) + "}}\n";
+        "{\"format\":\"Korvath preferences\",\"version\":1,\"values\":{" + string.Join(",", entries.Prepend(Int("TutorialPrefs", 1))) + "}}\n";
 
     private static string Int(string key, int value) => $"\"{key}\":{{\"type\":\"int\",\"value\":{value}}}";
 

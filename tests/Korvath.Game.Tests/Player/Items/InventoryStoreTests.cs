@@ -119,13 +119,26 @@ public sealed class InventoryStoreTests : HeadlessGameTest
     [Fact]
     public void The_new_players_state_is_saved_whole()
     {
+        Inventory.LoadOfflineInventoryAndEquipment();
+
+        Assert.True(Inventory.SetDefaultInventory());
+
+        Assert.Equal(PlayerDataStore.DefaultInventory, m_store.GetString(PlayerDataStore.OfflineInventory));
+        Assert.Equal("[]", m_store.GetString(PlayerDataStore.OfflineEquipment));
+    }
+
+    [Fact]
+    public void A_stored_inventory_is_never_replaced_by_the_new_players_one()
+    {
+        // A player who replays the tutorial (quit in the garage lesson, or lost its mark) keeps what was won.
         m_store.SetString(PlayerDataStore.OfflineInventory, "[{\"id\":\"9\",\"quantity\":\"4\"}]");
         m_store.SetString(PlayerDataStore.OfflineEquipment, "[{\"id\":\"9\"}]");
         Inventory.LoadOfflineInventoryAndEquipment();
 
-        Inventory.SetDefaultInventory();
+        Assert.False(Inventory.SetDefaultInventory());
 
-        Assert.Equal(PlayerDataStore.DefaultInventory, m_store.GetString(PlayerDataStore.OfflineInventory));
-        Assert.Equal("[]", m_store.GetString(PlayerDataStore.OfflineEquipment));
+        Assert.Equal("[{\"id\":\"9\",\"quantity\":\"4\"}]", m_store.GetString(PlayerDataStore.OfflineInventory));
+        Assert.Equal("[{\"id\":\"9\"}]", m_store.GetString(PlayerDataStore.OfflineEquipment));
+        Assert.Equal("[{\"id\":\"9\",\"quantity\":\"4\"}]", Inventory.GetJsonInventory());
     }
 }

@@ -122,6 +122,7 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
     [Fact]
     public void The_game_starts_with_one_localization_manager_the_games_own_loaded_once()
     {
+        Host.Store.SetInt("TutorialPrefs", 1);
         GameSetup.Install(Host.Engine);
         Host.LoadScene(SceneIndexes.Init);
         Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 600), "the menu never became active");
@@ -178,6 +179,7 @@ public sealed partial class LocalizationContentTests : HeadlessGameTest
     /// <summary>The keys of the localized texts on the screens the game builds: start-up, menu and a running mission.</summary>
     private IEnumerable<string> BuiltScreenKeys()
     {
+        Host.Store.SetInt("TutorialPrefs", 1);
         GameSetup.Install(Host.Engine);
         Host.LoadScene(SceneIndexes.Init);
         Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 600), "the menu never became active");

@@ -14,6 +14,7 @@ public sealed class PromptTests : HeadlessGameTest
 {
     private void StartToMenu()
     {
+        Host.Store.SetInt("TutorialPrefs", 1);
         GameSetup.Install(Host.Engine);
         Host.LoadScene(SceneIndexes.Init);
         Assert.True(Host.RunUntil(() => Host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 600), "the menu never became active");

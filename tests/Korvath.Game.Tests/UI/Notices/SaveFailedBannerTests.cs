@@ -20,6 +20,8 @@ public sealed class SaveFailedBannerTests : IDisposable
     private static HeadlessHost StartToMenu(PrefsStore store)
     {
         var host = new HeadlessHost(new HeadlessOptions { Prefs = store });
+        // A returning player: the tutorial has been seen.
+        host.Store.SetInt("TutorialPrefs", 1);
         GameSetup.Install(host.Engine);
         host.LoadScene(SceneIndexes.Init);
         Assert.True(host.RunUntil(() => host.Scenes.ActiveScene.BuildIndex == SceneIndexes.Menu, 600), "the menu never became active");

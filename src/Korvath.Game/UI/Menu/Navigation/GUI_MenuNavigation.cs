@@ -179,7 +179,8 @@ public class GUI_MenuNavigation : Component
     {
         m_started = true;
         var first = TutorialHandler.IsTutorialRunning ? GUIScreenType.Garage : GUIScreenType.Mission;
-        ChangeNavigationGroup(first);
+        // As a press of its tab: the bottom bar marks the screen that opens, the garage in the tutorial's lesson.
+        GUI_NavigationButton.RaisePressed(first, true);
         OnMenuActivated();
         OpenStartScreen(GameServices.StartOptions.StartScreen);
     }
