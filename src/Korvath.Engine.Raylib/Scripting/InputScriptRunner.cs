@@ -181,41 +181,12 @@ public sealed class InputScriptRunner
                     m_failure = $"{command.Target} is on screen ({shown}), and should not be.";
                 break;
             case InputScriptCommandKind.Click:
-                if (!TryFind(command.Target, out _))
-                {
-                    m_failure = NotFound(command.Target);
-                    yield break;
-                }
-                foreach (var step in PointAt(command.Target))
+                foreach (var step in PressOn(command.Target, holdSeconds: null))
                     yield return step;
-                if (m_failure is not null)
-                    yield break;
-                m_devices.SetButton(true);
-                for (var i = 0; i < PressFrames; i++)
-                    yield return true;
-                m_devices.SetButton(false);
-                yield return true;
                 break;
             case InputScriptCommandKind.Hold:
-                if (!TryFind(command.Target, out _))
-                {
-                    m_failure = NotFound(command.Target);
-                    yield break;
-                }
-                foreach (var step in PointAt(command.Target))
+                foreach (var step in PressOn(command.Target, command.Seconds))
                     yield return step;
-                if (m_failure is not null)
-                    yield break;
-                m_devices.SetButton(true);
-                var heldFor = 0f;
-                do
-                {
-                    yield return true;
-                    heldFor += m_delta;
-                }
-                while (heldFor < command.Seconds);
-                m_devices.SetButton(false);
-                yield return true;
                 break;
             case InputScriptCommandKind.Drag:
                 if (!TryFind(command.Target, out var from))
@@ -272,6 +243,34 @@ public sealed class InputScriptRunner
                 m_engine.App.Quit();
                 break;
         }
+    }
+
+    /// <summary>Points at a target and presses the button there: for a click's few frames, or held for
+    /// <paramref name="holdSeconds"/>. Fails, pressing nothing, when the target cannot be found or reached.</summary>
+    private IEnumerable<bool> PressOn(InputScriptTarget target, float? holdSeconds)
+    {
+        foreach (var step in PointAt(target))
+            yield return step;
+        if (m_failure is not null)
+            yield break;
+        m_devices.SetButton(true);
+        if (holdSeconds is not { } seconds)
+        {
+            for (var i = 0; i < PressFrames; i++)
+                yield return true;
+        }
+        else
+        {
+            var heldFor = 0f;
+            do
+            {
+                yield return true;
+                heldFor += m_delta;
+            }
+            while (heldFor < seconds);
+        }
+        m_devices.SetButton(false);
+        yield return true;
     }
 
     /// <summary>

@@ -17,4 +17,12 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
     public bool Contains(Vector2 point) => point.X >= X && point.X <= XMax && point.Y >= Y && point.Y <= YMax;
 
     public static Rect FromMinMax(Vector2 min, Vector2 max) => new(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+
+    /// <summary>The part both rectangles cover: a rectangle of no size where they do not meet.</summary>
+    public Rect Intersect(Rect other)
+    {
+        var min = Vector2.Max(Min, other.Min);
+        var max = Vector2.Max(Vector2.Min(Max, other.Max), min);
+        return FromMinMax(min, max);
+    }
 }

@@ -30,13 +30,7 @@ internal sealed class PhysicsQueries
         for (var i = 0; i < m_registry.Colliders.Count; i++)
         {
             var c = m_registry.Colliders[i];
-            if (!IsCandidate(c, mask, includeTriggers))
-                continue;
-            c.RefreshGeometry();
-            ref readonly var g = ref c.Geometry;
-            if (!GeometryMath.RayHitsBounds(g.Min, g.Max, origin, unit, limit))
-                continue;
-            if (GeometryMath.Raycast(g, origin, unit, limit, out var distance, out var normal) && distance < bestDistance)
+            if (RayEnters(c, mask, includeTriggers, origin, unit, limit, out var distance, out var normal) && distance < bestDistance)
             {
                 best = c;
                 bestDistance = distance;
@@ -78,12 +72,7 @@ internal sealed class PhysicsQueries
         for (var i = 0; i < m_registry.Colliders.Count; i++)
         {
             var c = m_registry.Colliders[i];
-            if (!IsCandidate(c, mask, includeTriggers))
-                continue;
-            c.RefreshGeometry();
-            ref readonly var g = ref c.Geometry;
-            if (!GeometryMath.RayHitsBounds(g.Min, g.Max, origin, unit, maxDistance) ||
-                !GeometryMath.Raycast(g, origin, unit, maxDistance, out var distance, out var normal))
+            if (!RayEnters(c, mask, includeTriggers, origin, unit, maxDistance, out var distance, out var normal))
                 continue;
             // Insert in distance order; equal distances keep the colliders' order.
             var at = results.Count;
@@ -122,6 +111,20 @@ internal sealed class PhysicsQueries
                 results.Add(c);
         }
         return results.Count;
+    }
+
+    // Where the ray enters a collider the query may hit, within the limit; the bounds are tried first as they are cheap.
+    private static bool RayEnters(Collider c, LayerMask mask, bool includeTriggers, Vector3 origin, Vector3 unit, float limit,
+        out float distance, out Vector3 normal)
+    {
+        distance = 0f;
+        normal = Vector3.Zero;
+        if (!IsCandidate(c, mask, includeTriggers))
+            return false;
+        c.RefreshGeometry();
+        ref readonly var g = ref c.Geometry;
+        return GeometryMath.RayHitsBounds(g.Min, g.Max, origin, unit, limit) &&
+            GeometryMath.Raycast(g, origin, unit, limit, out distance, out normal);
     }
 
     private static bool IsCandidate(Collider c, LayerMask mask, bool includeTriggers) =>

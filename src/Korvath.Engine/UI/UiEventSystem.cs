@@ -503,7 +503,7 @@ public sealed class UiEventSystem : EngineSystem
                 && graphic.IsRaycastLocationValid(point))
                 results.Add(new UiHit(graphic, canvas));
         }
-        var childClip = masked ? Intersect(clip, rect!.ScreenRect) : clip;
+        var childClip = masked ? (clip?.Intersect(rect!.ScreenRect) ?? rect!.ScreenRect) : clip;
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
             RaycastVisit(transform.GetChild(i).SceneObject, own, touches, childClip, canvas, point, results, false);
@@ -545,18 +545,9 @@ public sealed class UiEventSystem : EngineSystem
             graphic.DrawOrder = m_drawList.Count;
             m_drawList.Add(graphic);
         }
-        var childClip = masked ? Intersect(clip, rect!.ScreenRect) : clip;
+        var childClip = masked ? (clip?.Intersect(rect!.ScreenRect) ?? rect!.ScreenRect) : clip;
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
             DrawVisit(transform.GetChild(i).SceneObject, own, alpha, interactable, childClip, canvas, false);
-    }
-
-    private static Rect Intersect(Rect? a, Rect b)
-    {
-        if (a is not { } r)
-            return b;
-        var min = Vector2.Max(r.Min, b.Min);
-        var max = Vector2.Max(Vector2.Min(r.Max, b.Max), min);
-        return Rect.FromMinMax(min, max);
     }
 }

@@ -474,7 +474,7 @@ public sealed class UiFocus
                     results.Add(obj);
             }
         }
-        var childClip = masked ? Intersect(clip, rect!.ScreenRect) : clip;
+        var childClip = masked ? (clip?.Intersect(rect!.ScreenRect) ?? rect!.ScreenRect) : clip;
         var transform = obj.Transform;
         var scroll = obj.GetComponent<ScrollView>();
         var childList = scroll is { IsActiveAndEnabled: true, Content: not null } ? scroll : list;
@@ -604,14 +604,5 @@ public sealed class UiFocus
         return MathF.Abs(value.X) >= MathF.Abs(value.Y)
             ? new Vector2(MathF.Sign(value.X), 0f)
             : new Vector2(0f, MathF.Sign(value.Y));
-    }
-
-    private static Rect Intersect(Rect? a, Rect b)
-    {
-        if (a is not { } r)
-            return b;
-        var min = Vector2.Max(r.Min, b.Min);
-        var max = Vector2.Max(Vector2.Min(r.Max, b.Max), min);
-        return Rect.FromMinMax(min, max);
     }
 }

@@ -119,7 +119,7 @@ public static class UiTargets
                 }
             }
         }
-        var childClip = masked ? Intersect(clip, rect!.ScreenRect) : clip;
+        var childClip = masked ? clip.Intersect(rect!.ScreenRect) : clip;
         var transform = obj.Transform;
         for (var i = 0; i < transform.ChildCount; i++)
             Visit(transform.GetChild(i).SceneObject, childClip, results);
@@ -142,11 +142,4 @@ public static class UiTargets
 
     private static bool ComesAfter(Vector2 a, Vector2 b) =>
         MathF.Abs(a.Y - b.Y) > 0.5f ? a.Y < b.Y : a.X > b.X;
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = Vector2.Max(a.Min, b.Min);
-        var max = Vector2.Max(Vector2.Min(a.Max, b.Max), min);
-        return Rect.FromMinMax(min, max);
-    }
 }

@@ -29,14 +29,7 @@ public static class InterfaceTemplates
     {
         var rect = UiRect.Of(root);
         rect.SizeDelta = BoxItemCellSize;
-        var frame = root.AddComponent<Image>();
-        frame.Shape = UiShape.RoundedRectangle;
-        frame.CornerRadius = 24f;
-        frame.Color = MenuWidgets.Card;
-        frame.Gradient = GradientDirection.Vertical;
-        frame.GradientColor = new Color(0.05f, 0.06f, 0.11f, 0.95f);
-        frame.OutlineWidth = 5f;
-        frame.OutlineColor = MenuWidgets.CardEdge;
+        var frame = MenuWidgets.RoundedFace(rect, 24f, MenuWidgets.Card, new Color(0.05f, 0.06f, 0.11f, 0.95f), 5f, MenuWidgets.CardEdge);
         frame.RaycastTarget = false;
         var top = new Vector2(0.5f, 1f);
         var bottom = new Vector2(0.5f, 0f);

@@ -26,29 +26,13 @@ internal static class GalleryKit
     /// <summary>Gives a rectangle the panels' face: a dark rounded gradient with a fine light edge.</summary>
     public static Image Panel(UiRect rect)
     {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Shape = UiShape.RoundedRectangle;
-        image.CornerRadius = 18f;
-        image.Color = GalleryStyle.PanelTop;
-        image.Gradient = GradientDirection.Vertical;
-        image.GradientColor = GalleryStyle.PanelBottom;
-        image.OutlineWidth = 1.5f;
-        image.OutlineColor = GalleryStyle.PanelEdge;
-        return image;
+        return MenuWidgets.RoundedFace(rect, 18f, GalleryStyle.PanelTop, GalleryStyle.PanelBottom, 1.5f, GalleryStyle.PanelEdge);
     }
 
     /// <summary>A lighter rounded card inside a panel.</summary>
     public static Image Card(UiRect rect, float radius = 12f)
     {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Shape = UiShape.RoundedRectangle;
-        image.CornerRadius = radius;
-        image.Color = GalleryStyle.Card;
-        image.Gradient = GradientDirection.Vertical;
-        image.GradientColor = GalleryStyle.CardBottom;
-        image.OutlineWidth = 1f;
-        image.OutlineColor = GalleryStyle.CardEdge;
-        return image;
+        return MenuWidgets.RoundedFace(rect, radius, GalleryStyle.Card, GalleryStyle.CardBottom, 1f, GalleryStyle.CardEdge);
     }
 
     public static Text Label(UiRect rect, string value, float size, Color color, UiAlignment alignment = UiAlignment.MiddleLeft)
@@ -78,15 +62,7 @@ internal static class GalleryKit
     }
 
     /// <summary>An image that shows just an icon, in a colour.</summary>
-    public static Image Icon(UiRect rect, UiIcon icon, Color color)
-    {
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Icon = icon;
-        image.DrawShape = false;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Icon(UiRect rect, UiIcon icon, Color color) => MenuWidgets.IconFace(rect, icon, color);
 
     public static Image Icon(Transform parent, string name, UiIcon icon, Color color, float x, float y, float size) =>
         Icon(At(parent, name, x, y, size, size), icon, color);
@@ -97,30 +73,11 @@ internal static class GalleryKit
     {
         // The shadow is a sibling drawn first; a button placed by a layout group goes without.
         if (shadow)
-        {
-            var under = At(parent, name + " Shadow", x, y + 3f, width, height).SceneObject.AddComponent<Image>();
-            under.Shape = UiShape.RoundedRectangle;
-            under.CornerRadius = height * 0.3f;
-            under.Color = GalleryStyle.Shadow;
-            under.RaycastTarget = false;
-        }
+            MenuWidgets.ShadowFace(At(parent, name + " Shadow", x, y + 3f, width, height), height * 0.3f, GalleryStyle.Shadow);
 
         var rect = At(parent, name, x, y, width, height);
-        var face = rect.SceneObject.AddComponent<Image>();
-        face.Shape = UiShape.RoundedRectangle;
-        face.CornerRadius = height * 0.3f;
-        face.Color = style.Top;
-        face.Gradient = GradientDirection.Vertical;
-        face.GradientColor = style.Bottom;
-        face.OutlineWidth = 1.5f;
-        face.OutlineColor = style.Edge;
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        // The tint can only darken, so the resting face is a little dim and the hovered face full bright.
-        button.NormalColor = new Color(0.9f, 0.9f, 0.9f);
-        button.HighlightedColor = Color.White;
-        button.PressedColor = new Color(0.68f, 0.68f, 0.7f);
-        button.DisabledColor = new Color(0.55f, 0.57f, 0.62f, 0.55f);
+        var face = MenuWidgets.RoundedFace(rect, height * 0.3f, style.Top, style.Bottom, 1.5f, style.Edge);
+        var button = MenuWidgets.TintedButton(face, new Color(0.9f, 0.9f, 0.9f), new Color(0.68f, 0.68f, 0.7f), new Color(0.55f, 0.57f, 0.62f, 0.55f));
 
         var iconSize = height * 0.56f;
         var hasIcon = icon != UiIcon.None;

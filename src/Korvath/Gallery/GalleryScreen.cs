@@ -4,6 +4,7 @@ using Korvath.Engine.Mathematics;
 using Korvath.Engine.Scenes;
 using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
+using Korvath.Game.UI.Menu;
 using static Korvath.Gallery.GalleryKit;
 
 namespace Korvath.Gallery;
@@ -112,14 +113,7 @@ internal static class GalleryScreen
 
     private static void Banner(Transform banner, GalleryMotion motion)
     {
-        var ribbon = banner.SceneObject.AddComponent<Image>();
-        ribbon.Shape = UiShape.RoundedRectangle;
-        ribbon.CornerRadius = 16f;
-        ribbon.Color = new Color(0.16f, 0.2f, 0.32f, 0.95f);
-        ribbon.Gradient = GradientDirection.Vertical;
-        ribbon.GradientColor = new Color(0.09f, 0.11f, 0.18f, 0.95f);
-        ribbon.OutlineWidth = 2f;
-        ribbon.OutlineColor = GalleryStyle.Accent with { A = 0.85f };
+        MenuWidgets.RoundedFace(UiRect.Of(banner.SceneObject), 16f, new Color(0.16f, 0.2f, 0.32f, 0.95f), new Color(0.09f, 0.11f, 0.18f, 0.95f), 2f, GalleryStyle.Accent with { A = 0.85f });
 
         var badge = At(banner, "Flag", 10f, 10f, 44f, 44f).SceneObject.AddComponent<Image>();
         badge.Shape = UiShape.Ellipse;
@@ -143,14 +137,7 @@ internal static class GalleryScreen
         // A tag pinned askew on the corner, gently throbbing.
         var tag = At(banner, "New", 372f, -12f, 64f, 26f);
         tag.Transform.LocalRotation = Engine.Mathematics.Rotations.Euler(0f, 0f, -10f);
-        var tagFace = tag.SceneObject.AddComponent<Image>();
-        tagFace.Shape = UiShape.RoundedRectangle;
-        tagFace.CornerRadius = 8f;
-        tagFace.Color = GalleryStyle.Red.Top;
-        tagFace.Gradient = GradientDirection.Vertical;
-        tagFace.GradientColor = GalleryStyle.Red.Bottom;
-        tagFace.OutlineWidth = 1.5f;
-        tagFace.OutlineColor = Color.White;
+        MenuWidgets.RoundedFace(tag, 8f, GalleryStyle.Red.Top, GalleryStyle.Red.Bottom, 1.5f, Color.White);
         var tagText = Label(Fill(tag.Transform, "Text"), "NEW!", 14f, Color.White, UiAlignment.MiddleCenter);
         tagText.OutlineWidth = 1f;
         tagText.OutlineColor = GalleryStyle.Red.Edge;

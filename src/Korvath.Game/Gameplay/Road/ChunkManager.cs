@@ -108,16 +108,8 @@ public sealed class ChunkManager : Component
 
     private static ChunkController? MakeIdleCopy(Template? template, SceneObject container)
     {
-        if (template is null)
+        if (template is null || ChunkTemplateLookup.InstantiateChunk(template) is not { } chunk)
             return null;
-        var copy = template.Instantiate();
-        var chunk = copy.GetComponent<ChunkController>();
-        if (chunk is null)
-        {
-            Log.Error("Chunk template {0} has no chunk controller.", template.Name);
-            SceneObject.Destroy(copy);
-            return null;
-        }
         StoreIdle(chunk, container);
         return chunk;
     }

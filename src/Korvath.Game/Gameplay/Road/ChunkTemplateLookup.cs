@@ -28,7 +28,13 @@ internal static class ChunkTemplateLookup
                 startingConnection?.Name ?? "(none)");
             return null;
         }
-        var template = templates[GameRandom.Shared.Range(0, templates.Length)];
+        return InstantiateChunk(templates[GameRandom.Shared.Range(0, templates.Length)]);
+    }
+
+    /// <summary>A new copy of the template's chunk, or nothing (the copy destroyed, with an error line) when the
+    /// template holds no chunk controller.</summary>
+    public static ChunkController? InstantiateChunk(Template template)
+    {
         var copy = template.Instantiate();
         var chunk = copy.GetComponent<ChunkController>();
         if (chunk is null)

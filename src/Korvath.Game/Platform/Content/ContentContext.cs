@@ -23,4 +23,14 @@ internal sealed class ContentContext
 
     public void Problem(string file, string record, string field, string message) =>
         Problems.Add(new ContentProblem(file, record, field, message));
+
+    /// <summary>Reports a section that must hold exactly one record but holds <paramref name="count"/>; true when it
+    /// holds one.</summary>
+    public bool ExpectOne(string file, string section, int count)
+    {
+        if (count == 1)
+            return true;
+        Problem(file, string.Empty, section, $"expected exactly one record, found {count}");
+        return false;
+    }
 }

@@ -316,7 +316,8 @@ internal sealed class RecordReader
         _ => value.ValueKind.ToString(),
     };
 
-    private static string Indexed(string field, int index) => field + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
+    /// <summary>How a problem names an entry of a list field: <c>field[index]</c>.</summary>
+    internal static string Indexed(string field, int index) => field + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
 
     /// <summary>The name of a record written as a bare text (tags) or as its "name" field.</summary>
     public static string? NameOf(JsonElement element) => element.ValueKind switch

@@ -1,15 +1,12 @@
-using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 
 namespace Korvath.Game.Progression.Localization;
 
 /// <summary>A button that switches the game to its language (and keeps it as the player's choice).</summary>
-public sealed class ChangeLanguageButton : Component
+public sealed class ChangeLanguageButton : ButtonListener
 {
     internal SystemLanguage m_language = SystemLanguage.English;
-    private Button? m_button;
-    private Action? m_onClick;
 
     public ChangeLanguageButton()
     {
@@ -22,20 +19,7 @@ public sealed class ChangeLanguageButton : Component
     /// <summary>The button shows the language currently loaded (for a selected look).</summary>
     public bool IsCurrent => LocalizationManager.Current?.CurrentLanguage == m_language;
 
-    // Wired while enabled, like the other button components: the Button goes on the object first.
-    protected override void OnEnable()
-    {
-        m_onClick ??= ChangeLanguage;
-        m_button = GetComponent<Button>();
-        m_button?.OnClick.Add(m_onClick);
-    }
-
-    protected override void OnDisable()
-    {
-        if (m_onClick is not null)
-            m_button?.OnClick.Remove(m_onClick);
-        m_button = null;
-    }
+    protected override void OnButtonPressed() => ChangeLanguage();
 
     public void ChangeLanguage() => LocalizationManager.Instance?.ChangeLanguage(m_language);
 }

@@ -21,22 +21,13 @@ public class DailyQuestHandler : QuestHandler
         remove => DailyQuestProgressedEvent.Remove(value);
     }
 
+    protected override ClassEvent<Quest> ProgressedEvent => DailyQuestProgressedEvent;
+
+    protected override ClassEvent<Quest> CompletedEvent => DailyQuestCompletedEvent;
+
     public override void CheckCompletion()
     {
         Log.Info("Checking daily quest completion.");
-        if (HandledQuest is not { } quest)
-            return;
-        if (quest.IsCompleted())
-            FinishTheQuest();
-        else
-            DailyQuestProgressedEvent.Invoke(quest);
-    }
-
-    public override void FinishTheQuest()
-    {
-        if (HandledQuest is not { } quest)
-            return;
-        HandledQuest = null;
-        DailyQuestCompletedEvent.Invoke(quest);
+        base.CheckCompletion();
     }
 }

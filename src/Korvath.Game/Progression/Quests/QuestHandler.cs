@@ -41,6 +41,12 @@ public class QuestHandler : Component
         CheckCompletion();
     }
 
+    /// <summary>What this kind of handler raises when its quest moves on; the daily handler raises the daily ones.</summary>
+    protected virtual ClassEvent<Quest> ProgressedEvent => ClassicQuestProgressedEvent;
+
+    /// <summary>What this kind of handler raises when its quest is done.</summary>
+    protected virtual ClassEvent<Quest> CompletedEvent => ClassicQuestCompletedEvent;
+
     public virtual void CheckCompletion()
     {
         if (HandledQuest is not { } quest)
@@ -48,7 +54,7 @@ public class QuestHandler : Component
         if (quest.IsCompleted())
             FinishTheQuest();
         else
-            ClassicQuestProgressedEvent.Invoke(quest);
+            ProgressedEvent.Invoke(quest);
     }
 
     public virtual void FinishTheQuest()
@@ -56,6 +62,6 @@ public class QuestHandler : Component
         if (HandledQuest is not { } quest)
             return;
         HandledQuest = null;
-        ClassicQuestCompletedEvent.Invoke(quest);
+        CompletedEvent.Invoke(quest);
     }
 }

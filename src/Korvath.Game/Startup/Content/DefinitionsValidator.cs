@@ -19,23 +19,17 @@ internal static class DefinitionsValidator
     {
         var registry = context.Registry;
         var lists = registry.All<WorldList>();
-        ExpectOne(context, lists, DefinitionsContent.WorldsFile, "worldLists");
+        context.ExpectOne(DefinitionsContent.WorldsFile, "worldLists", lists.Count);
         foreach (var list in lists)
             ValidateWorldList(context, list);
 
         var setups = registry.All<MissionGeneratorSetup>();
-        ExpectOne(context, setups, DefinitionsContent.GeneratorFile, "missionGeneratorSetups");
+        context.ExpectOne(DefinitionsContent.GeneratorFile, "missionGeneratorSetups", setups.Count);
         foreach (var setup in setups)
             ValidateSetup(context, setup);
 
         foreach (var mission in registry.All<Mission>())
             ValidateMissionItems(context, mission);
-    }
-
-    private static void ExpectOne<T>(ContentContext context, List<T> found, string file, string section) where T : DataAsset
-    {
-        if (found.Count != 1)
-            context.Problem(file, string.Empty, section, $"expected exactly one record, found {found.Count}");
     }
 
     private static void ValidateWorldList(ContentContext context, WorldList list)
@@ -49,7 +43,7 @@ internal static class DefinitionsValidator
             if (!worldsById.TryAdd(world.Id, world))
             {
                 if (ReferenceEquals(worldsById[world.Id], world))
-                    context.Problem(file, list.Name, Indexed("worlds", i), $"world \"{world.Name}\" is listed twice");
+                    context.Problem(file, list.Name, RecordReader.Indexed("worlds", i), $"world \"{world.Name}\" is listed twice");
                 else
                     context.Problem(FileOf(context, world), world.Name, "id", $"world number {world.Id} is also used by \"{worldsById[world.Id].Name}\"");
                 continue;
@@ -59,12 +53,12 @@ internal static class DefinitionsValidator
                 var mission = world.Missions[k];
                 if (mission.Id > MissionNumbering.MaxSetMissionId)
                 {
-                    context.Problem(FileOf(context, world), world.Name, Indexed("missions", k),
+                    context.Problem(FileOf(context, world), world.Name, RecordReader.Indexed("missions", k),
                         $"mission \"{mission.Name}\" has number {mission.Id}: numbers above {MissionNumbering.MaxSetMissionId} are generated, and a listed mission would be played in place of the generated one (give pattern missions numbers of 0 or below)");
                 }
                 if (mission.Id >= 1 && !missionsById.TryAdd(mission.Id, world))
                 {
-                    context.Problem(FileOf(context, world), world.Name, Indexed("missions", k),
+                    context.Problem(FileOf(context, world), world.Name, RecordReader.Indexed("missions", k),
                         $"mission number {mission.Id} is already listed by world \"{missionsById[mission.Id].Name}\"");
                 }
             }
@@ -90,7 +84,7 @@ internal static class DefinitionsValidator
                 var mission = world.Missions[k];
                 if (mission.Id != expected)
                 {
-                    context.Problem(FileOf(context, world), world.Name, Indexed("missions", k),
+                    context.Problem(FileOf(context, world), world.Name, RecordReader.Indexed("missions", k),
                         $"position {k} must hold mission {expected}, it holds \"{mission.Name}\" with number {mission.Id}");
                 }
                 else if (mission.Encounters.Count == 0)
@@ -121,7 +115,7 @@ internal static class DefinitionsValidator
         for (var i = 0; i < setup.m_worldData.Count; i++)
         {
             var entry = setup.m_worldData[i];
-            var place = Indexed("worldData", i);
+            var place = RecordReader.Indexed("worldData", i);
             var world = entry.World;
             if (!ReferenceEquals(setup.GetWorldData(world.Id), entry))
             {
@@ -158,7 +152,7 @@ internal static class DefinitionsValidator
                 hasBoss = true;
             else if (type != setup.ClassicMission)
             {
-                context.Problem(FileOf(context, world), world.Name, Indexed("missions", k),
+                context.Problem(FileOf(context, world), world.Name, RecordReader.Indexed("missions", k),
                     $"mission \"{missions[k].Name}\" has the type \"{type?.Name}\", which generated missions can't copy");
             }
         }
@@ -203,7 +197,7 @@ internal static class DefinitionsValidator
                     var slot = encounterEnemy.ItemsToEquip[k].SlotId;
                     if (!Take(free, slot))
                     {
-                        context.Problem(file, mission.Name, place + Indexed(".itemsToEquip", k),
+                        context.Problem(file, mission.Name, place + RecordReader.Indexed(".itemsToEquip", k),
                             $"enemy \"{enemy.Name}\" has no free slot \"{slot.Name}\": the item would be left out");
                     }
                 }
@@ -214,7 +208,7 @@ internal static class DefinitionsValidator
                     var slot = encounterEnemy.ItemsToInitialize[k].SlotId;
                     if (!Take(free, slot))
                     {
-                        context.Problem(file, mission.Name, place + Indexed(".itemsToInitialize", k),
+                        context.Problem(file, mission.Name, place + RecordReader.Indexed(".itemsToInitialize", k),
                             $"enemy \"{enemy.Name}\" has no built-in gun left in slot \"{slot.Name}\"");
                     }
                 }
@@ -256,6 +250,4 @@ internal static class DefinitionsValidator
     }
 
     private static string FileOf(ContentContext context, DataAsset asset) => context.Registry.FileOf(asset) ?? "(built in code)";
-
-    private static string Indexed(string field, int index) => field + "[" + index.ToString(CultureInfo.InvariantCulture) + "]";
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Korvath.Engine.Assets;
 using Korvath.Game.Platform.Content;
 using Korvath.Game.Player.Items;
 
@@ -25,8 +24,8 @@ internal static class ItemsValidator
         if (typeSets.Count == 0 && levelSets.Count == 0 && items.Count == 0 && registry.All<PlayerEquipment>().Count == 0)
             return; // No items file at all: reported as a missing file already.
 
-        ExpectOne(context, typeSets, file, "itemTypeSets");
-        ExpectOne(context, levelSets, file, "itemLevelSets");
+        context.ExpectOne(file, "itemTypeSets", typeSets.Count);
+        context.ExpectOne(file, "itemLevelSets", levelSets.Count);
         var types = typeSets.Count > 0 ? typeSets[0] : null;
         var levels = levelSets.Count > 0 ? levelSets[0] : null;
         if (types is not null)
@@ -75,12 +74,6 @@ internal static class ItemsValidator
         }
         if (registry.Find<PlayerEquipment>(PlayerInventory.PlayerEquipmentName) is null)
             context.Problem(file, string.Empty, "playerEquipments", $"the player's equipment \"{PlayerInventory.PlayerEquipmentName}\" is missing");
-    }
-
-    private static void ExpectOne<T>(ContentContext context, List<T> found, string file, string section) where T : DataAsset
-    {
-        if (found.Count != 1)
-            context.Problem(file, string.Empty, section, $"expected exactly one record, found {found.Count}");
     }
 
     private static void ValidateTypes(ContentContext context, ItemTypes types)

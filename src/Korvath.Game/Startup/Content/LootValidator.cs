@@ -10,9 +10,7 @@ internal static class LootValidator
     public static void Validate(ContentContext context)
     {
         var registry = context.Registry;
-        var configs = registry.All<RemoteConfigData>().Count;
-        if (configs != 1)
-            context.Problem(LootContent.ConfigFile, string.Empty, "remoteConfigs", $"expected exactly one record, found {configs}");
+        context.ExpectOne(LootContent.ConfigFile, "remoteConfigs", registry.All<RemoteConfigData>().Count);
         if (registry.Find<LootboxSources>(LootboxSources.DefaultName) is null)
         {
             context.Problem(LootContent.LootFile, string.Empty, "lootboxSources",

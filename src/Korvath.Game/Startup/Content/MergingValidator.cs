@@ -16,13 +16,9 @@ internal static class MergingValidator
         var registry = context.Registry;
         var file = MergingContent.MergingFile;
         var all = registry.All<MergeRules>();
-        if (all.Count == 0)
-        {
-            context.Problem(file, string.Empty, "mergeRules", "expected exactly one record, found 0");
+        // Several sets are reported and the first is checked further; with none there is nothing to check.
+        if (!context.ExpectOne(file, "mergeRules", all.Count) && all.Count == 0)
             return;
-        }
-        if (all.Count > 1)
-            context.Problem(file, string.Empty, "mergeRules", $"expected exactly one record, found {all.Count}");
         if (all[0] is not TallonMergingRules rules || rules.HighestLevel is not { } highest)
             return;
         var levelSets = registry.All<ItemLevels>();

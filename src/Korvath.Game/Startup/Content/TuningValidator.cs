@@ -25,8 +25,7 @@ internal static class TuningValidator
         if (trees.Count == 0 && definitions.Count == 0 && registry.All<UpgradeType>().Count == 0)
             return; // No tuning file at all: reported as a missing file already.
         var file = TuningContent.TuningFile;
-        if (trees.Count != 1)
-            context.Problem(file, string.Empty, "tuningData", $"expected exactly one record, found {trees.Count}");
+        context.ExpectOne(file, "tuningData", trees.Count);
         foreach (var tree in trees)
             ValidateTree(context, file, tree);
         ValidateTypes(context, file, definitions);

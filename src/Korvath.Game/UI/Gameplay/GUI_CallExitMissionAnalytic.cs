@@ -6,24 +6,9 @@ using Korvath.Game.Platform.Analytics;
 namespace Korvath.Game.UI.Gameplay;
 
 /// <summary>Reports that the player left the running mission through the button on its object (the pause screen's exit).</summary>
-public sealed class GUI_CallExitMissionAnalytic : Component
+public sealed class GUI_CallExitMissionAnalytic : ButtonListener
 {
-    private Button? m_button;
-    private Action? m_onClick;
-
-    protected override void OnEnable()
-    {
-        m_onClick ??= CallExitMissionAnalytic;
-        m_button = GetComponent<Button>();
-        m_button?.OnClick.Add(m_onClick);
-    }
-
-    protected override void OnDisable()
-    {
-        if (m_onClick is not null)
-            m_button?.OnClick.Remove(m_onClick);
-        m_button = null;
-    }
+    protected override void OnButtonPressed() => CallExitMissionAnalytic();
 
     public void CallExitMissionAnalytic()
     {

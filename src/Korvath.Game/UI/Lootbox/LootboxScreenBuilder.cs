@@ -100,13 +100,7 @@ public static class LootboxScreenBuilder
     private static (UiRect Group, Transform Container, SceneObject Button, SceneObject Taken, RewardedAd Reward) BuildBonusRow(Transform parent)
     {
         var group = UiRect.Create("Bonus", parent).Place(s_centre, s_centre, new Vector2(0f, -176f), new Vector2(1100f, 170f));
-        var back = group.SceneObject.AddComponent<Image>();
-        back.Shape = UiShape.RoundedRectangle;
-        back.CornerRadius = 30f;
-        back.Color = new Color(0.22f, 0.14f, 0.4f, 0.85f);
-        back.OutlineWidth = 3f;
-        back.OutlineColor = new Color(0.74f, 0.5f, 1f, 0.8f);
-        back.RaycastTarget = false;
+        MenuWidgets.FlatFace(group, 30f, new Color(0.22f, 0.14f, 0.4f, 0.85f), 3f, new Color(0.74f, 0.5f, 1f, 0.8f));
         var label = MenuWidgets.KeyLabel(group.Transform, "Bonus Label", LootboxLocKeys.Bonus, new Vector2(0f, 0.5f), new Vector2(150f, 0f),
             new Vector2(250f, 60f), 40f, MenuWidgets.Gold);
         label.OutlineWidth = 2.5f;

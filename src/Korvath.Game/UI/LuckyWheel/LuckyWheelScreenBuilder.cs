@@ -89,13 +89,7 @@ public static class LuckyWheelScreenBuilder
 
         // The side panel: the spin with the spins left, and the way out.
         var side = UiRect.Create("Wheel Panel", area).Place(s_centre, s_centre, new Vector2(470f, -10f), new Vector2(620f, 520f));
-        var sideBack = side.SceneObject.AddComponent<Image>();
-        sideBack.Shape = UiShape.RoundedRectangle;
-        sideBack.CornerRadius = 30f;
-        sideBack.Color = MenuWidgets.Card;
-        sideBack.OutlineWidth = 3f;
-        sideBack.OutlineColor = MenuWidgets.Purple.Top;
-        sideBack.RaycastTarget = false;
+        MenuWidgets.FlatFace(side, 30f, MenuWidgets.Card, 3f, MenuWidgets.Purple.Top);
         var caption = MenuWidgets.KeyLabel(side.Transform, "Caption", LootboxLocKeys.ShopSpinWheel, new Vector2(0.5f, 1f), new Vector2(0f, -70f),
             new Vector2(560f, 60f), 42f, MenuWidgets.Gold);
         caption.OutlineWidth = 3f;

@@ -112,13 +112,7 @@ public static class MenuCanvasBuilder
 
         // Coins: a dark pill with the coin and the balance.
         var coins = UiRect.Create("Coins", bar.Transform).Place(new Vector2(0f, 0.5f), s_centre, new Vector2(250f, 0f), new Vector2(400f, 84f));
-        var pill = coins.SceneObject.AddComponent<Image>();
-        pill.Shape = UiShape.RoundedRectangle;
-        pill.CornerRadius = 42f;
-        pill.Color = new Color(0f, 0f, 0f, 0.5f);
-        pill.OutlineWidth = 3f;
-        pill.OutlineColor = new Color(1f, 0.8f, 0.22f, 0.6f);
-        pill.RaycastTarget = false;
+        MenuWidgets.FlatFace(coins, 42f, new Color(0f, 0f, 0f, 0.5f), 3f, new Color(1f, 0.8f, 0.22f, 0.6f));
         MenuWidgets.Icon(coins.Transform, "Coin Icon", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(46f, 0f), 70f, MenuWidgets.Gold);
         var amount = MenuWidgets.Label(coins.Transform, "Coin Amount", "0", s_centre, new Vector2(30f, 0f), new Vector2(290f, 64f), 50f,
             MenuWidgets.Gold);
@@ -206,14 +200,7 @@ public static class MenuCanvasBuilder
         if (selected)
         {
             var plate = UiRect.Create("Plate", look.Transform).Place(s_centre, s_centre, new Vector2(0f, lift), new Vector2(300f, 138f));
-            var face = plate.SceneObject.AddComponent<Image>();
-            face.Shape = UiShape.RoundedRectangle;
-            face.CornerRadius = 30f;
-            face.Color = MenuWidgets.Orange.Top;
-            face.Gradient = GradientDirection.Vertical;
-            face.GradientColor = MenuWidgets.Orange.Bottom;
-            face.OutlineWidth = 3f;
-            face.OutlineColor = MenuWidgets.Orange.Edge;
+            var face = MenuWidgets.RoundedFace(plate, 30f, MenuWidgets.Orange.Top, MenuWidgets.Orange.Bottom, 3f, MenuWidgets.Orange.Edge);
             face.RaycastTarget = false;
         }
         MenuWidgets.Icon(look.Transform, "Icon", icon, s_centre, new Vector2(0f, 20f + lift), selected ? 66f : 58f, ink);

@@ -61,14 +61,7 @@ public static class MenuWidgets
     public static Image CardPanel(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = UiRect.Create(name, parent).Place(anchor, new Vector2(0.5f), position, size);
-        var image = rect.SceneObject.AddComponent<Image>();
-        image.Shape = UiShape.RoundedRectangle;
-        image.CornerRadius = 28f;
-        image.Color = Card;
-        image.OutlineWidth = 3f;
-        image.OutlineColor = CardEdge;
-        image.RaycastTarget = false;
-        return image;
+        return FlatFace(rect, 28f, Card, 3f, CardEdge);
     }
 
     public static Text Label(Transform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,
@@ -87,9 +80,12 @@ public static class MenuWidgets
     }
 
     /// <summary>An icon drawn from shapes, without a backing shape.</summary>
-    public static Image Icon(Transform parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color color)
+    public static Image Icon(Transform parent, string name, UiIcon icon, Vector2 anchor, Vector2 position, float size, Color color) =>
+        IconFace(UiRect.Create(name, parent).Place(anchor, new Vector2(0.5f), position, new Vector2(size)), icon, color);
+
+    /// <summary>Gives a rectangle an icon drawn from shapes in a colour, without a backing shape, taking no touches.</summary>
+    public static Image IconFace(UiRect rect, UiIcon icon, Color color)
     {
-        var rect = UiRect.Create(name, parent).Place(anchor, new Vector2(0.5f), position, new Vector2(size));
         var image = rect.SceneObject.AddComponent<Image>();
         image.Icon = icon;
         image.DrawShape = false;
@@ -104,14 +100,7 @@ public static class MenuWidgets
     {
         var rect = UiRect.Create(name, parent).Place(anchor, new Vector2(0.5f), position, size);
         var obj = rect.SceneObject;
-        var image = obj.AddComponent<Image>();
-        image.Shape = UiShape.RoundedRectangle;
-        image.CornerRadius = size.Y * 0.3f;
-        image.Color = top;
-        image.Gradient = GradientDirection.Vertical;
-        image.GradientColor = bottom;
-        image.OutlineWidth = 4f;
-        image.OutlineColor = new Color(1f, 1f, 1f, 0.35f);
+        var image = RoundedFace(rect, size.Y * 0.3f, top, bottom, 4f, new Color(1f, 1f, 1f, 0.35f));
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = image;
         var left = new Vector2(0f, 0.5f);
@@ -139,28 +128,11 @@ public static class MenuWidgets
         Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 0f)
     {
         var shadow = UiRect.Create(name + " Shadow", parent).Place(anchor, new Vector2(0.5f), position + new Vector2(0f, -6f), size);
-        var under = shadow.SceneObject.AddComponent<Image>();
-        under.Shape = UiShape.RoundedRectangle;
-        under.CornerRadius = size.Y * 0.3f;
-        under.Color = Shadow;
-        under.RaycastTarget = false;
+        ShadowFace(shadow, size.Y * 0.3f, Shadow);
 
         var rect = UiRect.Create(name, parent).Place(anchor, new Vector2(0.5f), position, size);
-        var face = rect.SceneObject.AddComponent<Image>();
-        face.Shape = UiShape.RoundedRectangle;
-        face.CornerRadius = size.Y * 0.3f;
-        face.Color = style.Top;
-        face.Gradient = GradientDirection.Vertical;
-        face.GradientColor = style.Bottom;
-        face.OutlineWidth = 3f;
-        face.OutlineColor = style.Edge;
-        var button = rect.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = face;
-        // The tint can only darken, so the resting face is a little dim and the hovered face full bright.
-        button.NormalColor = new Color(0.92f, 0.92f, 0.92f);
-        button.HighlightedColor = Color.White;
-        button.PressedColor = new Color(0.7f, 0.7f, 0.72f);
-        button.DisabledColor = new Color(0.55f, 0.57f, 0.62f, 0.6f);
+        var face = RoundedFace(rect, size.Y * 0.3f, style.Top, style.Bottom, 3f, style.Edge);
+        var button = TintedButton(face, new Color(0.92f, 0.92f, 0.92f), new Color(0.7f, 0.7f, 0.72f), new Color(0.55f, 0.57f, 0.62f, 0.6f));
 
         var hasCaption = captionKey.Length > 0;
         var textSize = fontSize > 0f ? fontSize : size.Y * 0.4f;
@@ -179,6 +151,58 @@ public static class MenuWidgets
             caption.OutlineWidth = 2.5f;
             caption.OutlineColor = style.Edge;
         }
+        return button;
+    }
+
+    /// <summary>Gives a rectangle a rounded face fading from <paramref name="top"/> to <paramref name="bottom"/>,
+    /// with an edge: the face of the house's cards and buttons.</summary>
+    public static Image RoundedFace(UiRect rect, float cornerRadius, Color top, Color bottom, float outlineWidth, Color edge)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Shape = UiShape.RoundedRectangle;
+        image.CornerRadius = cornerRadius;
+        image.Color = top;
+        image.Gradient = GradientDirection.Vertical;
+        image.GradientColor = bottom;
+        image.OutlineWidth = outlineWidth;
+        image.OutlineColor = edge;
+        return image;
+    }
+
+    /// <summary>Gives a rectangle a flat rounded face with an edge that takes no touches: cards, pills and frames.</summary>
+    public static Image FlatFace(UiRect rect, float cornerRadius, Color color, float outlineWidth, Color edge)
+    {
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Shape = UiShape.RoundedRectangle;
+        image.CornerRadius = cornerRadius;
+        image.Color = color;
+        image.OutlineWidth = outlineWidth;
+        image.OutlineColor = edge;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>Gives a rectangle a flat rounded face that takes no touches: the soft shadow drawn under a button.</summary>
+    public static Image ShadowFace(UiRect rect, float cornerRadius, Color color)
+    {
+        var under = rect.SceneObject.AddComponent<Image>();
+        under.Shape = UiShape.RoundedRectangle;
+        under.CornerRadius = cornerRadius;
+        under.Color = color;
+        under.RaycastTarget = false;
+        return under;
+    }
+
+    /// <summary>Puts a button on a face's object with its tints. The tint can only darken, so the resting face is a
+    /// little dim and the hovered face full bright.</summary>
+    public static Button TintedButton(Image face, Color resting, Color pressed, Color disabled)
+    {
+        var button = face.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = face;
+        button.NormalColor = resting;
+        button.HighlightedColor = Color.White;
+        button.PressedColor = pressed;
+        button.DisabledColor = disabled;
         return button;
     }
 

@@ -1,4 +1,3 @@
-using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform.Scenes;
 using Korvath.Game.Player.Items;
@@ -9,12 +8,9 @@ namespace Korvath.Game.UI.Menu;
 /// Moves between the menu and a mission when pressed. It answers the presses of the button on its own object; other
 /// code may call <see cref="SwitchToScene"/> directly.
 /// </summary>
-public class SwtichToSceneButton : Component
+public class SwtichToSceneButton : ButtonListener
 {
     internal TypeOfScene m_sceneType;
-
-    private Button? m_button;
-    private Action? m_onClick;
 
     public TypeOfScene SceneType => m_sceneType;
 
@@ -38,16 +34,5 @@ public class SwtichToSceneButton : Component
             scenes.SwitchToMenu();
     }
 
-    protected override void OnEnable()
-    {
-        m_onClick ??= SwitchToScene;
-        m_button = GetComponent<Button>();
-        m_button?.OnClick.Add(m_onClick);
-    }
-
-    protected override void OnDisable()
-    {
-        m_button?.OnClick.Remove(m_onClick!);
-        m_button = null;
-    }
+    protected override void OnButtonPressed() => SwitchToScene();
 }

@@ -128,14 +128,7 @@ public static class OfferCardsBuilder
         card.SizeDelta = CardSize;
         card.SceneObject.AddComponent(new LayoutElement { PreferredWidth = CardSize.X, PreferredHeight = CardSize.Y });
         var face = UiRect.Create("Face", card.Transform).Stretch();
-        var back = face.SceneObject.AddComponent<Image>();
-        back.Shape = UiShape.RoundedRectangle;
-        back.CornerRadius = 28f;
-        back.Color = MenuWidgets.Card;
-        back.Gradient = GradientDirection.Vertical;
-        back.GradientColor = new Color(0.05f, 0.06f, 0.12f, 0.95f);
-        back.OutlineWidth = 3f;
-        back.OutlineColor = new Color(accent.R, accent.G, accent.B, 0.8f);
+        var back = MenuWidgets.RoundedFace(face, 28f, MenuWidgets.Card, new Color(0.05f, 0.06f, 0.12f, 0.95f), 3f, new Color(accent.R, accent.G, accent.B, 0.8f));
         back.RaycastTarget = false;
         var title = MenuWidgets.KeyLabel(face.Transform, "Title", titleKey, s_top, new Vector2(0f, -38f), new Vector2(370f, 50f), 34f, accent);
         title.OutlineWidth = 2.5f;

@@ -1,14 +1,12 @@
 using Korvath.Engine;
-using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 
 namespace Korvath.Game.UI.Settings;
 
 /// <summary>Opens a web page in the player's browser when its button is pressed (web addresses only).</summary>
-public class GUI_OpenUrlButton : Component
+public class GUI_OpenUrlButton : ButtonListener
 {
     internal string m_url = string.Empty;
-    private Action? m_onClick;
 
     public string Url
     {
@@ -16,13 +14,7 @@ public class GUI_OpenUrlButton : Component
         set => m_url = value ?? string.Empty;
     }
 
-    protected override void OnEnable()
-    {
-        m_onClick ??= OpenUrl;
-        GetComponent<Button>()?.OnClick.Add(m_onClick);
-    }
-
-    protected override void OnDisable() => GetComponent<Button>()?.OnClick.Remove(m_onClick!);
+    protected override void OnButtonPressed() => OpenUrl();
 
     /// <summary>Asks the platform to open the address; anything but an http or https address is refused and logged.</summary>
     public void OpenUrl() => EngineHost.Current.App.OpenUrl(m_url);

@@ -115,14 +115,7 @@ public static class ShopScreenBuilder
         var card = UiRect.Create("Box " + generator.Name, row);
         card.SizeDelta = size;
         card.SceneObject.AddComponent(new LayoutElement { PreferredWidth = size.X, PreferredHeight = size.Y });
-        var back = card.SceneObject.AddComponent<Image>();
-        back.Shape = UiShape.RoundedRectangle;
-        back.CornerRadius = 30f;
-        back.Color = MenuWidgets.Card;
-        back.Gradient = GradientDirection.Vertical;
-        back.GradientColor = new Color(0.05f, 0.06f, 0.12f, 0.95f);
-        back.OutlineWidth = 3f;
-        back.OutlineColor = MenuWidgets.CardEdge;
+        var back = MenuWidgets.RoundedFace(card, 30f, MenuWidgets.Card, new Color(0.05f, 0.06f, 0.12f, 0.95f), 3f, MenuWidgets.CardEdge);
         back.RaycastTarget = false;
         var tint = generator.LootboxMaterial?.Color ?? new Color(0.62f, 0.42f, 0.22f);
         MenuWidgets.Icon(card.Transform, "Picture", generator.Image, new Vector2(0f, 0.5f), new Vector2(130f, 0f), 170f,
@@ -156,14 +149,7 @@ public static class ShopScreenBuilder
         var card = UiRect.Create("Lucky Wheel Card", row);
         card.SizeDelta = size;
         card.SceneObject.AddComponent(new LayoutElement { PreferredWidth = size.X, PreferredHeight = size.Y });
-        var back = card.SceneObject.AddComponent<Image>();
-        back.Shape = UiShape.RoundedRectangle;
-        back.CornerRadius = 30f;
-        back.Color = new Color(0.2f, 0.12f, 0.36f, 0.92f);
-        back.Gradient = GradientDirection.Vertical;
-        back.GradientColor = new Color(0.08f, 0.05f, 0.16f, 0.95f);
-        back.OutlineWidth = 3f;
-        back.OutlineColor = MenuWidgets.Purple.Top;
+        var back = MenuWidgets.RoundedFace(card, 30f, new Color(0.2f, 0.12f, 0.36f, 0.92f), new Color(0.08f, 0.05f, 0.16f, 0.95f), 3f, MenuWidgets.Purple.Top);
         back.RaycastTarget = false;
         var wheel = MenuWidgets.WheelPicture(card.Transform, "Wheel Picture", 170f);
         UiRect.Of(wheel.SceneObject).AnchoredPosition = new Vector2(-240f, 0f);

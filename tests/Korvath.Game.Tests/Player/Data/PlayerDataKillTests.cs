@@ -86,20 +86,14 @@ public sealed class PlayerDataKillTests
                 }
                 finally
                 {
-                    if (!child.HasExited)
-                        child.Kill();
-                    // Also waits until every line the probe printed before it died has been read.
-                    child.WaitForExit();
+                    Stop(child);
                 }
             }
 
             if (Directory.GetFiles(folder.Path, "*.tmp").Length > 0)
                 midWrite++;
 
-            var logged = new MemoryLogSink();
-            var log = new Logger();
-            log.AddSink(logged);
-            var store = new FilePrefsStore(folder.Path, FilePrefsStore.DefaultProfile, log);
+            var store = OpenStore(folder.Path, out var logged);
             Assert.Empty(logged.Warnings);
             Assert.Empty(logged.Errors);
             Assert.DoesNotContain(store.Keys, k => k.Contains(PlayerDataStore.BackupMarker, StringComparison.Ordinal));
@@ -116,29 +110,20 @@ public sealed class PlayerDataKillTests
         return new LaneResult(expected.Mission, midWrite);
     }
 
-    [Fact]
-    public async Task Merge_frames_killed_at_random_moments_never_restart_with_copies_merged_away_and_no_merged_item()
+    // "merge": merge frames never restart with copies merged away and no merged item.
+    // "box": box purchases never restart with the coins spent and the items missing.
+    [Theory]
+    [InlineData("merge", 3000)]
+    [InlineData("box", 4000)]
+    public async Task Frames_that_trade_items_killed_at_random_moments_never_restart_with_half_a_trade(string mode, int firstSeed)
     {
         var probe = ChildProbe.PathFromMetadata(typeof(PlayerDataKillTests).Assembly, "ProgressProbePath", "progress probe");
+        Func<List<PlayerInventory.JsonInventoryItem>, long> worthOf = mode == "merge" ? MachineGunWorth : AllHeld;
         var lanes = new Task<int>[Lanes];
         for (var lane = 0; lane < Lanes; lane++)
         {
-            var seed = 3000 + lane;
-            lanes[lane] = Task.Run(() => RunMergeLane(probe, seed, "merge", MachineGunWorth));
-        }
-        var midWrite = await Task.WhenAll(lanes);
-        Assert.True(midWrite.Sum() > 0, "no kill landed while a file was being written");
-    }
-
-    [Fact]
-    public async Task Box_purchases_killed_at_random_moments_never_restart_with_the_coins_spent_and_the_items_missing()
-    {
-        var probe = ChildProbe.PathFromMetadata(typeof(PlayerDataKillTests).Assembly, "ProgressProbePath", "progress probe");
-        var lanes = new Task<int>[Lanes];
-        for (var lane = 0; lane < Lanes; lane++)
-        {
-            var seed = 4000 + lane;
-            lanes[lane] = Task.Run(() => RunMergeLane(probe, seed, "box", AllHeld));
+            var seed = firstSeed + lane;
+            lanes[lane] = Task.Run(() => RunMergeLane(probe, seed, mode, worthOf));
         }
         var midWrite = await Task.WhenAll(lanes);
         Assert.True(midWrite.Sum() > 0, "no kill landed while a file was being written");
@@ -185,18 +170,13 @@ public sealed class PlayerDataKillTests
                 }
                 finally
                 {
-                    if (!child.HasExited)
-                        child.Kill();
-                    child.WaitForExit();
+                    Stop(child);
                 }
             }
             if (Directory.GetFiles(folder.Path, "*.tmp").Length > 0)
                 midWrite++;
 
-            var logged = new MemoryLogSink();
-            var log = new Logger();
-            log.AddSink(logged);
-            var store = new FilePrefsStore(folder.Path, FilePrefsStore.DefaultProfile, log);
+            var store = OpenStore(folder.Path, out var logged);
             Assert.Empty(logged.Errors);
             var items = Read<List<PlayerInventory.JsonInventoryItem>>(store, PlayerDataStore.OfflineInventory, PlayerDataStore.DefaultInventory);
             var equipped = Read<List<PlayerInventory.JsonPlayerEquipment>>(store, PlayerDataStore.OfflineEquipment, PlayerDataStore.DefaultEquipment);
@@ -246,6 +226,23 @@ public sealed class PlayerDataKillTests
         var text = store.GetString(key, defaultDocument);
         Assert.True(Json.TryRead<T>(text, out var record, out var error), $"{key} does not read: {error}");
         return record!;
+    }
+
+    // Kills the probe if it still runs; also waits until every line it printed before it died has been read.
+    private static void Stop(Process child)
+    {
+        if (!child.HasExited)
+            child.Kill();
+        child.WaitForExit();
+    }
+
+    // Opens the folder as the next start of the game would, keeping what the store logs while it reads.
+    private static FilePrefsStore OpenStore(string folder, out MemoryLogSink logged)
+    {
+        logged = new MemoryLogSink();
+        var log = new Logger();
+        log.AddSink(logged);
+        return new FilePrefsStore(folder, FilePrefsStore.DefaultProfile, log);
     }
 
     private static Process StartProbe(string probe, string folder, Action<string> onLine, string? mode = null)

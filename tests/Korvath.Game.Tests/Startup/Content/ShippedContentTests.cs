@@ -1,4 +1,5 @@
 using Korvath.Game.Definitions;
+using Korvath.Game.Platform.Content;
 using Korvath.Game.Runtime.Pools;
 using Korvath.Game.Startup.Content;
 
@@ -14,6 +15,31 @@ public sealed class ShippedContentTests
         Assert.True(content.Problems.Count == 0, string.Join("\n", content.Problems));
         Assert.NotNull(content.WorldList);
         Assert.NotNull(content.MissionGeneratorSetup);
+    }
+
+    // A section the game reads one record of: a second, copied under another name, is reported rather than ignored.
+    [Theory]
+    [InlineData("worlds.json", "worldLists")]
+    [InlineData("mission-generator.json", "missionGeneratorSetups")]
+    [InlineData("items.json", "itemTypeSets")]
+    [InlineData("items.json", "itemLevelSets")]
+    [InlineData("merging.json", "mergeRules")]
+    [InlineData("config.json", "remoteConfigs")]
+    [InlineData("tuning.json", "tuningData")]
+    public void A_second_record_in_a_section_of_one_is_reported(string file, string section)
+    {
+        var files = TestContent.Files();
+        TestContent.Edit(files, file, root =>
+        {
+            var records = root[section]!.AsArray();
+            var copy = records[0]!.DeepClone().AsObject();
+            copy["name"] = (string?)copy["name"] + "Copy";
+            records.Add(copy);
+        });
+
+        var content = ContentLoader.Load(files);
+
+        Assert.Contains(new ContentProblem(file, string.Empty, section, "expected exactly one record, found 2"), content.Problems);
     }
 
     [Fact]

@@ -5,10 +5,9 @@ using Korvath.Game.Platform;
 namespace Korvath.Game.UI.Menu.Navigation;
 
 /// <summary>A button that asks the menu for a screen. This plain kind leaves the bottom bar's selection as it is.</summary>
-public class GUI_NavigationButton : Component
+public class GUI_NavigationButton : ButtonListener
 {
     internal GUIScreenType m_buttonType;
-    private Action? m_onClick;
 
     /// <summary>A navigation button was pressed: the screen and whether the bottom bar's selection follows it.</summary>
     public static readonly ClassEvent<GUIScreenType, bool> NavigationButtonPressedEvent = new("GUI_NavigationButton.NavigationButtonPressed");
@@ -29,13 +28,7 @@ public class GUI_NavigationButton : Component
 
     public virtual void OnButtonClicked() => NavigationButtonPressedEvent.Invoke(m_buttonType, ChangesGraphics);
 
-    protected override void OnEnable()
-    {
-        m_onClick ??= OnButtonClicked;
-        GetComponent<Button>()?.OnClick.Add(m_onClick);
-    }
-
-    protected override void OnDisable() => GetComponent<Button>()?.OnClick.Remove(m_onClick!);
+    protected override void OnButtonPressed() => OnButtonClicked();
 
     /// <summary>Raises the event as a button would (the menu's own shortcuts and tests).</summary>
     public static void RaisePressed(GUIScreenType type, bool changeGraphics) => NavigationButtonPressedEvent.Invoke(type, changeGraphics);

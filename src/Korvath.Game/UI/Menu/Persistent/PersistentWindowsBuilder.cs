@@ -60,13 +60,7 @@ public static class PersistentWindowsBuilder
         MenuWidgets.KeyLabel(card, "Text", MenuLocKeys.BoxConfirmText, s_top, new Vector2(0f, -160f), new Vector2(820f, 60f), 34f, MenuWidgets.Muted);
         // The price of the box being bought, on a dark pill with the coin.
         var pill = UiRect.Create("Price", card).Place(s_centre, s_centre, new Vector2(0f, -10f), new Vector2(360f, 96f));
-        var pillFace = pill.SceneObject.AddComponent<Image>();
-        pillFace.Shape = UiShape.RoundedRectangle;
-        pillFace.CornerRadius = 48f;
-        pillFace.Color = new Color(0f, 0f, 0f, 0.45f);
-        pillFace.OutlineWidth = 3f;
-        pillFace.OutlineColor = new Color(1f, 0.8f, 0.22f, 0.6f);
-        pillFace.RaycastTarget = false;
+        MenuWidgets.FlatFace(pill, 48f, new Color(0f, 0f, 0f, 0.45f), 3f, new Color(1f, 0.8f, 0.22f, 0.6f));
         MenuWidgets.Icon(pill.Transform, "Coin", UiIcon.Coin, new Vector2(0f, 0.5f), new Vector2(56f, 0f), 72f, MenuWidgets.Gold);
         var price = MenuWidgets.Label(pill.Transform, "Amount", "0", s_centre, new Vector2(36f, 0f), new Vector2(240f, 72f), 56f, MenuWidgets.Gold);
         var window = panel.SceneObject.AddComponent(new GUI_BoxConfirmWindow { m_canvasGroup = panel, m_priceTextComponent = price });
@@ -83,14 +77,7 @@ public static class PersistentWindowsBuilder
         var (panel, card) = MenuWidgets.Window(root, "Bought Item Window", new Vector2(900f, 620f));
         MenuWidgets.KeyLabel(card, "Title", MenuLocKeys.BoughtTitle, s_top, new Vector2(0f, -80f), new Vector2(820f, 80f), 58f, MenuWidgets.Gold);
         var tile = UiRect.Create("Item", card).Place(s_top, s_centre, new Vector2(0f, -250f), new Vector2(200f));
-        var back = tile.SceneObject.AddComponent<Image>();
-        back.Shape = UiShape.RoundedRectangle;
-        back.CornerRadius = 40f;
-        back.Color = new Color(0.2f, 0.26f, 0.42f);
-        back.Gradient = GradientDirection.Vertical;
-        back.GradientColor = new Color(0.1f, 0.13f, 0.24f);
-        back.OutlineWidth = 4f;
-        back.OutlineColor = MenuWidgets.Gold;
+        var back = MenuWidgets.RoundedFace(tile, 40f, new Color(0.2f, 0.26f, 0.42f), new Color(0.1f, 0.13f, 0.24f), 4f, MenuWidgets.Gold);
         back.RaycastTarget = false;
         var picture = UiRect.Create("Picture", tile.Transform).Stretch(UiPadding.All(24f)).SceneObject.AddComponent<Image>();
         picture.DrawShape = false;
