@@ -96,6 +96,7 @@ public sealed class UiFocus
             return false;
         CollectFocusable(m_candidates);
         var origin = m_lastCentre;
+        var from = Current?.GetComponent<UiRect>() is { } own ? own.ScreenRect : new Rect(origin.X, origin.Y, 0f, 0f);
         SceneObject? best = null;
         var bestCost = float.PositiveInfinity;
         for (var i = 0; i < m_candidates.Count; i++)
@@ -107,7 +108,7 @@ public sealed class UiFocus
             var along = Vector2.Dot(offset, step);
             if (along < 1f)
                 continue;
-            var across = MathF.Abs(step.X * offset.Y - step.Y * offset.X);
+            var across = AcrossGap(candidate, from, origin, step);
             var cost = along + AcrossWeight * across;
             if (cost < bestCost)
             {
@@ -570,6 +571,23 @@ public sealed class UiFocus
             if (components[i] is Selectable selectable)
                 selectable.SetFocused(focused);
         }
+    }
+
+    // How far a widget lies to the side of a move: nothing when it and the focused widget overlap across the move (a
+    // slider across a card right below is in the lane, wherever its centre lies), else the sideways distance to its
+    // centre.
+    private static float AcrossGap(SceneObject widget, Rect from, Vector2 origin, Vector2 step)
+    {
+        if (widget.GetComponent<UiRect>() is not { } rect)
+            return float.PositiveInfinity;
+        var screen = rect.ScreenRect;
+        var overlaps = step.X != 0f
+            ? from.YMin < screen.YMax && screen.YMin < from.YMax
+            : from.XMin < screen.XMax && screen.XMin < from.XMax;
+        if (overlaps)
+            return 0f;
+        var offset = screen.Center - origin;
+        return MathF.Abs(step.X * offset.Y - step.Y * offset.X);
     }
 
     private static Vector2 CentreOf(SceneObject widget) =>

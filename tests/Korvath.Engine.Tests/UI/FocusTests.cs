@@ -136,6 +136,25 @@ public sealed class FocusTests : UiTest
         Assert.Equal("B", Focused);
     }
 
+    [Fact]
+    public void A_wide_slider_right_below_is_reached_up_and_down_though_its_centre_lies_off_to_the_side()
+    {
+        // A settings card: a switch on the left, a long slider reaching right under it, a row of buttons below.
+        CreateButton("Switch", new Vector2(-100, 100));
+        var slider = CreateImage("Slider", m_canvas.Transform, new Vector2(150, 0), new Vector2(600, 40)).SceneObject.AddComponent<Slider>();
+        slider.MaxValue = 2f;
+        CreateButton("Row", new Vector2(-60, -100));
+        Host.Step();
+        ShowRingOn("Switch");
+
+        Navigate(Down);
+        Assert.Equal("Slider", Focused);
+        Navigate(Down);
+        Assert.Equal("Row", Focused);
+        Navigate(Up);
+        Assert.Equal("Slider", Focused);
+    }
+
     [Theory]
     [InlineData("hidden panel")]
     [InlineData("blocked panel")]

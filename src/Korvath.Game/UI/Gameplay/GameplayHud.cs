@@ -188,10 +188,13 @@ public static class GameplayHud
             new Vector2(80f, 30f), 24f, UiAlignment.MiddleRight, TextColor);
         bar.SceneObject.AddComponent<PlayerHealthDisplayController>();
 
-        // Under the car's panel: which world and mission this is.
-        var world = Label(parent, "World Name", TopLeft, TopLeft, new Vector2(40f, -118f), new Vector2(300f, 34f), 26f, UiAlignment.MiddleLeft, TextColor);
+        // Under the car's panel: which world and mission this is, on a faint plate so they read over a pale sky.
+        var plate = Panel(parent, "Mission Info Plate", TopLeft, new Vector2(32f, -114f), new Vector2(468f, 42f), 14f);
+        plate.Color = PanelColor with { A = PanelColor.A * 0.8f };
+        plate.OutlineWidth = 0f;
+        var world = Label(parent, "World Name", TopLeft, TopLeft, new Vector2(40f, -118f), new Vector2(284f, 34f), 26f, UiAlignment.MiddleLeft, TextColor);
         world.SetAutoSizeRange(14f, 26f);
-        var mission = Label(parent, "Mission Number", TopLeft, TopLeft, new Vector2(340f, -118f), new Vector2(160f, 34f), 26f, UiAlignment.MiddleRight,
+        var mission = Label(parent, "Mission Number", TopLeft, TopLeft, new Vector2(328f, -118f), new Vector2(160f, 34f), 26f, UiAlignment.MiddleRight,
             new Color(1f, 0.84f, 0.35f));
         mission.SetAutoSizeRange(14f, 26f);
         world.SceneObject.AddComponent(new GUI_MissionInfo { m_worldNumberTextComponent = world, m_missionNumberTextComponent = mission });

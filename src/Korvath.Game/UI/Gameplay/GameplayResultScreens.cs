@@ -109,9 +109,9 @@ public static class GameplayResultScreens
         line.SceneObject.AddComponent(new Image { Color = MenuWidgets.CardEdge, RaycastTarget = false });
         rewards.m_sumTextComponent = Row(card, "Total", LocKeys.ResultTotal, 0f, 62f, MenuWidgets.Gold);
 
-        Caption(card, "Box Caption", LocKeys.ResultProgressBox, new Vector2(-150f, -110f), new Vector2(420f, 56f), 38f, MenuWidgets.Muted,
+        Caption(card, "Box Caption", LocKeys.ResultProgressBox, new Vector2(-130f, -110f), new Vector2(420f, 56f), 38f, MenuWidgets.Muted,
             UiAlignment.MiddleLeft);
-        var bar = UiRect.Create("Box Bar", card).Place(Centre, Centre, new Vector2(-130f, -185f), new Vector2(460f, 50f));
+        var bar = UiRect.Create("Box Bar", card).Place(Centre, Centre, new Vector2(-120f, -185f), new Vector2(440f, 50f));
         bar.SceneObject.AddComponent(new Image { Color = new Color(0f, 0f, 0f, 0.55f), Shape = UiShape.RoundedRectangle, CornerRadius = 25f, RaycastTarget = false });
         var track = UiRect.Create("Box Fill Track", bar.Transform).Stretch(UiPadding.All(5f));
         var fill = UiRect.Create("Box Fill", track.Transform).Stretch();
@@ -152,8 +152,9 @@ public static class GameplayResultScreens
     {
         Caption(card, name + " Caption", key, new Vector2(-110f, y), new Vector2(460f, fontSize * 1.3f), fontSize * 0.8f, MenuWidgets.Muted,
             UiAlignment.MiddleLeft);
-        MenuWidgets.Icon(card, name + " Coin", UiIcon.Coin, Centre, new Vector2(190f, y), fontSize * 0.9f, MenuWidgets.Gold);
-        return MenuWidgets.Label(card, name + " Value", "0", Centre, new Vector2(290f, y), new Vector2(180f, fontSize * 1.3f), fontSize,
+        // The value ends a caption's margin inside the card's edge, so a four-digit total does not touch it.
+        MenuWidgets.Icon(card, name + " Coin", UiIcon.Coin, Centre, new Vector2(150f, y), fontSize * 0.9f, MenuWidgets.Gold);
+        return MenuWidgets.Label(card, name + " Value", "0", Centre, new Vector2(255f, y), new Vector2(190f, fontSize * 1.3f), fontSize,
             valueColor, UiAlignment.MiddleRight);
     }
 

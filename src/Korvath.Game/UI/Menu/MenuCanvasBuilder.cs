@@ -226,6 +226,7 @@ public static class MenuCanvasBuilder
         var cancel = MenuWidgets.StyledButton(card, MenuLocKeys.Cancel, MenuLocKeys.Cancel, UiIcon.ArrowLeft, MenuWidgets.Slate, bottom, new Vector2(200f, 80f),
             new Vector2(340f, 100f), 36f);
         cancel.OnClick.Add(window.DisableWindow);
+        window.m_cancelButton = cancel;
         return window;
     }
 }

@@ -105,8 +105,9 @@ public static class MenuWidgets
         button.TargetGraphic = image;
         var left = new Vector2(0f, 0.5f);
         Icon(rect.Transform, "Icon", icon, left, new Vector2(size.Y * 0.55f, 0f), size.Y * 0.5f, Ink);
-        Label(rect.Transform, "Caption", caption, new Vector2(0.5f), new Vector2(size.Y * 0.2f, 0f),
-            new Vector2(size.X - size.Y, size.Y * 0.7f), size.Y * 0.42f, Ink);
+        // The caption's box starts a gap right of the icon, so a long caption shrinks before it runs into it.
+        Label(rect.Transform, "Caption", caption, new Vector2(0.5f), new Vector2(size.Y * 0.3f, 0f),
+            new Vector2(size.X - size.Y * 1.2f, size.Y * 0.7f), size.Y * 0.42f, Ink);
         return button;
     }
 

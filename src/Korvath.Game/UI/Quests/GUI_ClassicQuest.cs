@@ -126,7 +126,10 @@ public sealed class GUI_ClassicQuest : Component
 
     private static void SetIcon(Image? image, string? sprite)
     {
-        if (image is not null && !string.IsNullOrEmpty(sprite))
-            image.SpriteName = sprite;
+        if (image is null || string.IsNullOrEmpty(sprite))
+            return;
+        // The built-in coin would be drawn over the reward's own picture (a box's reward showed a coin).
+        image.SpriteName = sprite;
+        image.Icon = UiIcon.None;
     }
 }

@@ -25,6 +25,7 @@ public static class QuestScreenBuilder
     private const float Gap = 22f;
 
     private static readonly Color s_dailyEdge = new(1f, 0.80f, 0.22f, 0.9f);
+    private static readonly Color s_tray = new(0.05f, 0.07f, 0.12f, 0.92f);
     private static readonly Color s_lit = new(0.22f, 0.55f, 0.30f, 0.55f);
 
     public static void Build(QuestsScreen screen, int classicSlots = 3)
@@ -34,6 +35,7 @@ public static class QuestScreenBuilder
             return;
         screen.SceneObject.AddComponent<GUI_Quests>();
         var top = new Vector2(0.5f, 1f);
+        BuildTray(content.Transform, top, classicSlots);
         var y = -CardHeight * 0.5f - 10f;
         BuildDaily(content.Transform, top, new Vector2(0f, y));
         for (var i = 0; i < classicSlots; i++)
@@ -41,6 +43,17 @@ public static class QuestScreenBuilder
             y -= CardHeight + Gap + (i == 0 ? 18f : 0f);
             BuildClassic(content.Transform, i, top, new Vector2(0f, y));
         }
+    }
+
+    // One dark tray behind the cards, so the car turning on the stage does not show in the gaps between them.
+    private static void BuildTray(Transform parent, Vector2 top, int classicSlots)
+    {
+        var height = 10f + CardHeight + classicSlots * (CardHeight + Gap) + (classicSlots > 0 ? 18f : 0f) + 16f;
+        var tray = UiRect.Create("Quest Tray", parent).Place(top, top, new Vector2(0f, 6f), new Vector2(CardWidth + 44f, height + 6f));
+        tray.SceneObject.AddComponent(new Image
+        {
+            Shape = UiShape.RoundedRectangle, CornerRadius = 32f, Color = s_tray, RaycastTarget = false,
+        });
     }
 
     private static Transform Card(Transform parent, string name, Vector2 anchor, Vector2 position, Color edge)
@@ -133,10 +146,11 @@ public static class QuestScreenBuilder
     {
         var anchor = new Vector2(1f, 0.5f);
         var position = at ?? new Vector2(-140f, 0f);
-        var image = MenuWidgets.Icon(parent, "Reward Icon", icon, anchor, position + new Vector2(-60f, 0f), 56f, MenuWidgets.Gold);
+        // A gap between the coin and its amount: the amount's box starts where the icon ends.
+        var image = MenuWidgets.Icon(parent, "Reward Icon", icon, anchor, position + new Vector2(-72f, 0f), 56f, MenuWidgets.Gold);
         if (amount is null)
             return (image, null);
-        var text = MenuWidgets.Label(parent, "Reward Amount", amount, anchor, position + new Vector2(30f, 0f), new Vector2(140f, 56f), 40f,
+        var text = MenuWidgets.Label(parent, "Reward Amount", amount, anchor, position + new Vector2(40f, 0f), new Vector2(140f, 56f), 40f,
             MenuWidgets.Gold, UiAlignment.MiddleLeft);
         return (image, text);
     }

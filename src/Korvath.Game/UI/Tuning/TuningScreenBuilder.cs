@@ -54,8 +54,12 @@ public static class TuningScreenBuilder
             return null;
         var viewport = UiRect.Create("Tuning View", content.Transform).Stretch();
         viewport.SceneObject.AddComponent<RectMask>();
-        // A clear graphic so a drag anywhere in the view scrolls it.
-        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        // A graphic so a drag anywhere in the view scrolls it; dark, so the car on the stage does not show between the
+        // world cards.
+        viewport.SceneObject.AddComponent(new Image
+        {
+            Color = new Color(0.05f, 0.07f, 0.12f, 0.92f), Shape = UiShape.RoundedRectangle, CornerRadius = 26f,
+        });
         var view = viewport.SceneObject.AddComponent<ScrollView>();
         view.Horizontal = false;
         view.ScrollSensitivity = 80f;

@@ -1,3 +1,4 @@
+using Korvath.Engine.Core;
 
 namespace Korvath.Game.Tests.UI.Garage;
 
@@ -32,5 +33,17 @@ public sealed class GarageListTests : GarageTest
         Assert.True(window.IsShown);
         Assert.Equal("Equip a weapon before you drive out!", window.MessageComponent!.Value);
         Assert.True(Slot("slot:Weapon0").ShowsIndication);
+    }
+
+    // Nothing to scroll, no slider: it shows only once the grid is wider than its view.
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(60, true)]
+    public void The_slider_under_the_grid_shows_only_when_the_grid_scrolls(int guns, bool shown)
+    {
+        OpenGarage("[{\"id\":\"1\",\"quantity\":\"" + guns + "\"}]", "[]");
+        Host.Step(2);
+
+        Assert.Equal(shown, SceneObject.FindObjectOfType<Korvath.Game.UI.Garage.GUI_Slider>()!.IsShown);
     }
 }

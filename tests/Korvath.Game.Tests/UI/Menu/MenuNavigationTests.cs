@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Progression.Quests;
 using Korvath.Game.UI.Menu.Navigation;
@@ -92,6 +93,31 @@ public sealed class MenuNavigationTests : MenuTest
         PressKey(ActionNames.Back);
         Press("btn_quit");
         Assert.True(Host.Engine.App.QuitRequested);
+    }
+
+    [Fact]
+    public void The_leave_window_puts_the_keys_on_cancel_not_on_quit()
+    {
+        StartMenu();
+        PressKey(ActionNames.Back);
+        Assert.True(LeaveWindowShown);
+        Assert.Equal("btn_cancel", UiEventSystem.Current.Focus.Current?.Name);
+    }
+
+    [Theory]
+    [InlineData("ui-shortcut-2")]
+    [InlineData(ActionNames.UITabNext)]
+    [InlineData(ActionNames.UITabPrev)]
+    public void Tab_keys_leave_the_screen_behind_an_open_leave_window_alone(string action)
+    {
+        StartMenu();
+        PressKey(ActionNames.Back);
+
+        PressKey(action);
+
+        Assert.True(LeaveWindowShown);
+        Assert.Equal(GUIScreenType.Mission, Visible);
+        Assert.Equal(GUIScreenType.Mission, Navigation.SelectedTab);
     }
 
     [Fact]

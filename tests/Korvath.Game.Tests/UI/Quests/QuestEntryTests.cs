@@ -90,4 +90,22 @@ public sealed class QuestEntryTests : HeadlessGameTest
         Assert.Equal(claimable ? 1 : 0, manager.GetDailyQuest()!.CurrentProgress);
         Assert.False(button.Interactable);
     }
+
+    // The card's reward picture is built as a coin; a quest paying a box must not keep the coin drawn over its box.
+    [Theory]
+    [InlineData(1, "icon_coin")]
+    [InlineData(10, "icon_lootbox")]
+    public void A_classic_card_shows_its_reward_s_own_picture(int questId, string sprite)
+    {
+        Host.Store.SetString(QuestManager.QuestsSavePrefs, QuestWorld.Document(0, false, "2026-06-15T00:00:00", (questId, 0), (2, 0), (3, 0)));
+        QuestWorld.Create();
+        var obj = new SceneObject("Card");
+        obj.SetActive(false);
+        var icon = new SceneObject("Reward Icon", obj.Transform).AddComponent(new Image { Icon = UiIcon.Coin });
+        obj.AddComponent(new GUI_ClassicQuest { questIndex = 0, m_rewardIconActive = icon });
+        obj.SetActive(true);
+
+        Assert.Equal(sprite, icon.SpriteName);
+        Assert.Equal(UiIcon.None, icon.Icon);
+    }
 }

@@ -9,6 +9,7 @@ namespace Korvath.Game.UI.Menu.Navigation;
 public class GUI_LeaveGameWindow : Component
 {
     internal Panel? m_canvasGroup;
+    internal Button? m_cancelButton;
 
     public bool IsShown => m_canvasGroup is { IsShown: true };
 
@@ -22,8 +23,12 @@ public class GUI_LeaveGameWindow : Component
 
     public void ShowWindow()
     {
-        if (m_canvasGroup is { IsVisible: false } panel)
-            panel.Show();
+        if (m_canvasGroup is not { IsVisible: false } panel)
+            return;
+        panel.Show();
+        // Keys land on Cancel first: an Enter pressed once too often must not end the game.
+        if (m_cancelButton is not null && EngineHost.CurrentOrNull?.GetSystem<UiEventSystem>() is { } ui)
+            ui.Focus.Select(m_cancelButton.SceneObject);
     }
 
     public void DisableWindow() => m_canvasGroup?.Hide();

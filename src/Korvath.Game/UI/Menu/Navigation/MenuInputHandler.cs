@@ -123,6 +123,8 @@ public class MenuInputHandler : Component
             BackPreviewEvent.Invoke();
             BackEvent.Invoke();
         }
+        else if (WindowOpen)
+            return;
         else if (name == ActionNames.UITabPrev)
             StepTab(-1);
         else if (name == ActionNames.UITabNext)
@@ -139,6 +141,12 @@ public class MenuInputHandler : Component
             }
         }
     }
+
+    // A window over the menu (leave the game, a message) takes the keys as it takes a click on the bar: a tab key
+    // must not change the screen behind it.
+    private bool WindowOpen =>
+        m_navigation?.m_leaveGameWindow is { IsShown: true }
+        || Persistent.GUI_PersistentCanvasHandler.Instance is { AnyWindowShown: true };
 
     /// <summary>Presses the bar button at a position (nothing for a position the bar does not have).</summary>
     public void PressTab(int index)

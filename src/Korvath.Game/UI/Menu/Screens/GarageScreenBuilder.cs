@@ -82,7 +82,8 @@ public static class GarageScreenBuilder
         var sliderRect = UiRect.Create("garage:slider", gridArea.Transform).Place(new Vector2(0f, 0f), new Vector2(0f, 0.5f),
             new Vector2(30f, 24f), new Vector2(1300f, 20f));
         var slider = MenuWidgets.MakeSlider(sliderRect, 0f, 1f, 0f, false);
-        sliderRect.SceneObject.AddComponent(new GUI_Slider { m_slider = slider, m_scrollView = scroll });
+        var sliderPanel = sliderRect.SceneObject.AddComponent<Panel>();
+        sliderRect.SceneObject.AddComponent(new GUI_Slider { m_slider = slider, m_scrollView = scroll, m_panel = sliderPanel });
 
         var mergeAll = MenuWidgets.StyledButton(gridArea.Transform, GarageLocKeys.MergeAll, GarageLocKeys.MergeAll, UiIcon.ArrowUp,
             MenuWidgets.Green, new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(320f, 120f), 40f);
