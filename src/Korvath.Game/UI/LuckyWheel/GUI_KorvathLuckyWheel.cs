@@ -37,6 +37,7 @@ public sealed class GUI_KorvathLuckyWheel : GUI_LuckyWheel
     internal readonly List<float> m_spinDurations = new();
     internal int m_spinDrationsCounter;
     private Routine? m_tickRoutine;
+    private readonly WaitForSeconds m_tickWait = new(0f);
 
     /// <summary>A wheel prize was put into the inventory.</summary>
     public static event Action? ItemAddedToInventory
@@ -179,7 +180,8 @@ public sealed class GUI_KorvathLuckyWheel : GUI_LuckyWheel
         // Started just before the spin turns, so the first wait already counts the wheel's first tick.
         do
         {
-            yield return new WaitForSeconds(m_spinDurations[m_spinDrationsCounter]);
+            m_tickWait.Seconds = m_spinDurations[m_spinDrationsCounter];
+            yield return m_tickWait;
             AudioManager.Instance?.PlaySoundEffect(SoundEffectAudioType.UI, m_wheelSpinningClip, false);
             if (m_spinDrationsCounter < m_spinDurations.Count - 1)
                 m_spinDrationsCounter++;

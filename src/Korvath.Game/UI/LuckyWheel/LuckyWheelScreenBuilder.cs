@@ -116,7 +116,7 @@ public static class LuckyWheelScreenBuilder
         var offer = spin.SceneObject.AddComponent(new GUI_LuckyWheelAppOffer
         {
             m_rewardType = GameServices.Content.Find<AppRewardType>("LuckyWheelReward"), m_offerButton = spin, m_adMark = gift.SceneObject,
-            m_availabilityText = available, m_timer = timer.SceneObject, m_pulseTarget = spin.Transform,
+            m_availabilityText = available, m_timer = timer.SceneObject,
         });
         var reward = spin.SceneObject.AddComponent(new RewardedAd { m_button = spin, m_appOffer = offer });
         spin.SceneObject.AddComponent(new KorvathLuckyWheelRewardAdHandler { m_rewardedAd = reward });

@@ -12,7 +12,6 @@ public sealed class GUI_LuckyWheelAppOffer : GUI_AppOffer
     internal SceneObject? m_adMark;
     internal Text? m_availabilityText;
     internal SceneObject? m_timer;
-    internal Transform? m_pulseTarget;
 
     protected override void Awake()
     {

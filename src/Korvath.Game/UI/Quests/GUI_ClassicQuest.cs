@@ -1,6 +1,7 @@
 using Korvath.Engine.Core;
 using Korvath.Engine.UI;
 using Korvath.Game.Progression.Quests;
+using Korvath.Game.UI.Tweens;
 
 namespace Korvath.Game.UI.Quests;
 
@@ -23,7 +24,7 @@ public sealed class GUI_ClassicQuest : Component
     internal Button? m_button;
     internal SceneObject? m_activatedBackground;
     internal Action? m_sequencer;
-    private QuestPulse? m_pulse;
+    internal TweenPulse? m_pulse;
 
     public int QuestIndex => questIndex;
 
@@ -32,18 +33,18 @@ public sealed class GUI_ClassicQuest : Component
 
     public Button? ClaimButton => m_button;
 
-    public bool IsPulsing => m_pulse?.IsPulsing ?? false;
+    public bool IsPulsing => m_pulse?.IsPlaying ?? false;
 
     protected override void Awake()
     {
-        m_pulse = new QuestPulse(Transform);
+        m_pulse ??= QuestPulseSetup.Add(SceneObject);
         m_button?.OnClick.Add(OnClaim);
         Subscribe(Menu.Navigation.GUI_MenuNavigation.NavigationChangedEvent, NavigationChanged);
     }
 
     protected override void OnEnable() => UpdateQuestGUI();
 
-    protected override void OnDisable() => m_pulse?.Stop();
+    protected override void OnDisable() => m_pulse?.StopAnimation();
 
     public void NavigationChanged(Platform.GUIScreenType type)
     {
@@ -60,7 +61,7 @@ public sealed class GUI_ClassicQuest : Component
         manager.ClaimClassicQuest(questIndex);
         if (m_button is not null)
             m_button.Interactable = false;
-        m_pulse?.Stop();
+        m_pulse?.StopAnimation();
         m_sequencer?.Invoke();
     }
 
@@ -98,7 +99,7 @@ public sealed class GUI_ClassicQuest : Component
             if (m_button is not null)
                 m_button.Interactable = true;
             m_activatedBackground?.SetActive(true);
-            m_pulse?.Start();
+            m_pulse?.StartAnimation();
             return;
         }
         m_activatedBackground?.SetActive(false);
@@ -106,7 +107,7 @@ public sealed class GUI_ClassicQuest : Component
             m_button.Interactable = false;
         m_completed?.SetActive(false);
         m_active?.SetActive(true);
-        m_pulse?.Stop();
+        m_pulse?.StopAnimation();
         SetText(m_descrition, QuestTexts.Description(quest));
         SetText(m_progress, QuestTexts.Progress(quest));
         SetText(m_rewardAmountActive, QuestTexts.Amount(quest.QuestData.RewardAmount));

@@ -4,6 +4,7 @@ using Korvath.Engine.Core;
 using Korvath.Engine.Routines;
 using Korvath.Engine.UI;
 using Korvath.Game.Progression.Quests;
+using Korvath.Game.UI.Tweens;
 using Korvath.Game.Runtime.Timers;
 
 namespace Korvath.Game.UI.Quests;
@@ -26,16 +27,16 @@ public sealed class GUI_DailyQuest : Component
     internal SceneObject? m_claimed;
     internal Slider? m_slider;
     internal Button? m_claimButton;
-    private QuestPulse? m_pulse;
+    internal TweenPulse? m_pulse;
     private Routine? m_dailyTimer;
 
     public bool IsCountingDown => m_dailyTimer is { IsRunning: true };
 
-    public bool IsPulsing => m_pulse?.IsPulsing ?? false;
+    public bool IsPulsing => m_pulse?.IsPlaying ?? false;
 
     protected override void Awake()
     {
-        m_pulse = new QuestPulse(Transform);
+        m_pulse ??= QuestPulseSetup.Add(SceneObject);
         m_claimButton?.OnClick.Add(OnClaim);
         Subscribe(QuestManager.DailyQuestRewardClaimedEvent, UpdateDailyGUI);
         Subscribe(QuestManager.NewDailyQuestGeneratedEvent, UpdateDailyGUI);
@@ -50,7 +51,7 @@ public sealed class GUI_DailyQuest : Component
         if (m_dailyTimer is { IsRunning: true } timer)
             timer.Stop();
         m_dailyTimer = null;
-        m_pulse?.Stop();
+        m_pulse?.StopAnimation();
     }
 
     public void OnClaim()
@@ -74,18 +75,18 @@ public sealed class GUI_DailyQuest : Component
         if (daily.Claimed)
         {
             Show(active: false, completed: false, claimed: true);
-            m_pulse?.Stop();
+            m_pulse?.StopAnimation();
             m_dailyTimer ??= StartRoutine(ShowRemainingDailyTime());
             return;
         }
         if (daily.IsCompleted())
         {
             Show(active: false, completed: true, claimed: false);
-            m_pulse?.Start();
+            m_pulse?.StartAnimation();
             return;
         }
         Show(active: true, completed: false, claimed: false);
-        m_pulse?.Stop();
+        m_pulse?.StopAnimation();
         if (m_questDescription is not null)
             m_questDescription.Value = QuestTexts.Description(daily);
         if (m_progress is not null)

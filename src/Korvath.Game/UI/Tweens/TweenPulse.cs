@@ -13,6 +13,13 @@ public class TweenPulse : TweenAnimation
         set => m_targetScale = value;
     }
 
+    /// <summary>Stops the pulse at the object's resting scale, so a stopped pulse never leaves it part-grown.</summary>
+    public override void StopAnimation()
+    {
+        base.StopAnimation();
+        m_tween?.Rewind();
+    }
+
     public override void PrepareAnimation()
     {
         var tween = Transform.ScaleTo(m_targetScale, m_duration).SetLoops(LoopCount, m_loopType).SetEase(m_easeFunction);

@@ -74,11 +74,5 @@ public class GUI_RandomMission : Component
         m_afterPress.Invoke();
     }
 
-    private static void StopPulse(TweenPulse? pulse)
-    {
-        if (pulse is null)
-            return;
-        pulse.StopAnimation();
-        pulse.Transform.LocalScale = System.Numerics.Vector3.One;
-    }
+    private static void StopPulse(TweenPulse? pulse) => pulse?.StopAnimation();
 }
