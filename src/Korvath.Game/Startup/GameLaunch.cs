@@ -20,7 +20,7 @@ namespace Korvath.Game.Startup;
 
 /// <summary>
 /// Starts one mission straight in the gameplay scene, without the menu (the desktop's <c>--mission N</c>, tools and
-/// tests): the player's documents are loaded as at start-up, the pools made, the gameplay scene and the mission's world
+/// tests): the player's documents are loaded as at start-up, the pools made and warmed, the gameplay scene and the mission's world
 /// scene loaded, and the mission started through the gameplay manager. The player's progress is left as it is.
 /// </summary>
 public static class GameLaunch
@@ -80,8 +80,14 @@ public static class GameLaunch
             yield break;
         }
 
-        if (!TryPrepareServices(content, launch))
+        if (!TryPrepareServices(content, launch, out var poolsMade))
             yield break;
+        if (poolsMade)
+        {
+            // As the start-up does, so the mission's shots and effects come from full pools.
+            yield return new PoolWarmUp(new List<Runtime.Pools.IPoolable>(), static () =>
+                Engine.Timing.Time.FrameElapsedMilliseconds >= InitHandler.DefaultFrameBudgetMilliseconds).Run();
+        }
 
         yield return LoadAdditive(host, SceneIndexes.Gameplay);
         yield return LoadAdditive(host, worldScene);
@@ -125,8 +131,9 @@ public static class GameLaunch
         QuestObjects.Build(holder, content)?.Initialize();
     }
 
-    private static bool TryPrepareServices(GameContent content, MissionLaunch launch)
+    private static bool TryPrepareServices(GameContent content, MissionLaunch launch, out bool poolsMade)
     {
+        poolsMade = false;
         try
         {
             SettingsManager.Instance?.InitManager();
@@ -139,7 +146,10 @@ public static class GameLaunch
             // A diagnostic start: empty slots take the best owned items, so the mission always has its guns.
             Player.Items.PlayerInventory.Instance?.EquipBestOwnedItemsInEmptySlots();
             if (SceneObject.FindObjectOfType<EnemyObjectPoolManager>() is null)
+            {
                 PoolFactory.CreateAll(content);
+                poolsMade = true;
+            }
             return true;
         }
         catch (Exception e)

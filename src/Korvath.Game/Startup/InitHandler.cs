@@ -94,23 +94,7 @@ public class InitHandler : Component
     {
         m_poolableObjects.Clear();
         EnsurePools();
-
-        // The particle manager hands out nothing while particles are off, so they are on, in memory only, meanwhile.
-        var settings = SettingsManager.Instance;
-        var particlesOn = settings?.ParticlesEnabled ?? true;
-        if (settings is not null)
-            settings.ParticlesEnabled = true;
-        yield return RequestAll(ObjectPoolManager<ParticleSystemObjectPool, ParticleIdentifier, PoolableParticleSystem>.Instance);
-        yield return ReclaimAll();
-        if (settings is not null)
-            settings.ParticlesEnabled = particlesOn;
-
-        yield return RequestAll(ObjectPoolManager<ProjectileObjectPool, ProjectileObjectPoolIdentifier, ProjectileController>.Instance);
-        yield return ReclaimAll();
-
-        yield return RequestAll(ObjectPoolManager<GUIElementObjectPool, GUIElementObjectPoolIdentifier, PoolableGUIElement>.Instance);
-        yield return ReclaimAll();
-
+        yield return new PoolWarmUp(m_poolableObjects, BudgetSpent).Run();
         m_objectPoolsReady = true;
         m_warmUpRoutine = null;
     }
@@ -118,76 +102,6 @@ public class InitHandler : Component
     /// <summary>True when this frame has used the warm-up's budget (its other work counted too); the caller waits for
     /// the next frame.</summary>
     private bool BudgetSpent() => Korvath.Engine.Timing.Time.FrameElapsedMilliseconds >= FrameBudgetMilliseconds;
-
-    /// <summary>For every mapping of the manager in order: its recommended count of objects, waiting a frame
-    /// whenever the frame's budget is spent.</summary>
-    private IEnumerator RequestAll<TPool, TId, TElement>(ObjectPoolManager<TPool, TId, TElement>? manager)
-        where TPool : ObjectPool<TElement>
-        where TId : ObjectPoolIdentifier
-        where TElement : Component, IPoolable
-    {
-        if (manager is null)
-            yield break;
-        var mapping = manager.Mapping;
-        for (var i = 0; i < mapping.Count; i++)
-        {
-            Request(manager, mapping[i]);
-            if (BudgetSpent())
-            {
-                yield return null;
-            }
-        }
-    }
-
-    private void Request<TPool, TId, TElement>(ObjectPoolManager<TPool, TId, TElement> manager, ObjectPoolMapping<TPool, TId> mapping)
-        where TPool : ObjectPool<TElement>
-        where TId : ObjectPoolIdentifier
-        where TElement : Component, IPoolable
-    {
-        var count = mapping.Pool?.RecommendedInitialCount ?? 0;
-        for (var k = 0; k < count; k++)
-        {
-            try
-            {
-                var item = manager.RequestObject(mapping.Identifier);
-                if (item is null)
-                    return;
-                m_poolableObjects.Add(item);
-            }
-            catch (Exception e)
-            {
-                // A pool that cannot make its objects (a missing template) is logged once and skipped.
-                Log.Exception(e, $"Warming up pool {mapping.Identifier}");
-                return;
-            }
-        }
-    }
-
-    /// <summary>Hands the taken objects back, last first, waiting a frame whenever the frame's budget is spent.</summary>
-    private IEnumerator ReclaimAll()
-    {
-        for (var i = m_poolableObjects.Count - 1; i >= 0; i--)
-        {
-            Reclaim(m_poolableObjects[i]);
-            if (i > 0 && BudgetSpent())
-            {
-                yield return null;
-            }
-        }
-        m_poolableObjects.Clear();
-    }
-
-    private static void Reclaim(IPoolable item)
-    {
-        try
-        {
-            item.ReclaimObject();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, "Returning a warmed-up object to its pool");
-        }
-    }
 
     // The pool managers are made once per run; a host that already has them (a tool, a restarted scene) keeps them.
     private static void EnsurePools()
