@@ -338,6 +338,23 @@ internal sealed class JitterMirror
         PlaceStaticMirror(c, body);
     }
 
+    /// <summary>Builds the fixed body of a switched-off collider and keeps it aside, as if the collider had been in
+    /// play and switched off.</summary>
+    public void PrepareParked(Collider c)
+    {
+        var key = ComputeMirrorKey(c, c.Transform);
+        var body = Simulation.CreateRigidBody();
+        body.Tag = c;
+        body.MotionType = MotionType.Static;
+        var shape = CreateShape(c, key, Vector3.Zero);
+        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.StaticBody = body;
+        c.MirrorShape = shape;
+        c.MirrorKey = key;
+        PlaceStaticMirror(c, body);
+        SetAside(body);
+    }
+
     private static void PlaceStaticMirror(Collider c, RigidBody body)
     {
         var transform = c.Transform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 
 namespace Korvath.Engine.Physics;
@@ -122,6 +123,27 @@ public sealed class PhysicsWorld : EngineSystem
 
     /// <summary>Lets go of the body kept for a rigidbody that is now destroyed.</summary>
     internal void ReleaseSpare(Rigidbody body) => m_mirror.ReleaseSpare(body);
+
+    /// <summary>
+    /// Builds, ahead of their first use, the simulation bodies of the switched-off fixed colliders in an object's
+    /// hierarchy (solid colliders with no rigidbody on them or above them), and keeps them as a switched-off fixed
+    /// collider keeps its body: so copies made switched off at a load (road pieces waiting to be laid) do not build
+    /// them mid-play. Colliders already in play or with a body are left as they are.
+    /// </summary>
+    public void PrepareFixedBodies(SceneObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        if (m_mirror.IsShutDown || root.IsDestroyed)
+            return;
+        foreach (var collider in root.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (collider.IsTrigger || collider.IsDestroyed || collider.World is not null || collider.StaticBody is not null
+                || collider.MirrorOwner is not null || collider.GetComponentInParent<Rigidbody>(includeInactive: true) is not null)
+                continue;
+            m_mirror.PrepareParked(collider);
+            collider.ParkedIn = this;
+        }
+    }
 
     // ---- the step ----
 

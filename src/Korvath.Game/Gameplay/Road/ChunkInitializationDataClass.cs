@@ -22,4 +22,9 @@ public class ChunkInitializationDataClass : Component
     /// <summary>A new copy of a random template of the type, or nothing (with an error line) when there is none.</summary>
     public ChunkController? RequestNewChunk(ConnectionType? startingConnection) =>
         ChunkTemplateLookup.RequestNewChunk(m_chunksTemplatesOfType, startingConnection);
+
+    /// <summary>A random template of the type, drawn as <see cref="RequestNewChunk"/> draws it, or nothing (with an
+    /// error line) when there is none.</summary>
+    public Template? DrawTemplate(ConnectionType? startingConnection) =>
+        ChunkTemplateLookup.DrawTemplate(m_chunksTemplatesOfType, startingConnection);
 }

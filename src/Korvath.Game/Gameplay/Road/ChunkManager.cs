@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Logging;
+using Korvath.Engine.Physics;
 using Korvath.Engine.Randomness;
 
 namespace Korvath.Game.Gameplay.Road;
@@ -8,7 +9,9 @@ namespace Korvath.Game.Gameplay.Road;
 /// <summary>
 /// Streams the road: a fixed number of chunks lie one after another along x; whenever the car enters a chunk the
 /// oldest is taken away and a new one, whose start matches the last one's end, is laid at the far end. Chunk copies
-/// are made once per mission start and recycled per connection type.
+/// are made once per mission start and recycled per connection type. A type whose copies are all on the road gets
+/// one more, of a template drawn at random; those come from a reserve made with the pools (as many per template as
+/// the road could ever ask for), so laying the road mid-play makes nothing.
 /// </summary>
 public sealed class ChunkManager : Component
 {
@@ -22,6 +25,7 @@ public sealed class ChunkManager : Component
     private SceneObject? m_startingChunksContainer;
     private readonly Dictionary<ConnectionType, SceneObject> m_chunksContainers = new();
     private readonly List<ChunkController> m_candidates = new();
+    private readonly Dictionary<Template, Stack<ChunkController>> m_reserve = new();
 
     public ChunkInitializationDataClass? InitializationData => m_chunkInitializatinData;
 
@@ -91,13 +95,14 @@ public sealed class ChunkManager : Component
             }
             var container = NewContainer(type.Name);
             m_chunksContainers.Add(type, container);
-            var idle = new List<ChunkController>(entry.Templates.Length);
+            var idle = new List<ChunkController>(data.ChunkCount);
             foreach (var template in entry.Templates)
             {
                 if (MakeIdleCopy(template, container) is { } chunk)
                     idle.Add(chunk);
             }
             m_chunksPools.Add(type, idle);
+            FillReserve(entry, data.ChunkCount, container);
         }
         m_chunkPoolsCreated = true;
         m_currentChunks = new ChunkController?[Math.Max(0, data.ChunkCount)];
@@ -111,7 +116,33 @@ public sealed class ChunkManager : Component
         if (template is null || ChunkTemplateLookup.InstantiateChunk(template) is not { } chunk)
             return null;
         StoreIdle(chunk, container);
+        // The road's fixed bodies are built now rather than the first time the chunk is laid.
+        Engine.EngineHost.CurrentOrNull?.GetSystem<PhysicsWorld>()?.PrepareFixedBodies(chunk.SceneObject);
         return chunk;
+    }
+
+    /// <summary>
+    /// Copies kept back for a type whose copies are all on the road. The road holds <paramref name="places"/> chunks
+    /// and the oldest is gone before the next is drawn, so a type never needs more copies than places: with one
+    /// copy of each template idle, any template may be drawn up to places minus templates more times.
+    /// </summary>
+    private void FillReserve(ChunkTemplatesOfType entry, int places, SceneObject container)
+    {
+        var extra = Math.Max(0, places - entry.Templates.Length);
+        if (extra == 0)
+            return;
+        foreach (var template in entry.Templates)
+        {
+            if (template is null || m_reserve.ContainsKey(template))
+                continue;
+            var kept = new Stack<ChunkController>(extra);
+            for (var i = 0; i < extra; i++)
+            {
+                if (MakeIdleCopy(template, container) is { } chunk)
+                    kept.Push(chunk);
+            }
+            m_reserve.Add(template, kept);
+        }
     }
 
     private static void StoreIdle(ChunkController chunk, SceneObject container)
@@ -178,10 +209,21 @@ public sealed class ChunkManager : Component
         }
         if (idle.Count == 0)
         {
-            var fresh = m_chunkInitializatinData?.RequestNewChunk(startingConnection);
-            if (fresh is null)
+            // Drawn as a new copy would be; the reserve's copy of that template serves when there is one.
+            if (m_chunkInitializatinData?.DrawTemplate(startingConnection) is not { } template)
                 return null;
-            StoreIdle(fresh, m_chunksContainers[startingConnection]);
+            ChunkController? fresh;
+            if (m_reserve.TryGetValue(template, out var kept) && kept.TryPop(out var spare) && !spare.IsDestroyed)
+            {
+                fresh = spare;
+            }
+            else
+            {
+                fresh = ChunkTemplateLookup.InstantiateChunk(template);
+                if (fresh is null)
+                    return null;
+                StoreIdle(fresh, m_chunksContainers[startingConnection]);
+            }
             idle.Add(fresh);
         }
         var index = GameRandom.Shared.Range(0, idle.Count);
@@ -246,6 +288,7 @@ public sealed class ChunkManager : Component
                 chunk.Dectivate();
         }
         Array.Clear(places);
+        // Reserve copies handed out stay in their type's list, so the reserve does not need them back.
     }
 
     /// <summary>Destroys every chunk copy and container.</summary>
@@ -261,6 +304,12 @@ public sealed class ChunkManager : Component
             foreach (var chunk in idle)
                 SceneObject.Destroy(chunk.SceneObject);
         }
+        foreach (var kept in m_reserve.Values)
+        {
+            foreach (var chunk in kept)
+                SceneObject.Destroy(chunk.SceneObject);
+        }
+        m_reserve.Clear();
         foreach (var container in m_chunksContainers.Values)
             SceneObject.Destroy(container);
         m_chunksPools.Clear();

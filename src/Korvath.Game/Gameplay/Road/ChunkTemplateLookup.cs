@@ -18,7 +18,11 @@ internal static class ChunkTemplateLookup
     }
 
     /// <summary>A new copy of a template drawn at random from the list of the type, or nothing after an error line.</summary>
-    public static ChunkController? RequestNewChunk(ChunkTemplatesOfType[] lists, ConnectionType? startingConnection)
+    public static ChunkController? RequestNewChunk(ChunkTemplatesOfType[] lists, ConnectionType? startingConnection) =>
+        DrawTemplate(lists, startingConnection) is { } template ? InstantiateChunk(template) : null;
+
+    /// <summary>A template drawn at random from the list of the type, or nothing after an error line.</summary>
+    public static Template? DrawTemplate(ChunkTemplatesOfType[] lists, ConnectionType? startingConnection)
     {
         var templates = GetChunksArrayOfType(lists, startingConnection);
         // An empty list is no better than none: there is nothing to draw from.
@@ -28,7 +32,7 @@ internal static class ChunkTemplateLookup
                 startingConnection?.Name ?? "(none)");
             return null;
         }
-        return InstantiateChunk(templates[GameRandom.Shared.Range(0, templates.Length)]);
+        return templates[GameRandom.Shared.Range(0, templates.Length)];
     }
 
     /// <summary>A new copy of the template's chunk, or nothing (the copy destroyed, with an error line) when the
