@@ -53,6 +53,8 @@ public class VehicleCrashAbility : EnemyAbilityWithDestructibleParts
         m_destructiblePart ??= GetComponent<DestructiblePart>();
         m_enemyPositionMover ??= GetComponent<EnemyPositionMover>();
         m_animatorController ??= GetComponentInChildren<EnemyCarAnimatorController>(includeInactive: true);
+        // Made with the enemy rather than at its first wake-up mid-mission.
+        _ = CrashStopwatch;
     }
 
     protected override void OnEnable()

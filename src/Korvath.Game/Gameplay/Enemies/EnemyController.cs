@@ -88,7 +88,8 @@ public class EnemyController : PoolableObject
 
     public ObjectHealth? Health => m_health ??= GetComponent<ObjectHealth>();
 
-    /// <summary>The delay before a finished encounter's enemy stands by again; made on first use.</summary>
+    /// <summary>The delay before a finished encounter's enemy stands by again; made when the enemy is (its pool copy
+    /// wakes at a load, so the end of an encounter makes nothing).</summary>
     public Timer? CleanupTimer
     {
         get
@@ -123,6 +124,7 @@ public class EnemyController : PoolableObject
         m_damageHandler ??= GetComponent<ObjectDamageHandler>();
         m_destructibleWrapper ??= GetComponent<DestructiblePartWrapper>();
         m_mainDestructiblePart ??= GetComponent<DestructiblePart>();
+        _ = CleanupTimer;
         m_allRenderers.Clear();
         foreach (var part in m_destroyableParts)
             part.GetComponentsInChildren(m_allRenderers, includeInactive: true);

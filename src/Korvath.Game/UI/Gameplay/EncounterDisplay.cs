@@ -9,6 +9,8 @@ namespace Korvath.Game.UI.Gameplay;
 public sealed class EncounterDisplay : Component
 {
     internal Text? m_text;
+    private string[] m_texts = Array.Empty<string>();
+    private int m_textsCount = -1;
 
     public Text? Text => m_text;
 
@@ -23,6 +25,18 @@ public sealed class EncounterDisplay : Component
         if (m_text is null || GameplayManager.Instance is not { } manager)
             return;
         var count = manager.CurrentMission?.Encounters.Count ?? 0;
-        m_text.Value = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", manager.EncounterIndex + 1, count);
+        var index = manager.EncounterIndex;
+        if (count != m_textsCount)
+        {
+            // Every text of the mission is made at its first encounter, so a later encounter makes none.
+            m_textsCount = count;
+            m_texts = new string[Math.Max(0, count)];
+            for (var i = 0; i < m_texts.Length; i++)
+                m_texts[i] = Format(i, count);
+        }
+        m_text.Value = index >= 0 && index < m_texts.Length ? m_texts[index] : Format(index, count);
     }
+
+    private static string Format(int index, int count) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", index + 1, count);
 }

@@ -48,22 +48,33 @@ public sealed class GUI_ObjectHealthDisplay : Component
         m_slowTime = float.PositiveInfinity;
         var max = Math.Max(0, health?.MaxHealth ?? 0);
         var current = health?.CurrentHealth ?? 0;
-        foreach (var bar in new[] { m_slider, m_slowSlider })
-        {
-            if (bar is null)
-                continue;
-            bar.MinValue = 0f;
-            bar.MaxValue = max;
-            bar.SetValueWithoutNotify(current);
-        }
+        SetBar(m_slider, max, current);
+        SetBar(m_slowSlider, max, current);
         ShowNumber(current);
         if (IsActiveAndEnabled)
             Listen(health);
     }
 
+    private static void SetBar(Slider? bar, int max, int current)
+    {
+        if (bar is null)
+            return;
+        bar.MinValue = 0f;
+        bar.MaxValue = max;
+        bar.SetValueWithoutNotify(current);
+    }
+
     private void Listen(ObjectHealth? health)
     {
         m_changeHandler ??= OnHealthChanged;
+        if (health is not null && ReferenceEquals(m_listening, health))
+        {
+            // Bound again to the health it hears already (the car's, at every encounter): joining its events again
+            // would only rebuild their lists.
+            if (m_valueText is not null)
+                NumberTexts.Prepare(health.MaxHealth);
+            return;
+        }
         if (m_listening is not null)
         {
             m_listening.HealthDecreased -= m_changeHandler;
