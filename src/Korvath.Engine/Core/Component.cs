@@ -221,6 +221,15 @@ public abstract class Component : IDisplayText
     /// ends silently when this object is switched off or destroyed.</summary>
     public Routine StartRoutine(IEnumerator routine) => RoutineHost.Start(this, routine);
 
+    /// <summary>
+    /// Runs a routine as <see cref="StartRoutine"/> does, in the handle of <paramref name="previous"/> when that is an
+    /// ended routine of this component (so a component that runs the same kind of routine again and again, with an
+    /// enumerator of its own that it begins anew each time, makes no garbage). Whoever kept the old handle sees it
+    /// running again, so the handle must be the component's own. A handle still running, of another component, or
+    /// restarted from inside its own enumerator is left alone and a new one is made.
+    /// </summary>
+    public Routine RestartRoutine(Routine? previous, IEnumerator routine) => RoutineHost.Restart(this, previous, routine);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null && routine.Host == this)

@@ -51,6 +51,12 @@ public sealed class Routine
 
     public bool IsDone { get; private set; }
 
+    /// <summary>In the scheduler's list (it leaves the list some time after it ends).</summary>
+    internal bool Listed { get; set; }
+
+    /// <summary>Its enumerator is running now (a restart from inside it must not reuse it).</summary>
+    internal bool Executing { get; set; }
+
     public bool IsRunning => !IsDone;
 
     internal WaitKind Kind { get; set; }
@@ -62,6 +68,16 @@ public sealed class Routine
     internal long WaitTick { get; set; }
 
     internal object? Awaited { get; set; }
+
+    /// <summary>Starts this ended routine again with a new body.</summary>
+    internal void Begin(IEnumerator body)
+    {
+        IsDone = false;
+        Kind = WaitKind.None;
+        Awaited = null;
+        m_outer?.Clear();
+        m_top = body;
+    }
 
     /// <summary>Ends the routine where it stands; nothing after its current wait runs.</summary>
     public void Stop()

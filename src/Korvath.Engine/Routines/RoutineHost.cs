@@ -18,4 +18,13 @@ internal static class RoutineHost
         }
         return engine.Routines.Start(host, body);
     }
+
+    public static Routine Restart(Component host, Routine? previous, IEnumerator body)
+    {
+        var obj = host.SceneObject;
+        var engine = obj.Host;
+        if (engine is null || !obj.ActiveInHierarchy || !obj.IsLive || host.IsDestroyed)
+            return Start(host, body);
+        return engine.Routines.Restart(host, previous, body);
+    }
 }

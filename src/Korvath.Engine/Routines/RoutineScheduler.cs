@@ -43,9 +43,28 @@ internal sealed class RoutineScheduler
         var routine = new Routine(host, body);
         host?.TrackRoutine(routine);
         m_routines.Add(routine);
+        routine.Listed = true;
         m_tick++;
         Advance(routine);
         return routine;
+    }
+
+    /// <summary>As <see cref="Start"/>, in the handle of an ended routine of the same component when there is one that
+    /// is not running its enumerator right now; otherwise in a new handle.</summary>
+    public Routine Restart(Component host, Routine? previous, IEnumerator body)
+    {
+        if (previous is null || !previous.IsDone || previous.Executing || previous.Host != host)
+            return Start(host, body);
+        previous.Begin(body);
+        host.TrackRoutine(previous);
+        if (!previous.Listed)
+        {
+            m_routines.Add(previous);
+            previous.Listed = true;
+        }
+        m_tick++;
+        Advance(previous);
+        return previous;
     }
 
     public void ResumeFixed() => Resume(Phase.Fixed);
@@ -135,6 +154,7 @@ internal sealed class RoutineScheduler
             bool moved;
             try
             {
+                r.Executing = true;
                 if (Probe is { } probe)
                 {
                     var start = Diagnostics.AllocationProbe.Now();
@@ -152,6 +172,10 @@ internal sealed class RoutineScheduler
                 r.Finish();
                 m_finished++;
                 return;
+            }
+            finally
+            {
+                r.Executing = false;
             }
             if (r.IsDone)
             {
@@ -231,14 +255,23 @@ internal sealed class RoutineScheduler
     {
         if (m_finished == 0)
             return;
-        m_routines.RemoveAll(static r => r.IsDone);
+        m_routines.RemoveAll(static r =>
+        {
+            if (!r.IsDone)
+                return false;
+            r.Listed = false;
+            return true;
+        });
         m_finished = 0;
     }
 
     public void StopAll()
     {
         foreach (var r in m_routines)
+        {
             r.Finish();
+            r.Listed = false;
+        }
         m_routines.Clear();
         m_finished = 0;
     }

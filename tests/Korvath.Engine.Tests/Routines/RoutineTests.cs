@@ -33,6 +33,70 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_restarted_handle_runs_its_new_body_once_a_frame_whether_or_not_it_has_left_the_schedule()
+    {
+        var h = MakeHost();
+        var steps = new List<string>();
+        IEnumerator Body(string name)
+        {
+            while (true)
+            {
+                steps.Add(name);
+                yield return null;
+            }
+        }
+        var first = h.StartRoutine(Body("a"));
+        first.Stop();
+        // Stopped and restarted in the same frame: the handle is still in the schedule and must not run twice.
+        var second = h.RestartRoutine(first, Body("b"));
+        Assert.Same(first, second);
+        Host.Step(2);
+        Assert.Equal(new[] { "a", "b", "b", "b" }, steps);
+        second.Stop();
+        Host.Step();
+        steps.Clear();
+        // Ended long ago: back in the schedule, once.
+        var third = h.RestartRoutine(second, Body("c"));
+        Assert.Same(first, third);
+        Host.Step(2);
+        Assert.Equal(new[] { "c", "c", "c" }, steps);
+        // A running handle is never taken over: the new body gets a handle of its own and both run.
+        var fourth = h.RestartRoutine(third, Body("d"));
+        Assert.NotSame(third, fourth);
+        Assert.True(third.IsRunning && fourth.IsRunning);
+    }
+
+    [Fact]
+    public void A_routine_restarted_from_inside_itself_or_by_another_component_gets_a_new_handle()
+    {
+        var h = MakeHost();
+        var other = MakeHost();
+        Routine? self = null;
+        Routine? restarted = null;
+        IEnumerator Once()
+        {
+            yield break;
+        }
+        IEnumerator Inner()
+        {
+            self!.Stop();
+            restarted = h.RestartRoutine(self, Once());
+            yield break;
+        }
+        IEnumerator Outer()
+        {
+            yield return null;
+            yield return Inner();
+        }
+        self = h.StartRoutine(Outer());
+        Host.Step();
+        Assert.NotNull(restarted);
+        Assert.NotSame(self, restarted);
+        var ended = h.StartRoutine(Once());
+        Assert.NotSame(ended, other.RestartRoutine(ended, Once()));
+    }
+
+    [Fact]
     public void Time_scale_zero_stops_game_waits_but_not_real_time_waits()
     {
         var h = MakeHost();
