@@ -34,7 +34,14 @@ public class VehicleCrashAbility : EnemyAbilityWithDestructibleParts
     private bool m_subscribedToStatic;
 
     /// <summary>The ram has ended.</summary>
-    public event Action? CrashFinished;
+    public event Action? CrashFinished
+    {
+        add => m_crashFinished.Add(value);
+        remove => m_crashFinished.Remove(value);
+    }
+
+    // Its mover joins it at every wake-up.
+    private readonly ObjectEvent m_crashFinished = new();
 
     public int RamDamage => m_damage;
 
@@ -184,5 +191,5 @@ public class VehicleCrashAbility : EnemyAbilityWithDestructibleParts
         m_currentExecuteRate = Math.Min(m_currentExecuteRate, soon);
     }
 
-    protected void RaiseCrashFinished() => CrashFinished?.Invoke();
+    protected void RaiseCrashFinished() => m_crashFinished.Invoke();
 }

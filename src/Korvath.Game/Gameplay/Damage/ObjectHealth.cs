@@ -8,13 +8,35 @@ public sealed class ObjectHealth : Component
     internal int m_maxHealth;
     internal int m_currentHealth;
 
-    public event Action<int>? HealthDecreased;
+    // Health bars and parts join and leave these at every encounter: lists that change in place.
+    private readonly ObjectEvent<int> m_decreased = new();
+    private readonly ObjectEvent<int> m_increased = new();
+    private readonly ObjectEvent<int> m_setToMinimum = new();
+    private readonly ObjectEvent<int> m_setToMaximum = new();
 
-    public event Action<int>? HealthIncreased;
+    public event Action<int>? HealthDecreased
+    {
+        add => m_decreased.Add(value);
+        remove => m_decreased.Remove(value);
+    }
 
-    public event Action<int>? HealthSetToMinimum;
+    public event Action<int>? HealthIncreased
+    {
+        add => m_increased.Add(value);
+        remove => m_increased.Remove(value);
+    }
 
-    public event Action<int>? HealthSetToMaximum;
+    public event Action<int>? HealthSetToMinimum
+    {
+        add => m_setToMinimum.Add(value);
+        remove => m_setToMinimum.Remove(value);
+    }
+
+    public event Action<int>? HealthSetToMaximum
+    {
+        add => m_setToMaximum.Add(value);
+        remove => m_setToMaximum.Remove(value);
+    }
 
     public int MaxHealth => m_maxHealth;
 
@@ -35,9 +57,9 @@ public sealed class ObjectHealth : Component
         if (next <= m_currentHealth)
             return;
         m_currentHealth = next;
-        HealthIncreased?.Invoke(next);
+        m_increased.Invoke(next);
         if (m_currentHealth == m_maxHealth)
-            HealthSetToMaximum?.Invoke(m_maxHealth);
+            m_setToMaximum.Invoke(m_maxHealth);
     }
 
     public void DecreaseHealth(int value)
@@ -46,9 +68,9 @@ public sealed class ObjectHealth : Component
         if (next >= m_currentHealth)
             return;
         m_currentHealth = next;
-        HealthDecreased?.Invoke(next);
+        m_decreased.Invoke(next);
         // Read again: a listener may have healed (the tutorial keeps the car alive this way).
         if (m_currentHealth == 0)
-            HealthSetToMinimum?.Invoke(0);
+            m_setToMinimum.Invoke(0);
     }
 }

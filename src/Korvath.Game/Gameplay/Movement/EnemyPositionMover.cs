@@ -49,7 +49,14 @@ public class EnemyPositionMover : PositionMover
     }
 
     /// <summary>This enemy arrived at its point for the first time (its guns and ability arm).</summary>
-    public event Action? EnemyReachedDestinationLocal;
+    public event Action? EnemyReachedDestinationLocal
+    {
+        add => m_reachedDestination.Add(value);
+        remove => m_reachedDestination.Remove(value);
+    }
+
+    // The enemy's guns join it at every wake-up.
+    private readonly ObjectEvent m_reachedDestination = new();
 
     public BackAndForthDestination CurrentBackAndForthDestination => m_currentBackAndForthDestination;
 
@@ -144,7 +151,7 @@ public class EnemyPositionMover : PositionMover
         if (m_isOnScreen)
             return;
         m_isOnScreen = true;
-        EnemyReachedDestinationLocal?.Invoke();
+        m_reachedDestination.Invoke();
         EnemyReachedDestinationStaticEvent.Invoke();
     }
 

@@ -15,9 +15,21 @@ public sealed class Timer : Component
     private bool _counting;
     private long _startFrame;
 
-    public event Action? TimeUpdated;
+    // Movers and enemies join and leave a timer's end at every wake-up: lists that change in place.
+    private readonly ObjectEvent m_timeUpdated = new();
+    private readonly ObjectEvent m_timeStopped = new();
 
-    public event Action? TimeStopped;
+    public event Action? TimeUpdated
+    {
+        add => m_timeUpdated.Add(value);
+        remove => m_timeUpdated.Remove(value);
+    }
+
+    public event Action? TimeStopped
+    {
+        add => m_timeStopped.Add(value);
+        remove => m_timeStopped.Remove(value);
+    }
 
     public float CurrentTime
     {
@@ -37,7 +49,7 @@ public sealed class Timer : Component
         if (!(_currentTime > 0f))
         {
             _counting = false;
-            TimeStopped?.Invoke();
+            m_timeStopped.Invoke();
             return;
         }
         // Counting happens in this component's frame callback rather than in a routine of its own: timers restart
@@ -73,11 +85,11 @@ public sealed class Timer : Component
         if (!_counting || Korvath.Engine.Timing.Time.FrameCount <= _startFrame)
             return;
         _currentTime -= Korvath.Engine.Timing.Time.DeltaTime * TimeUtilities.Milliseconds;
-        TimeUpdated?.Invoke();
+        m_timeUpdated.Invoke();
         if (!(_currentTime > 0f))
         {
             _counting = false;
-            TimeStopped?.Invoke();
+            m_timeStopped.Invoke();
         }
     }
 
