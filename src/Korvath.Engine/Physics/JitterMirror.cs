@@ -355,6 +355,56 @@ internal sealed class JitterMirror
         SetAside(body);
     }
 
+    /// <summary>A body kept empty and fixed for a rigidbody's first time as a dynamic body, room in its lists for
+    /// every collider below it, and for each solid collider whose nearest rigidbody it is the shape it will have in
+    /// the body (made again only if the body's colliders are not the same by then).</summary>
+    public void PrepareSpare(Rigidbody rb)
+    {
+        var body = Simulation.CreateRigidBody();
+        body.MotionType = MotionType.Static;
+        SetAside(body);
+        rb.SpareBody = body;
+        var colliders = rb.SceneObject.GetComponentsInChildren<Collider>(includeInactive: true);
+        rb.Compound.EnsureCapacity(colliders.Count);
+        rb.Shapes.EnsureCapacity(colliders.Count);
+        var frame = rb.Transform;
+        var weighted = Vector3.Zero;
+        var volume = 0f;
+        var own = 0;
+        foreach (var c in colliders)
+        {
+            if (!IsOwnSolid(c, rb))
+                continue;
+            var key = ComputeMirrorKey(c, frame);
+            var v = key.Size.Volume;
+            weighted += key.Translation * v;
+            volume += v;
+            own++;
+        }
+        if (own == 0)
+            return;
+        var center = volume > 0f ? weighted / volume : Vector3.Zero;
+        foreach (var c in colliders)
+        {
+            if (!IsOwnSolid(c, rb) || c.CompoundShape is not null)
+                continue;
+            var key = ComputeMirrorKey(c, frame);
+            try
+            {
+                c.CompoundShape = CreateShape(c, key, center);
+                c.CompoundKey = key;
+                c.CompoundCenter = center;
+            }
+            catch (ArgumentException e)
+            {
+                Log.Error("{0}: its shape could not be made ahead ({1}); it is made when the body moves.", c, e.Message);
+            }
+        }
+    }
+
+    private static bool IsOwnSolid(Collider c, Rigidbody rb) =>
+        !c.IsTrigger && !c.IsDestroyed && c.GetComponentInParent<Rigidbody>(includeInactive: true) == rb;
+
     private static void PlaceStaticMirror(Collider c, RigidBody body)
     {
         var transform = c.Transform;
@@ -391,11 +441,19 @@ internal sealed class JitterMirror
             for (var i = 0; i < rb.Compound.Count; i++)
             {
                 var c = rb.Compound[i];
-                // The shape made last time serves again when it is placed the same and belongs to no other body.
-                var shape = c.CompoundShape is { } cached && c.CompoundKey == c.MirrorKey && c.CompoundCenter == center
-                    && cached.RigidBody is null
-                    ? cached
-                    : CreateShape(c, c.MirrorKey, center);
+                // The shape made last time serves again when it is placed the same and belongs to no other body; a
+                // changed centre of mass (a part broken off the body, or back on it) only moves it.
+                ColliderShape shape;
+                if (c.CompoundShape is { RigidBody: null } cached && c.CompoundKey == c.MirrorKey)
+                {
+                    shape = cached;
+                    if (c.CompoundCenter != center)
+                        shape.Translation = JitterMath.ToJitter(c.MirrorKey.Translation - center);
+                }
+                else
+                {
+                    shape = CreateShape(c, c.MirrorKey, center);
+                }
                 c.CompoundShape = shape;
                 c.CompoundKey = c.MirrorKey;
                 c.CompoundCenter = center;

@@ -125,23 +125,33 @@ public sealed class PhysicsWorld : EngineSystem
     internal void ReleaseSpare(Rigidbody body) => m_mirror.ReleaseSpare(body);
 
     /// <summary>
-    /// Builds, ahead of their first use, the simulation bodies of the switched-off fixed colliders in an object's
-    /// hierarchy (solid colliders with no rigidbody on them or above them), and keeps them as a switched-off fixed
-    /// collider keeps its body: so copies made switched off at a load (road pieces waiting to be laid) do not build
-    /// them mid-play. Colliders already in play or with a body are left as they are.
+    /// Builds, ahead of their first use, what the simulation will need for an object made at a load (a pooled enemy,
+    /// a road piece waiting to be laid), so that using it mid-play builds nothing: the bodies of its switched-off fixed
+    /// colliders (solid, with no rigidbody on them or above them), kept as a switched-off fixed collider keeps its
+    /// body; and for every rigidbody without a simulation body (kinematic or switched off, a part that breaks off
+    /// later), a body kept empty and fixed for the first time it moves, room for its colliders, and the shapes its
+    /// colliders will have in it. Whatever is already in play is left as it is.
     /// </summary>
-    public void PrepareFixedBodies(SceneObject root)
+    public void Prepare(SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
         if (m_mirror.IsShutDown || root.IsDestroyed)
             return;
-        foreach (var collider in root.GetComponentsInChildren<Collider>(includeInactive: true))
+        var colliders = root.GetComponentsInChildren<Collider>(includeInactive: true);
+        foreach (var collider in colliders)
         {
             if (collider.IsTrigger || collider.IsDestroyed || collider.World is not null || collider.StaticBody is not null
                 || collider.MirrorOwner is not null || collider.GetComponentInParent<Rigidbody>(includeInactive: true) is not null)
                 continue;
             m_mirror.PrepareParked(collider);
             collider.ParkedIn = this;
+        }
+        foreach (var body in root.GetComponentsInChildren<Rigidbody>(includeInactive: true))
+        {
+            if (body.IsDestroyed || body.Body is not null || body.SpareBody is not null)
+                continue;
+            m_mirror.PrepareSpare(body);
+            body.SpareIn = this;
         }
     }
 

@@ -276,6 +276,73 @@ public sealed class RigidbodyTests : PhysicsTest
     }
 
     [Fact]
+    public void Bodies_prepared_at_a_load_are_the_ones_used_later_and_still_hold_and_fall()
+    {
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        // A road piece made switched off, and a part that breaks off later, prepared before either is in play.
+        var piece = Place("Piece", new Vector3(10, 0, 0));
+        var step = Box("Step", new Vector3(10, 1.5f, 0), new Vector3(4, 1, 4), parent: piece.Transform);
+        piece.SetActive(false);
+        var part = Crate("Part", new Vector3(-10, 3, 0));
+        part.IsKinematic = true;
+        World.Prepare(piece);
+        World.Prepare(part.SceneObject);
+        var kept = step.StaticBody;
+        var spare = part.SpareBody;
+        Assert.NotNull(kept);
+        Assert.NotNull(spare);
+        Host.Step(10);
+        // Kept aside, neither touches anything yet: the part hangs where it is.
+        Assert.Equal(3f, part.Transform.Position.Y);
+
+        piece.SetActive(true);
+        var crate = Crate("Crate", new Vector3(10, 4, 0));
+        part.IsKinematic = false;
+        Host.Step(120);
+        Assert.Same(kept, step.StaticBody);
+        Assert.Same(spare, part.Body);
+        Near(2.5f, crate.Transform.Position.Y, 0.05f);
+        Near(0.5f, part.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
+    public void A_body_that_loses_a_collider_and_gets_it_back_moves_its_kept_shapes_with_its_centre_of_mass()
+    {
+        Box("Ground", new Vector3(0, -0.5f, 0), new Vector3(40, 1, 40));
+        // Two cars of a bottom and a top box: one loses its top, the other loses it and gets it back, in the air.
+        (Rigidbody Body, BoxCollider Bottom, BoxCollider Top) Car(float x)
+        {
+            var car = Place("Car", new Vector3(x, 6, 0));
+            var body = car.AddComponent<Rigidbody>();
+            var bottom = Box("Bottom", new Vector3(x, 5.5f, 0), Vector3.One, parent: car.Transform);
+            var top = Box("Top", new Vector3(x, 6.5f, 0), Vector3.One, parent: car.Transform);
+            return (body, bottom, top);
+        }
+        var broken = Car(-5);
+        var mended = Car(5);
+        Host.Step(2);
+        var brokenShape = broken.Bottom.MirrorShape;
+        var mendedShape = mended.Bottom.MirrorShape;
+
+        // Without its top the centre of mass drops by half a unit; the bottom's shape must move with it.
+        broken.Top.Transform.SetParent(null);
+        broken.Top.Transform.Position = new Vector3(-15, 0.5f, 0);
+        mended.Top.Transform.SetParent(null);
+        Host.Step(2);
+        mended.Top.Transform.SetParent(mended.Body.Transform);
+        mended.Top.Transform.LocalPosition = new Vector3(0, 0.5f, 0);
+        mended.Top.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+        Host.Step(150);
+
+        Assert.Same(brokenShape, broken.Bottom.MirrorShape);
+        Assert.Same(mendedShape, mended.Bottom.MirrorShape);
+        // Both stand on their bottom box: a shape left where the old centre put it would sink or float half a unit.
+        Near(1f, broken.Body.Transform.Position.Y, 0.05f);
+        Near(1f, mended.Body.Transform.Position.Y, 0.05f);
+        Near(1.5f, mended.Top.Transform.Position.Y, 0.05f);
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_its_transform_and_its_colliders_hold_up_dynamic_bodies()
     {
         var platform = Box("Platform", new Vector3(0, -0.5f, 0), new Vector3(4, 1, 4));

@@ -117,7 +117,7 @@ public sealed class ChunkManager : Component
             return null;
         StoreIdle(chunk, container);
         // The road's fixed bodies are built now rather than the first time the chunk is laid.
-        Engine.EngineHost.CurrentOrNull?.GetSystem<PhysicsWorld>()?.PrepareFixedBodies(chunk.SceneObject);
+        Engine.EngineHost.CurrentOrNull?.GetSystem<PhysicsWorld>()?.Prepare(chunk.SceneObject);
         return chunk;
     }
 

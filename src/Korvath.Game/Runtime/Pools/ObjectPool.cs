@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvath.Engine.Core;
+using Korvath.Engine.Physics;
 
 namespace Korvath.Game.Runtime.Pools;
 
@@ -45,6 +46,8 @@ public class ObjectPool<T> : Component, IObjectPool<T>, IPoolStatistics where T 
             copy.Name = $"{copy.Name} {m_instantiatedCounter}";
             item = copy.GetComponent<T>()
                 ?? throw new InvalidOperationException($"Template \"{m_template.Name}\" has no {typeof(T).Name} on its root.");
+            // Its simulation bodies and shapes are made with it, not the first time it is shot at or breaks.
+            Korvath.Engine.EngineHost.CurrentOrNull?.GetSystem<PhysicsWorld>()?.Prepare(copy);
             if (m_useNewSystem)
             {
                 item.WakeUp();
