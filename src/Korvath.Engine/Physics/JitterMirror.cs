@@ -318,7 +318,7 @@ internal sealed class JitterMirror
             if (c.SpareStaticKey != key)
             {
                 spare.RemoveShape(spareShape, MassInertiaUpdateMode.Preserve);
-                reused = CreateShape(c, key, Vector3.Zero);
+                reused = Reshape(c, spareShape, c.SpareStaticKey, key);
                 spare.AddShape(reused, MassInertiaUpdateMode.Preserve);
             }
             c.StaticBody = spare;
@@ -443,12 +443,15 @@ internal sealed class JitterMirror
                 var c = rb.Compound[i];
                 // The shape made last time serves again when it is placed the same and belongs to no other body; a
                 // changed centre of mass (a part broken off the body, or back on it) only moves it.
+                // The shape made last time serves again when it belongs to no other body and has the same size: a
+                // part placed otherwise (animated when the body broke loose) or a changed centre of mass (a part
+                // broken off the body, or back on it) only moves it.
                 ColliderShape shape;
-                if (c.CompoundShape is { RigidBody: null } cached && c.CompoundKey == c.MirrorKey)
+                if (c.CompoundShape is { RigidBody: null } cached && c.CompoundKey.Size == c.MirrorKey.Size)
                 {
                     shape = cached;
-                    if (c.CompoundCenter != center)
-                        shape.Translation = JitterMath.ToJitter(c.MirrorKey.Translation - center);
+                    if (c.CompoundKey != c.MirrorKey || c.CompoundCenter != center)
+                        Place(shape, c.MirrorKey, center);
                 }
                 else
                 {
@@ -492,6 +495,25 @@ internal sealed class JitterMirror
         return new MirrorKey(point, rotation, c.ComputeSize(c.Transform.LossyScale));
     }
 
+    /// <summary>A fixed collider's shape, taken out of its body, for a new key: the same shape moved when only its
+    /// place changed, a new one when its size did.</summary>
+    private static ColliderShape Reshape(Collider c, ColliderShape shape, in MirrorKey from, in MirrorKey to)
+    {
+        if (from.Size != to.Size)
+            return CreateShape(c, to, Vector3.Zero);
+        Place(shape, to, Vector3.Zero);
+        return shape;
+    }
+
+    /// <summary>Moves a shape that is in no body to where <see cref="CreateShape"/> would have made it.</summary>
+    private static void Place(ColliderShape shape, in MirrorKey key, Vector3 centerOfMass)
+    {
+        var size = key.Size;
+        var rotation = size.Kind == ShapeKind.Capsule ? key.Rotation * GeometryMath.AxisRotation(size.Axis) : key.Rotation;
+        shape.Transformation = JitterMath.ToJitterMatrix(rotation);
+        shape.Translation = JitterMath.ToJitter(key.Translation - centerOfMass);
+    }
+
     private static ColliderShape CreateShape(Collider c, in MirrorKey key, Vector3 centerOfMass)
     {
         var size = key.Size;
@@ -522,7 +544,7 @@ internal sealed class JitterMirror
             if (key != c.MirrorKey)
             {
                 body.RemoveShape(c.MirrorShape!, MassInertiaUpdateMode.Preserve);
-                var shape = CreateShape(c, key, Vector3.Zero);
+                var shape = Reshape(c, c.MirrorShape!, c.MirrorKey, key);
                 body.AddShape(shape, MassInertiaUpdateMode.Preserve);
                 c.MirrorShape = shape;
                 c.MirrorKey = key;
