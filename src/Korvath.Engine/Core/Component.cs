@@ -230,6 +230,16 @@ public abstract class Component : IDisplayText
     /// </summary>
     public Routine RestartRoutine(Routine? previous, IEnumerator routine) => RoutineHost.Restart(this, previous, routine);
 
+    /// <summary>An ended routine handle of this component, made ahead (when the component is made) for
+    /// <see cref="RestartRoutine"/>, so that even the first run makes nothing.</summary>
+    public Routine PrepareRoutine()
+    {
+        m_routines ??= new List<Routine>();
+        var routine = new Routine(this, null);
+        routine.Finish();
+        return routine;
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is not null && routine.Host == this)

@@ -16,7 +16,7 @@ public sealed class Routine
     private IEnumerator? m_top;
     private List<IEnumerator>? m_outer;
 
-    internal Routine(Component? host, IEnumerator body)
+    internal Routine(Component? host, IEnumerator? body)
     {
         Host = host;
         m_top = body;

@@ -67,6 +67,32 @@ public sealed class RoutineTests : EngineTest
     }
 
     [Fact]
+    public void A_delayed_call_begun_again_in_a_prepared_handle_acts_at_once_and_after_each_wait_unless_stopped()
+    {
+        var h = MakeHost();
+        var log = new List<string>();
+        var handle = h.PrepareRoutine();
+        Assert.True(handle.IsDone);
+        var body = new DelayedCall(() => log.Add("start"), () => log.Add("end"));
+        var run = h.RestartRoutine(handle, body.Begin(0.5f));
+        Assert.Same(handle, run);
+        Assert.Equal(new[] { "start" }, log);
+        Host.Step(29);
+        Assert.Equal(new[] { "start" }, log);
+        Host.Step(2);
+        Assert.Equal(new[] { "start", "end" }, log);
+        Assert.True(run.IsDone);
+
+        // Stopped halfway, a run never acts at its end; the next run in the same handle does.
+        h.RestartRoutine(run, body.Begin(0.5f)).Stop();
+        Host.Step(40);
+        Assert.Equal(new[] { "start", "end", "start" }, log);
+        Assert.Same(handle, h.RestartRoutine(run, body.Begin(0.1f)));
+        Host.Step(10);
+        Assert.Equal(new[] { "start", "end", "start", "start", "end" }, log);
+    }
+
+    [Fact]
     public void A_routine_restarted_from_inside_itself_or_by_another_component_gets_a_new_handle()
     {
         var h = MakeHost();

@@ -1,4 +1,3 @@
-using System.Collections;
 using Korvath.Engine.Core;
 using Korvath.Engine.Rendering;
 using Korvath.Engine.Routines;
@@ -18,8 +17,11 @@ public class MotorboyController : Component
     internal float m_fireSequenceDelay;
     private Routine? m_fireRoutine;
     private Routine? m_delayRoutine;
-    private readonly WaitForSeconds m_fireWait = new(0f);
-    private readonly WaitForSeconds m_delayWait = new(0f);
+    // Every burst and every pause runs in the same handle and body, made with the rider: one routine each, not one per burst.
+    private Routine? m_fireHandle;
+    private Routine? m_delayHandle;
+    private DelayedCall? m_fireBody;
+    private DelayedCall? m_delayBody;
 
     public float FireTime => m_fireTime;
 
@@ -33,6 +35,10 @@ public class MotorboyController : Component
     {
         m_gunController ??= GetComponentInChildren<MotorboyGunController>(includeInactive: true);
         m_animatorController ??= GetComponentInChildren<MotorboyAnimatorController>(includeInactive: true);
+        m_fireHandle ??= PrepareRoutine();
+        m_delayHandle ??= PrepareRoutine();
+        m_fireBody ??= new DelayedCall(StartBurst, EndFire);
+        m_delayBody ??= new DelayedCall(null, EndDelay);
     }
 
     public void Initialize(float fireTime, float fireSequenceDelay)
@@ -67,14 +73,16 @@ public class MotorboyController : Component
     public void CanFire()
     {
         StopFireRoutine();
-        m_fireRoutine = StartRoutine(FireRoutine());
+        m_fireBody ??= new DelayedCall(StartBurst, EndFire);
+        m_fireRoutine = m_fireHandle = RestartRoutine(m_fireHandle, m_fireBody.Begin(m_fireTime));
     }
 
     /// <summary>The gun is down: the pause before the next burst starts (again from its beginning).</summary>
     public void FireSequenceEnded()
     {
         StopDelayRoutine();
-        m_delayRoutine = StartRoutine(DelayRoutine());
+        m_delayBody ??= new DelayedCall(null, EndDelay);
+        m_delayRoutine = m_delayHandle = RestartRoutine(m_delayHandle, m_delayBody.Begin(m_fireSequenceDelay));
     }
 
     public void ResetToInitialState()
@@ -98,20 +106,19 @@ public class MotorboyController : Component
         m_delayRoutine = null;
     }
 
-    private IEnumerator FireRoutine()
+    private void StartBurst() => m_gunController?.RequestFire();
+
+    // The burst is over: the gun stops and is lowered.
+    private void EndFire()
     {
-        m_gunController?.RequestFire();
-        m_fireWait.Seconds = m_fireTime;
-        yield return m_fireWait;
         m_gunController?.StopFire();
         m_animatorController?.StopFire();
         m_fireRoutine = null;
     }
 
-    private IEnumerator DelayRoutine()
+    // The pause is over: the next burst is raised.
+    private void EndDelay()
     {
-        m_delayWait.Seconds = m_fireSequenceDelay;
-        yield return m_delayWait;
         m_animatorController?.StartFire();
         m_delayRoutine = null;
     }

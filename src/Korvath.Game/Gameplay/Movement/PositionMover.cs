@@ -51,7 +51,13 @@ public class PositionMover : Component
 
     public AnimationCurve ExitCurve => m_exitCurve;
 
-    protected override void Awake() => m_destructiblePart ??= GetComponent<DestructiblePart>();
+    protected override void Awake()
+    {
+        m_destructiblePart ??= GetComponent<DestructiblePart>();
+        // Made with the mover, so even its first movement makes nothing.
+        m_steps ??= new MoveSteps(this);
+        m_lastRoutine ??= PrepareRoutine();
+    }
 
     protected override void OnEnable()
     {
