@@ -234,7 +234,8 @@ public abstract class Component : IDisplayText
     /// <see cref="RestartRoutine"/>, so that even the first run makes nothing.</summary>
     public Routine PrepareRoutine()
     {
-        m_routines ??= new List<Routine>();
+        // Room for the routine when it runs, so its first run does not grow the list either.
+        m_routines ??= new List<Routine>(2);
         var routine = new Routine(this, null);
         routine.Finish();
         return routine;

@@ -18,6 +18,14 @@ public class MotorbikeController : EnemyAbility
     private Action? m_arrivedHandler;
     private bool m_subscribedToStatic;
 
+    // The handlers are made with the rider, not at its first wake-up mid-mission.
+    public MotorbikeController()
+    {
+        m_stopHandler = StopAbility;
+        m_missionSuccessHandler = StopAbilityAtSuccess;
+        m_arrivedHandler = StartFiring;
+    }
+
     public MotorboyController? Motorboy => m_motorboy;
 
     protected override void Awake()

@@ -43,6 +43,15 @@ public class GunController : Component
     private Action? m_requestHandler;
     private Action? m_stopHandler;
 
+    // The handlers are made with the gun, not at its first wake-up mid-mission.
+    public GunController()
+    {
+        m_allowHandler = AllowGunActions;
+        m_blockHandler = BlockGunActions;
+        m_requestHandler = RequestFire;
+        m_stopHandler = StopFire;
+    }
+
     public virtual Transform? Target
     {
         get => target;

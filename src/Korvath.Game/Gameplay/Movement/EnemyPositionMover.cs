@@ -25,10 +25,18 @@ public class EnemyPositionMover : PositionMover
     private bool m_timerAttached;
     private VehicleCrashAbility? m_crashAbility;
 
-    // Enemies are pooled and woken at every encounter: the handlers are made once per enemy.
+    // Enemies are pooled and woken at every encounter: the handlers are made once per enemy, when it is made.
     private Action? m_driveAwayHandler;
     private Action? m_atDestinationHandler;
     private Action? m_startBackAndForthHandler;
+
+    // The handlers are made with the mover, not at its first wake-up mid-mission.
+    public EnemyPositionMover()
+    {
+        m_driveAwayHandler = DriveAway;
+        m_atDestinationHandler = AtDestination;
+        m_startBackAndForthHandler = StartBackAndForthMovement;
+    }
 
     /// <summary>A sideways move of any enemy started (the camera follows it).</summary>
     public static readonly ClassEvent<EnemyPositionMover, BackAndForthDestination> EnemyStartedMovingEvent = new("EnemyPositionMover.EnemyStartedMoving");
