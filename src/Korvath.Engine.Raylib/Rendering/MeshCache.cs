@@ -13,12 +13,27 @@ internal sealed class MeshCache : IDisposable
     /// <summary>Frames a custom mesh may go undrawn before its GPU copy is released.</summary>
     public const int UnusedFramesBeforeRelease = 600;
 
+    /// <summary>Records made up front for custom meshes: a mission shows about 40 of them, some first when an enemy
+    /// drives in, and a record released by one screen serves the next, so only more meshes alive at once than this
+    /// make new records.</summary>
+    public const int SpareRecords = 128;
+
+    private const int InitialCapacity = 256;
+
     private readonly GpuMesh?[] m_primitives = new GpuMesh?[(int)MeshShape.Custom];
-    private readonly Dictionary<MeshData, GpuMesh> m_custom = new();
-    private readonly List<MeshData> m_released = new();
+    // Sized for a mission's meshes and kept with spare records, so a mesh first seen mid-fight (an enemy's gun as it
+    // drives in) neither grows the table nor makes a record.
+    private readonly Dictionary<MeshData, GpuMesh> m_custom = new(InitialCapacity);
+    private readonly List<MeshData> m_released = new(InitialCapacity);
+    private readonly Stack<GpuMesh> m_spare = new(InitialCapacity);
     private readonly Logger m_log;
 
-    public MeshCache(Logger log) => m_log = log;
+    public MeshCache(Logger log)
+    {
+        m_log = log;
+        for (var i = 0; i < SpareRecords; i++)
+            m_spare.Push(new GpuMesh());
+    }
 
     public int CustomCount => m_custom.Count;
 
@@ -54,7 +69,9 @@ internal sealed class MeshCache : IDisposable
     {
         if (!m_custom.TryGetValue(data, out var gpu))
         {
-            gpu = new GpuMesh { Version = data.Version - 1 };
+            gpu = m_spare.TryPop(out var spare) ? spare : new GpuMesh();
+            gpu.Version = data.Version - 1;
+            gpu.Failed = false;
             m_custom.Add(data, gpu);
         }
         gpu.LastUsedFrame = frame;
@@ -82,7 +99,7 @@ internal sealed class MeshCache : IDisposable
                     gpu.Mesh = MeshUpload.Upload(data);
                     gpu.HasMesh = true;
                 }
-                else if (gpu.HasHull)
+                else if (gpu.HasHull && !MeshUpload.TryUpdateHull(ref gpu.Hull, gpu.Mesh))
                 {
                     Rl.UnloadMesh(gpu.Hull);
                     gpu.HasHull = false;
@@ -102,8 +119,10 @@ internal sealed class MeshCache : IDisposable
         }
         for (var i = 0; i < m_released.Count; i++)
         {
-            Unload(m_custom[m_released[i]]);
-            m_custom.Remove(m_released[i]);
+            if (!m_custom.Remove(m_released[i], out var gpu))
+                continue;
+            Unload(gpu);
+            m_spare.Push(gpu);
         }
         m_released.Clear();
     }
