@@ -49,7 +49,8 @@ internal sealed class MissionAllocationSpan
     }
 
     /// <summary>Logs where the span's bytes went: the places that allocated, the most first, and what the frames
-    /// allocated outside every booked place (input, systems' early work, the physics library between callbacks).</summary>
+    /// allocated outside every booked place (input, systems' early work, the physics library between callbacks).
+    /// Places can nest (a callback holds the callbacks of what it wakes), so that last figure is a floor.</summary>
     public void Report(DesktopHost desktop)
     {
         if (m_probe is null)
@@ -79,6 +80,9 @@ internal sealed class MissionAllocationSpan
         }
         if (rest > 0)
             log.Info("  {0} bytes in {1} further places.", rest, entries.Count - ReportedPlaces);
-        log.Info("  {0} bytes outside every booked place.", Math.Max(0, stats.SteadyAllocatedBytes - booked));
+        if (booked <= stats.SteadyAllocatedBytes)
+            log.Info("  {0} bytes outside every booked place.", stats.SteadyAllocatedBytes - booked);
+        else
+            log.Info("  The places add up to {0} bytes, more than the frames: a place holds what it wakes (a hit holds the Awake of what it spawns).", booked);
     }
 }
