@@ -6,10 +6,14 @@ namespace Korvath.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The meshes on the GPU: each primitive shape once, shared by every renderer; each custom mesh when first drawn and
-/// again whenever its version changes. Custom meshes nobody drew for a while are released.
+/// again whenever its version changes. Custom meshes nobody drew for a while are released. A round primitive comes
+/// with its coarser levels of detail chained behind it.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
+    /// <summary>How far, in pixels, a coarser level's outline may stray from the full shape's.</summary>
+    public const float MaxOutlineErrorPixels = 0.6f;
+
     /// <summary>Frames a custom mesh may go undrawn before its GPU copy is released.</summary>
     public const int UnusedFramesBeforeRelease = 600;
 
@@ -45,15 +49,27 @@ internal sealed class MeshCache : IDisposable
         var shape = renderer.Shape;
         if ((uint)shape >= (uint)m_primitives.Length)
             return null; // a custom shape without its mesh: nothing to draw
-        var gpu = m_primitives[(int)shape];
-        if (gpu is null)
+        return m_primitives[(int)shape] ??= UploadPrimitive(shape);
+    }
+
+    private static GpuMesh UploadPrimitive(MeshShape shape)
+    {
+        GpuMesh? coarser = null;
+        for (var level = PrimitiveMeshes.LevelCount(shape) - 1; level >= 0; level--)
         {
-            var primitive = PrimitiveMeshes.Create(shape);
+            var primitive = PrimitiveMeshes.Create(shape, level);
             var (centre, radius) = MeshUpload.Bounds(primitive.Vertices);
-            gpu = new GpuMesh { Mesh = MeshUpload.Upload(primitive), HasMesh = true, BoundsCentre = centre, BoundsRadius = radius };
-            m_primitives[(int)shape] = gpu;
+            coarser = new GpuMesh
+            {
+                Mesh = MeshUpload.Upload(primitive),
+                HasMesh = true,
+                BoundsCentre = centre,
+                BoundsRadius = radius,
+                Coarser = coarser,
+                CoarserBelowPixelRadius = coarser is null ? 0f : PrimitiveMeshes.MaxPixelRadius(level + 1, MaxOutlineErrorPixels),
+            };
         }
-        return gpu;
+        return coarser!;
     }
 
     /// <summary>The outline hull of a mesh, made on first use.</summary>
@@ -141,8 +157,8 @@ internal sealed class MeshCache : IDisposable
     {
         foreach (var gpu in m_primitives)
         {
-            if (gpu is not null)
-                Unload(gpu);
+            for (var level = gpu; level is not null; level = level.Coarser)
+                Unload(level);
         }
         Array.Clear(m_primitives);
         foreach (var gpu in m_custom.Values)
