@@ -18,7 +18,7 @@ internal sealed unsafe class ClipSounds
     private readonly bool[] m_busy = new bool[MaxInstances];
     private int m_count;
 
-    /// <summary>Whether <see cref="Load"/> has run (whatever it gave).</summary>
+    /// <summary>Whether <see cref="Load"/> has run to its end (whatever raylib made of the clip).</summary>
     public bool IsLoaded { get; private set; }
 
     public bool IsValid => m_count > 0;
@@ -30,7 +30,6 @@ internal sealed unsafe class ClipSounds
         ArgumentNullException.ThrowIfNull(clip);
         if (IsLoaded)
             return;
-        IsLoaded = true;
         var samples = clip.Samples;
         var pcm = (short*)NativeMemory.Alloc((nuint)samples.Length, sizeof(short));
         Sound sound;
@@ -52,6 +51,8 @@ internal sealed unsafe class ClipSounds
         {
             NativeMemory.Free(pcm);
         }
+        // A clip raylib refused stays silent rather than being tried again on every play.
+        IsLoaded = true;
         if (Rl.IsSoundValid(sound))
             m_instances[m_count++] = sound;
     }
