@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Korvath.Engine.Audio;
+using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib.Diagnostics;
 using Korvath.Engine.Raylib.Input;
@@ -124,6 +125,8 @@ public sealed unsafe class DesktopHost : IDisposable
             return;
         if (!DisplayCheck.HasDisplay())
             throw new InvalidOperationException(DisplayCheck.NoDisplayMessage);
+        // While the window and the fonts load, so no native function is first looked up (and allocates) mid-fight.
+        NativeBindings.BindInBackground();
         var log = Engine.Logger;
         s_raylibLog = log;
         s_mainThread = Environment.CurrentManagedThreadId;
@@ -226,7 +229,9 @@ public sealed unsafe class DesktopHost : IDisposable
                 if (!m_drawnThisFrame)
                     DrawFrame();
                 var presentStart = Stopwatch.GetTimestamp();
+                var audioStart = AllocationProbe.Now();
                 UpdateAudio();
+                Engine.AllocationProbe?.Record(audioStart, typeof(IAudioOutput), "Update");
 
                 FramePresenter.Flush();
                 if (screenshotKey)
@@ -247,6 +252,8 @@ public sealed unsafe class DesktopHost : IDisposable
                 if (last)
                     break;
             }
+            // The probe books frames; what the shutdown's callbacks allocate is no frame's.
+            Engine.AllocationProbe = null;
             m_script?.GameEnded();
             if (exitShot is not null && !exitShotWritten)
             {
@@ -285,7 +292,9 @@ public sealed unsafe class DesktopHost : IDisposable
     {
         m_drawnThisFrame = true;
         var start = Stopwatch.GetTimestamp();
+        var allocatedBefore = AllocationProbe.Now();
         m_renderer?.Draw();
+        Engine.AllocationProbe?.Record(allocatedBefore, typeof(FrameRenderer), "Draw");
         m_drawTicks += Stopwatch.GetTimestamp() - start;
     }
 

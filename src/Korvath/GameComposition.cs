@@ -24,7 +24,17 @@ internal static class GameComposition
     /// <summary>The gallery's build index, far past the game's own scenes (init 0 to the worlds' scenes from 4).</summary>
     public const int GallerySceneIndex = 900;
 
-    public static IAudioOutput CreateAudio() => new RaylibAudioOutput(SoundLibrary.Prepare);
+    /// <summary>The sound output; it knows the game's clips up front (the music streams, so it is left out).</summary>
+    public static IAudioOutput CreateAudio()
+    {
+        var clips = new List<AudioClip>(SoundLibrary.Names.Count);
+        foreach (var name in SoundLibrary.Names)
+        {
+            if (!SoundLibrary.MusicNames.Contains(name))
+                clips.Add(SoundLibrary.Get(name));
+        }
+        return new RaylibAudioOutput(SoundLibrary.Prepare, clips);
+    }
 
     /// <summary>The interface reads sprite names with the game's words and item levels (once the window is open).</summary>
     public static void UseGameSprites(DesktopHost desktop) => desktop.Renderer.Interface.Sprites.Vocabulary = GameSprites.Vocabulary;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Korvath.CommandLine;
 using Korvath.Diagnostics;
+using Korvath.Engine.Diagnostics;
 using Korvath.Engine.Logging;
 using Korvath.Engine.Raylib;
 using Korvath.Engine.Raylib.Scripting;
@@ -110,7 +111,8 @@ public static class Program
                 InputScript = script,
             });
             desktop.AfterFrame += new StartupTimer().OnFrame;
-            desktop.AfterFrame += new MissionAllocationSpan().OnFrame;
+            var allocationSpan = new MissionAllocationSpan(options.Allocations ? new AllocationProbe() : null);
+            desktop.AfterFrame += allocationSpan.OnFrame;
             if (options.RenderBench)
                 desktop.AfterFrame += new RenderBenchmark().OnFrame;
             desktop.Audio = GameComposition.CreateAudio();
@@ -127,6 +129,7 @@ public static class Program
             GameComposition.UseGameSprites(desktop);
             using var session = GameComposition.Start(desktop.Engine, options);
             var status = desktop.Run();
+            allocationSpan.Report(desktop);
             // A failed script is the run's result even when the exit screenshot was written.
             return desktop.Script is { Failed: true } ? ExitCodes.InputScript : status;
         }

@@ -32,22 +32,40 @@ internal static class Benchmark
         return failed ? 1 : 0;
     }
 
-    /// <summary>Times each designer mission over a few batches and lists them, heaviest first.</summary>
+    /// <summary>Times each designer mission over a few batches, in several rounds, and lists them heaviest first.
+    /// Missions differ by less than a busy machine's noise between runs, so each round goes through them in another
+    /// order and each mission keeps its least disturbed round (the smallest mean): noise only ever adds time.</summary>
     private static int Scan(Options options)
     {
-        var results = new List<(int Mission, double Mean, double P99)>();
+        const int Missions = 30;
+        var means = new List<double>[Missions + 1];
+        var p99s = new double[Missions + 1];
+        for (var m = 1; m <= Missions; m++)
+            means[m] = new List<double>();
         // The first missions played would otherwise carry the compiler's warm-up: one unmeasured round first.
-        for (var mission = 1; mission <= 30; mission += 3)
+        for (var mission = 1; mission <= Missions; mission += 3)
             Measure(mission, options, quiet: true);
-        for (var mission = 1; mission <= 30; mission++)
+        for (var round = 0; round < options.Rounds; round++)
         {
-            if (Measure(mission, options, quiet: true) is not { } sampler)
-                return 1;
-            results.Add((mission, sampler.Mean, sampler.Percentile(99)));
+            for (var i = 0; i < Missions; i++)
+            {
+                // Forwards, backwards, then forwards from the middle: no mission always follows the same one.
+                var mission = (round % 3) switch
+                {
+                    0 => i + 1,
+                    1 => Missions - i,
+                    _ => (i + Missions / 2) % Missions + 1,
+                };
+                if (Measure(mission, options, quiet: true) is not { } sampler)
+                    return 1;
+                if (means[mission].Count == 0 || sampler.Mean < means[mission].Min())
+                    p99s[mission] = sampler.Percentile(99);
+                means[mission].Add(sampler.Mean);
+            }
         }
-        Console.WriteLine("designer missions by mean frame cost:");
-        foreach (var (mission, mean, p99) in results.OrderByDescending(static r => r.Mean))
-            Print($"  mission {mission,2}: mean {mean:0.000} ms, p99 {p99:0.000} ms");
+        Console.WriteLine($"designer missions by mean frame cost (the least disturbed of {options.Rounds} rounds, then the range over them):");
+        foreach (var mission in Enumerable.Range(1, Missions).OrderByDescending(m => means[m].Min()))
+            Print($"  mission {mission,2}: mean {means[mission].Min():0.000} ms ({means[mission].Min():0.000}–{means[mission].Max():0.000}), p99 {p99s[mission]:0.000} ms");
         return 0;
     }
 

@@ -27,6 +27,9 @@ public sealed class Options
     /// <summary>The bench times every designer mission briefly and names the heaviest.</summary>
     public bool Scan { get; private set; }
 
+    /// <summary>How many times the scan times every mission (each mission keeps its least disturbed round).</summary>
+    public int Rounds { get; private set; } = 3;
+
     /// <summary>Whether the benchmark also reports which types the measured frames allocate.</summary>
     public bool Allocations { get; private set; }
 
@@ -84,6 +87,9 @@ public sealed class Options
                     break;
                 case "--scan":
                     options.Scan = true;
+                    break;
+                case "--rounds":
+                    options.Rounds = (int)Positive(name, Value(), 20);
                     break;
                 default:
                     throw new OptionException($"unknown option \"{name}\"");

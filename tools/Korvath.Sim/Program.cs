@@ -10,7 +10,7 @@ public static class Program
           soak  --missions 1-200 [--profile progress]                        play them one after another in one process
           bench [--mission N] [--frames 600] [--batches 5]  [--allocations] frame cost and allocation (default: the
                                                                              heaviest designer mission and mission 130)
-          bench --scan [--frames 600] [--batches 5]                          time every designer mission, heaviest first
+          bench --scan [--frames 600] [--batches 5] [--rounds 3]             time every designer mission, heaviest first
           bench --saves [--frames 600]                                       what saving costs the main thread
         """;
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Korvath.Engine.Audio;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -6,7 +7,8 @@ namespace Korvath.Engine.Raylib.Audio;
 
 /// <summary>
 /// A clip loaded as a raylib sound plus the aliases that let it play several times at once, each at its own
-/// volume and pitch. Aliases share the sample data and are made the first time they are needed.
+/// volume and pitch. Aliases share the sample data and are made the first time they are needed. A set can be made
+/// before its clip is loaded, so the record of a clip the game will play exists before the fight that first plays it.
 /// </summary>
 internal sealed unsafe class ClipSounds
 {
@@ -16,37 +18,43 @@ internal sealed unsafe class ClipSounds
     private readonly bool[] m_busy = new bool[MaxInstances];
     private int m_count;
 
-    private ClipSounds()
-    {
-    }
+    /// <summary>Whether <see cref="Load"/> has run to its end (whatever raylib made of the clip).</summary>
+    public bool IsLoaded { get; private set; }
 
     public bool IsValid => m_count > 0;
 
-    /// <summary>Loads the clip's samples as 16-bit PCM; an invalid result gives a set that plays nothing.</summary>
-    public static ClipSounds Load(AudioClip clip)
+    /// <summary>Loads the clip's samples as 16-bit PCM; an invalid result leaves a set that plays nothing. The PCM
+    /// is converted in native memory, since raylib copies it: a clip first played mid-fight makes no garbage.</summary>
+    public void Load(AudioClip clip)
     {
-        var set = new ClipSounds();
+        ArgumentNullException.ThrowIfNull(clip);
+        if (IsLoaded)
+            return;
         var samples = clip.Samples;
-        var pcm = new short[samples.Length];
-        for (var i = 0; i < samples.Length; i++)
-            pcm[i] = (short)Math.Clamp((int)MathF.Round(samples[i] * 32767f), -32768, 32767);
+        var pcm = (short*)NativeMemory.Alloc((nuint)samples.Length, sizeof(short));
         Sound sound;
-        fixed (short* data = pcm)
+        try
         {
-            // raylib copies the wave into its own buffer, so the pinned array may go once this returns.
+            for (var i = 0; i < samples.Length; i++)
+                pcm[i] = (short)Math.Clamp((int)MathF.Round(samples[i] * 32767f), -32768, 32767);
             var wave = new Wave
             {
                 SampleCount = (uint)clip.Frames, // frames per channel, despite the name
                 SampleRate = (uint)clip.SampleRate,
                 SampleSize = 16,
                 Channels = (uint)clip.Channels,
-                Data = data,
+                Data = pcm,
             };
             sound = Rl.LoadSoundFromWave(wave);
         }
+        finally
+        {
+            NativeMemory.Free(pcm);
+        }
+        // A clip raylib refused stays silent rather than being tried again on every play.
+        IsLoaded = true;
         if (Rl.IsSoundValid(sound))
-            set.m_instances[set.m_count++] = sound;
-        return set;
+            m_instances[m_count++] = sound;
     }
 
     public Sound this[int index] => m_instances[index];

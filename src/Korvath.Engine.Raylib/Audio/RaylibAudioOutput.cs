@@ -33,11 +33,18 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private int m_faults;
     private bool m_loopsUnheardLogged;
     private readonly Action? m_warmUpWork;
+    private readonly IReadOnlyList<AudioClip> m_knownClips;
     private Task? m_warmUp;
 
     /// <param name="warmUp">Work to run on a worker thread once the device is open, such as preparing the clips the
     /// game will play first; its failure is logged.</param>
-    public RaylibAudioOutput(Action? warmUp = null) => m_warmUpWork = warmUp;
+    /// <param name="knownClips">Clips the game plays as sounds; their records are made when the device opens, so a
+    /// clip first played in a fight only loads its samples (into native memory) and allocates nothing.</param>
+    public RaylibAudioOutput(Action? warmUp = null, IReadOnlyList<AudioClip>? knownClips = null)
+    {
+        m_warmUpWork = warmUp;
+        m_knownClips = knownClips ?? [];
+    }
 
     /// <summary>True while sound is actually going out.</summary>
     public bool IsActive => m_active;
@@ -70,6 +77,10 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
                 return false;
             }
             m_deviceOpen = true;
+            m_sounds.EnsureCapacity(m_knownClips.Count);
+            m_preparing.EnsureCapacity(m_knownClips.Count);
+            foreach (var clip in m_knownClips)
+                m_sounds.TryAdd(clip, new ClipSounds());
             m_stream = StreamBus.Create(StreamSampleRate, StreamVoices, StreamBuses);
             if (m_stream is null)
                 Log.Warning("Audio: the music stream could not be opened; music and loops stay silent.");
@@ -290,8 +301,12 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         var clip = b.Voice.Clip;
         if (!m_sounds.TryGetValue(clip, out var sounds))
         {
-            sounds = ClipSounds.Load(clip);
+            sounds = new ClipSounds();
             m_sounds.Add(clip, sounds);
+        }
+        if (!sounds.IsLoaded)
+        {
+            sounds.Load(clip);
             if (!sounds.IsValid)
                 Log.Warning("Audio: the clip {0} could not be loaded; it plays silent.", clip);
         }

@@ -22,14 +22,27 @@ public sealed unsafe class BareMeshLoop
     /// <summary>The meshes of the frame that was copied last.</summary>
     public int MeshCount => m_drawList.Count;
 
+    /// <summary>Their triangles in all.</summary>
+    public long TriangleCount
+    {
+        get
+        {
+            long triangles = 0;
+            foreach (var (mesh, _, _) in m_drawList)
+                triangles += mesh.TriangleCount;
+            return triangles;
+        }
+    }
+
     /// <summary>Its groups of one mesh in one colour.</summary>
     public int BatchCount => m_batches.Count;
 
-    /// <summary>Takes the meshes the renderer drew in its last frame, and the main camera as it is now.</summary>
-    public void CopyLastFrame(DesktopHost desktop)
+    /// <summary>Takes the meshes the renderer drew in its last frame, and the main camera as it is now: each
+    /// renderer's own mesh at full detail, or the coarser levels the renderer chose where it chose them.</summary>
+    public void CopyLastFrame(DesktopHost desktop, bool fullDetail = true)
     {
         ArgumentNullException.ThrowIfNull(desktop);
-        desktop.Renderer.Meshes.CopyDrawList(m_drawList);
+        desktop.Renderer.Meshes.CopyDrawList(m_drawList, fullDetail);
         m_lit = desktop.Renderer.LitShader;
         m_litInstanced = desktop.Renderer.Meshes.LitInstancedShader;
         m_camera = CameraNow();

@@ -179,6 +179,7 @@ public sealed class FrameRenderer : IDisposable
         m_world.EyeRight = t.Right;
         m_world.EyeUp = up;
         m_world.RaylibCamera = raylibCamera;
+        m_world.FieldOfView = fov;
         m_world.Width = width;
         m_world.Height = height;
         m_world.Frame = frame;

@@ -26,4 +26,19 @@ internal sealed class GpuMesh
     public System.Numerics.Vector3 BoundsCentre;
 
     public float BoundsRadius;
+
+    /// <summary>The same shape with fewer triangles, for when it covers few pixels; null when there is none.</summary>
+    public GpuMesh? Coarser;
+
+    /// <summary>The radius on screen, in pixels, below which <see cref="Coarser"/> looks the same.</summary>
+    public float CoarserBelowPixelRadius;
+
+    /// <summary>This mesh or a coarser level of it for a shape covering <paramref name="pixelRadius"/> pixels.</summary>
+    public GpuMesh ForPixelRadius(float pixelRadius)
+    {
+        var mesh = this;
+        while (mesh.Coarser is { } coarser && pixelRadius < mesh.CoarserBelowPixelRadius)
+            mesh = coarser;
+        return mesh;
+    }
 }

@@ -6,19 +6,38 @@ namespace Korvath.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The meshes on the GPU: each primitive shape once, shared by every renderer; each custom mesh when first drawn and
-/// again whenever its version changes. Custom meshes nobody drew for a while are released.
+/// again whenever its version changes. Custom meshes nobody drew for a while are released. A round primitive comes
+/// with its coarser levels of detail chained behind it.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
+    /// <summary>How far, in pixels, a coarser level's outline may stray from the full shape's.</summary>
+    public const float MaxOutlineErrorPixels = 0.6f;
+
     /// <summary>Frames a custom mesh may go undrawn before its GPU copy is released.</summary>
     public const int UnusedFramesBeforeRelease = 600;
 
+    /// <summary>Records made up front for custom meshes: a mission shows about 40 of them, some first when an enemy
+    /// drives in, and a record released by one screen serves the next, so only more meshes alive at once than this
+    /// make new records.</summary>
+    public const int SpareRecords = 128;
+
+    private const int InitialCapacity = 256;
+
     private readonly GpuMesh?[] m_primitives = new GpuMesh?[(int)MeshShape.Custom];
-    private readonly Dictionary<MeshData, GpuMesh> m_custom = new();
-    private readonly List<MeshData> m_released = new();
+    // Sized for a mission's meshes and kept with spare records, so a mesh first seen mid-fight (an enemy's gun as it
+    // drives in) neither grows the table nor makes a record.
+    private readonly Dictionary<MeshData, GpuMesh> m_custom = new(InitialCapacity);
+    private readonly List<MeshData> m_released = new(InitialCapacity);
+    private readonly Stack<GpuMesh> m_spare = new(InitialCapacity);
     private readonly Logger m_log;
 
-    public MeshCache(Logger log) => m_log = log;
+    public MeshCache(Logger log)
+    {
+        m_log = log;
+        for (var i = 0; i < SpareRecords; i++)
+            m_spare.Push(new GpuMesh());
+    }
 
     public int CustomCount => m_custom.Count;
 
@@ -30,15 +49,27 @@ internal sealed class MeshCache : IDisposable
         var shape = renderer.Shape;
         if ((uint)shape >= (uint)m_primitives.Length)
             return null; // a custom shape without its mesh: nothing to draw
-        var gpu = m_primitives[(int)shape];
-        if (gpu is null)
+        return m_primitives[(int)shape] ??= UploadPrimitive(shape);
+    }
+
+    private static GpuMesh UploadPrimitive(MeshShape shape)
+    {
+        GpuMesh? coarser = null;
+        for (var level = PrimitiveMeshes.LevelCount(shape) - 1; level >= 0; level--)
         {
-            var primitive = PrimitiveMeshes.Create(shape);
+            var primitive = PrimitiveMeshes.Create(shape, level);
             var (centre, radius) = MeshUpload.Bounds(primitive.Vertices);
-            gpu = new GpuMesh { Mesh = MeshUpload.Upload(primitive), HasMesh = true, BoundsCentre = centre, BoundsRadius = radius };
-            m_primitives[(int)shape] = gpu;
+            coarser = new GpuMesh
+            {
+                Mesh = MeshUpload.Upload(primitive),
+                HasMesh = true,
+                BoundsCentre = centre,
+                BoundsRadius = radius,
+                Coarser = coarser,
+                CoarserBelowPixelRadius = coarser is null ? 0f : PrimitiveMeshes.MaxPixelRadius(level + 1, MaxOutlineErrorPixels),
+            };
         }
-        return gpu;
+        return coarser!;
     }
 
     /// <summary>The outline hull of a mesh, made on first use.</summary>
@@ -54,7 +85,9 @@ internal sealed class MeshCache : IDisposable
     {
         if (!m_custom.TryGetValue(data, out var gpu))
         {
-            gpu = new GpuMesh { Version = data.Version - 1 };
+            gpu = m_spare.TryPop(out var spare) ? spare : new GpuMesh();
+            gpu.Version = data.Version - 1;
+            gpu.Failed = false;
             m_custom.Add(data, gpu);
         }
         gpu.LastUsedFrame = frame;
@@ -82,7 +115,7 @@ internal sealed class MeshCache : IDisposable
                     gpu.Mesh = MeshUpload.Upload(data);
                     gpu.HasMesh = true;
                 }
-                else if (gpu.HasHull)
+                else if (gpu.HasHull && !MeshUpload.TryUpdateHull(ref gpu.Hull, gpu.Mesh))
                 {
                     Rl.UnloadMesh(gpu.Hull);
                     gpu.HasHull = false;
@@ -102,8 +135,10 @@ internal sealed class MeshCache : IDisposable
         }
         for (var i = 0; i < m_released.Count; i++)
         {
-            Unload(m_custom[m_released[i]]);
-            m_custom.Remove(m_released[i]);
+            if (!m_custom.Remove(m_released[i], out var gpu))
+                continue;
+            Unload(gpu);
+            m_spare.Push(gpu);
         }
         m_released.Clear();
     }
@@ -122,8 +157,8 @@ internal sealed class MeshCache : IDisposable
     {
         foreach (var gpu in m_primitives)
         {
-            if (gpu is not null)
-                Unload(gpu);
+            for (var level = gpu; level is not null; level = level.Coarser)
+                Unload(level);
         }
         Array.Clear(m_primitives);
         foreach (var gpu in m_custom.Values)

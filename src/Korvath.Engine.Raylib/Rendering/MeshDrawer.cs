@@ -12,8 +12,9 @@ namespace Korvath.Engine.Raylib.Rendering;
 /// inverted hulls (the mesh pushed out along smoothed normals, front faces culled), then transparent surfaces far to
 /// near without writing depth. Opaque surfaces and their outlines are sorted by mesh and colour, and each run of the
 /// same mesh in the same colour is one instanced draw: a mission shows hundreds of meshes but only a few dozen
-/// distinct ones, and each draw call costs far more than the copies it carries. The lists are kept between frames,
-/// so drawing allocates nothing.
+/// distinct ones, and each draw call costs far more than the copies it carries. A round shape that covers only a few
+/// pixels is drawn at a coarser level of detail: scenery far down the road is most of a frame's meshes, and a
+/// software renderer pays for every triangle. The lists are kept between frames, so drawing allocates nothing.
 /// </summary>
 public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
 {
@@ -186,15 +187,16 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
     }
 
     /// <summary>Last frame's drawn meshes with their model matrices and surface colours (for the render benchmark,
-    /// which draws the same list with plain raylib calls).</summary>
-    public void CopyDrawList(List<(Mesh Mesh, Matrix4x4 Model, Color Color)> into)
+    /// which draws the same list with plain raylib calls): each renderer's own mesh at full detail, or the level of
+    /// detail that was drawn.</summary>
+    public void CopyDrawList(List<(Mesh Mesh, Matrix4x4 Model, Color Color)> into, bool fullDetail = true)
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
         foreach (var item in m_opaque)
-            into.Add((item.Mesh.Mesh, item.Model, item.Color));
+            into.Add(((fullDetail ? item.Full : item.Mesh).Mesh, item.Model, item.Color));
         foreach (var item in m_transparent)
-            into.Add((item.Mesh.Mesh, item.Model, item.Color));
+            into.Add(((fullDetail ? item.Full : item.Mesh).Mesh, item.Model, item.Color));
     }
 
     private void Collect(WorldView view)
@@ -205,6 +207,7 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
         var eye = view.EyePosition;
         var frustum = view.Frustum;
         var culled = 0;
+        var focal = view.PixelsPerUnitAtUnitDistance;
         var components = view.Scene.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -216,14 +219,19 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
             var material = renderer.Material ?? s_fallbackMaterial;
             var world = renderer.Transform.LocalToWorld;
             var centre = Vector3.Transform(gpu.BoundsCentre, world);
-            var radius = gpu.BoundsRadius * LargestScale(world) + MathF.Max(0f, material.OutlineWidth);
+            var bodyRadius = gpu.BoundsRadius * LargestScale(world);
+            var radius = bodyRadius + MathF.Max(0f, material.OutlineWidth);
             if (!frustum.Intersects(centre, radius))
             {
                 culled++;
                 continue;
             }
+            var distanceSquared = Vector3.DistanceSquared(centre, eye);
+            var drawn = gpu;
+            if (gpu.Coarser is not null && distanceSquared > radius * radius)
+                drawn = gpu.ForPixelRadius(bodyRadius * focal / MathF.Sqrt(distanceSquared));
             var color = ColorConvert.ToRaylib(material.Transparent ? material.Color : material.Color with { A = 1f });
-            var item = new DrawItem(gpu, material, RaylibSpace.ToRaylibModel(world), Vector3.DistanceSquared(centre, eye), color, Pack(color));
+            var item = new DrawItem(drawn, gpu, material, RaylibSpace.ToRaylibModel(world), distanceSquared, color, Pack(color));
             if (material.Transparent)
             {
                 m_transparent.Add(item);
@@ -285,6 +293,8 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
 
     private readonly record struct Run(int Start, int End, float Nearest);
 
+    /// <param name="Mesh">What is drawn: the renderer's mesh or a coarser level of it.</param>
+    /// <param name="Full">The renderer's own mesh at its full detail.</param>
     private readonly record struct DrawItem(
-        GpuMesh Mesh, EngineMaterial Material, Matrix4x4 Model, float DistanceSquared, Color Color, uint PackedColor);
+        GpuMesh Mesh, GpuMesh Full, EngineMaterial Material, Matrix4x4 Model, float DistanceSquared, Color Color, uint PackedColor);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Korvath.Engine.Rendering;
 using Raylib_cs;
 using Rl = Raylib_cs.Raylib;
@@ -10,6 +11,11 @@ internal static unsafe class MeshUpload
 {
     /// <summary>raylib indexes vertices with 16 bits.</summary>
     public const int MaximumVertices = ushort.MaxValue + 1;
+
+    // Hulls are made while drawing: the thread that draws keeps one table of sums, sized for a large mesh once and
+    // cleared, not made again, for the next hull (meshes first seen mid-fight need hulls too).
+    [ThreadStatic]
+    private static Dictionary<Vector3, Vector3>? s_normalSums;
 
     /// <summary>Why a mesh cannot be drawn, or null when it can.</summary>
     public static string? Validate(MeshData data)
@@ -83,32 +89,59 @@ internal static unsafe class MeshUpload
     public static Mesh UploadHull(in Mesh source)
     {
         var mesh = Allocate(source.VertexCount, source.TriangleCount);
-        var count = source.VertexCount;
-        var sums = new Dictionary<Vector3, Vector3>(count);
+        WriteHull(source, mesh);
+        Rl.UploadMesh(&mesh, false);
+        return mesh;
+    }
+
+    /// <summary>Rewrites a hull in place on the GPU from its mesh, rewritten in place itself (of the same counts).</summary>
+    public static bool TryUpdateHull(ref Mesh hull, in Mesh source)
+    {
+        if (hull.VertexCount != source.VertexCount || hull.TriangleCount != source.TriangleCount)
+            return false;
+        WriteHull(source, hull);
+        var positions = hull.VertexCount * 3 * sizeof(float);
+        Rl.UpdateMeshBuffer(hull, Mesh.VboIdIndexVertices, hull.Vertices, positions, 0);
+        Rl.UpdateMeshBuffer(hull, Mesh.VboIdIndexNormals, hull.Normals, positions, 0);
+        Rlgl.UpdateVertexBufferElements(hull.VboId[Mesh.VboIdIndexIndices], hull.Indices, hull.TriangleCount * 3 * sizeof(ushort), 0);
+        return true;
+    }
+
+    private static void WriteHull(in Mesh source, in Mesh hull)
+    {
+        var floats = source.VertexCount * 3;
+        var positions = new ReadOnlySpan<float>(source.Vertices, floats);
+        positions.CopyTo(new Span<float>(hull.Vertices, floats));
+        HullNormals(positions, new ReadOnlySpan<float>(source.Normals, floats), new Span<float>(hull.Normals, floats));
+        var indexBytes = source.TriangleCount * 3L * sizeof(ushort);
+        Buffer.MemoryCopy(source.Indices, hull.Indices, indexBytes, indexBytes);
+    }
+
+    /// <summary>The normals of a hull (x, y, z per vertex): each vertex's normal averaged over every vertex at the
+    /// same position, so the pushed-out copy has no cracks where faces meet.</summary>
+    internal static void HullNormals(ReadOnlySpan<float> positions, ReadOnlySpan<float> normals, Span<float> hullNormals)
+    {
+        var count = positions.Length / 3;
+        var sums = s_normalSums ??= new Dictionary<Vector3, Vector3>(2048);
+        sums.Clear();
+        sums.EnsureCapacity(count);
         for (var i = 0; i < count; i++)
         {
-            var p = new Vector3(source.Vertices[i * 3], source.Vertices[i * 3 + 1], source.Vertices[i * 3 + 2]);
-            var n = new Vector3(source.Normals[i * 3], source.Normals[i * 3 + 1], source.Normals[i * 3 + 2]);
-            sums[p] = sums.TryGetValue(p, out var sum) ? sum + n : n;
+            var p = new Vector3(positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]);
+            CollectionsMarshal.GetValueRefOrAddDefault(sums, p, out _) += new Vector3(normals[i * 3], normals[i * 3 + 1], normals[i * 3 + 2]);
         }
         for (var i = 0; i < count; i++)
         {
-            var p = new Vector3(source.Vertices[i * 3], source.Vertices[i * 3 + 1], source.Vertices[i * 3 + 2]);
-            var sum = sums[p];
+            var sum = sums[new Vector3(positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2])];
             // Opposite normals at one point (a flat sheet seen from both sides) cancel; keep the vertex's own then.
             var n = sum.LengthSquared() > 1e-8f
                 ? Vector3.Normalize(sum)
-                : new Vector3(source.Normals[i * 3], source.Normals[i * 3 + 1], source.Normals[i * 3 + 2]);
-            mesh.Vertices[i * 3] = p.X;
-            mesh.Vertices[i * 3 + 1] = p.Y;
-            mesh.Vertices[i * 3 + 2] = p.Z;
-            mesh.Normals[i * 3] = n.X;
-            mesh.Normals[i * 3 + 1] = n.Y;
-            mesh.Normals[i * 3 + 2] = n.Z;
+                : new Vector3(normals[i * 3], normals[i * 3 + 1], normals[i * 3 + 2]);
+            hullNormals[i * 3] = n.X;
+            hullNormals[i * 3 + 1] = n.Y;
+            hullNormals[i * 3 + 2] = n.Z;
         }
-        Buffer.MemoryCopy(source.Indices, mesh.Indices, source.TriangleCount * 3L * sizeof(ushort), source.TriangleCount * 3L * sizeof(ushort));
-        Rl.UploadMesh(&mesh, false);
-        return mesh;
+        sums.Clear();
     }
 
     private static Mesh Allocate(int vertexCount, int triangleCount)

@@ -44,6 +44,12 @@ public sealed class WorldView
     /// <summary>What the eye can see, to skip whatever lies outside it.</summary>
     public ViewFrustum Frustum { get; internal set; }
 
+    /// <summary>The eye's vertical field of view in degrees.</summary>
+    public float FieldOfView { get; internal set; }
+
+    /// <summary>Pixels on screen that one unit covers at a distance of one unit, looking straight at it.</summary>
+    public float PixelsPerUnitAtUnitDistance => Height * 0.5f / MathF.Tan(FieldOfView * (MathF.PI / 360f));
+
     public int Width { get; internal set; }
 
     public int Height { get; internal set; }

@@ -1,3 +1,4 @@
+using System.Threading;
 using Korvath.Engine;
 using Korvath.Engine.Core;
 using Korvath.Game.Platform.Content;
@@ -11,14 +12,34 @@ namespace Korvath.Game.Platform;
 /// </summary>
 public static class GameServices
 {
-    private static readonly Lazy<GameContent> s_shipped = new(LoadShippedContent);
     private static readonly HostLocal<HostServices> s_host = new("GameServices");
+    private static readonly Lock s_shippedLock = new();
+
+    // Loaded on first use under the lock; a load that fails leaves nothing behind, so the next use tries again instead
+    // of failing for the rest of the process.
+    [ProcessWide("written once under its lock, read without it once set")]
+    private static GameContent? s_shipped;
 
     // Set once as the game's assembly loads, before any host runs; every host loads the same shipped records with it.
     [ProcessWide("set once as the assembly loads, before any host runs")]
     private static Func<GameContent>? s_shippedContentLoader;
 
-    public static GameContent Content => s_host.Current?.Content ?? s_shipped.Value;
+    public static GameContent Content => s_host.Current?.Content ?? Shipped;
+
+    private static GameContent Shipped
+    {
+        get
+        {
+            if (Volatile.Read(ref s_shipped) is { } loaded)
+                return loaded;
+            lock (s_shippedLock)
+            {
+                if (s_shipped is null)
+                    Volatile.Write(ref s_shipped, LoadShippedContent());
+                return s_shipped;
+            }
+        }
+    }
 
     /// <summary>What the launcher asked of this run's start (screen, language, analytics log).</summary>
     public static GameStartOptions StartOptions

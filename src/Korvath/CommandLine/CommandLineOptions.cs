@@ -55,5 +55,9 @@ public sealed record CommandLineOptions
     /// <summary>Multisampling on or off; null lets the window decide from the renderer it gets.</summary>
     public bool? Multisampling { get; init; }
 
+    /// <summary>Book what the first mission's frames allocate to the callback or stage that allocated it, and log
+    /// the largest at the end.</summary>
+    public bool Allocations { get; init; }
+
     public bool ShowHelp { get; init; }
 }

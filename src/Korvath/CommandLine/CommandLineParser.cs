@@ -53,6 +53,8 @@ public static class CommandLineParser
           --lang CODE         play in this language ({{LanguageCodes.AllCodes}}) this time
           --log-analytics     write every analytics event to the log
           --input-script FILE play FILE on the window as a person would (see below)
+          --allocations       log at the end which callbacks and drawing stages allocated while
+                              the first mission played, the most bytes first
           --help              show this help and quit
 
         Keys: F3 frame rate and log overlay, F11 full screen, F12 screenshot, Esc back;
@@ -113,7 +115,7 @@ public static class CommandLineParser
                 error = $"{name} is given more than once.";
                 return null;
             }
-            if (name is "--help" or "--autoplay" or "--render-bench" or "--dev-keys" or "--log-analytics")
+            if (name is "--help" or "--autoplay" or "--render-bench" or "--dev-keys" or "--log-analytics" or "--allocations")
             {
                 if (value is not null)
                 {
@@ -126,6 +128,7 @@ public static class CommandLineParser
                     "--autoplay" => options with { Autoplay = true },
                     "--dev-keys" => options with { DevelopmentKeys = true },
                     "--log-analytics" => options with { LogAnalytics = true },
+                    "--allocations" => options with { Allocations = true },
                     _ => options with { RenderBench = true },
                 };
                 continue;
@@ -167,6 +170,8 @@ public static class CommandLineParser
             return $"--autoplay plays the game; it cannot be combined with --scene {scene}.";
         if (options.RenderBench)
             return $"--render-bench plays a mission of the game; it cannot be combined with --scene {scene}.";
+        if (options.Allocations)
+            return $"--allocations books what a mission of the game allocates; it cannot be combined with --scene {scene}.";
         return null;
     }
 
@@ -175,7 +180,7 @@ public static class CommandLineParser
 
     private static bool IsKnown(string name) =>
         name is "--data-dir" or "--frames" or "--screenshot" or "--window" or "--scene" or "--mission" or "--autoplay" or "--autoplay-missions" or "--aim"
-            or "--render-bench" or "--dev-keys" or "--screen" or "--now" or "--lang" or "--log-analytics" or "--input-script" or "--msaa" or "--help";
+            or "--render-bench" or "--dev-keys" or "--screen" or "--now" or "--lang" or "--log-analytics" or "--input-script" or "--msaa" or "--allocations" or "--help";
 
     private static string? Apply(ref CommandLineOptions options, string name, string value)
     {

@@ -10,9 +10,11 @@ namespace Korvath.Diagnostics;
 /// Times our whole frame of a busy mission against bare raylib loops that draw the same meshes with the same lit
 /// shader. The bot plays the mission with the frame rate unlimited; once it is in full swing the game stops on one
 /// frame, and that frozen frame is drawn in short blocks taking turns: ours (meshes, outlines, effects, edge
-/// smoothing, interface, present), a bare <c>DrawMesh</c> per mesh, and a bare loop drawing each mesh and colour in
-/// one instanced call. The order of the three turns each round, so a machine that gets busier or quieter while the
-/// bench runs moves all of them alike; the ratio of each round is kept and their median and spread printed.
+/// smoothing, interface, present), a bare <c>DrawMesh</c> per renderer of its own mesh, a bare loop drawing each mesh
+/// and colour in one instanced call, and a bare <c>DrawMesh</c> of the levels of detail ours chose (what is left of
+/// our frame's cost once its triangle savings are given to the yardstick too). The order turns each round, so a
+/// machine that gets busier or quieter while the bench runs moves all of them alike; the ratio of each round is kept
+/// and their median and spread printed.
 /// </summary>
 internal sealed class RenderBenchmark
 {
@@ -24,6 +26,7 @@ internal sealed class RenderBenchmark
     public const int BlockFrames = 40;
 
     private readonly BareMeshLoop m_bare = new();
+    private readonly BareMeshLoop m_bareDrawn = new();
     private long m_startFrame = -1;
 
     /// <summary>Frames the run needs in all: waiting for the mission and the warm-up (the blocks run inside one).</summary>
@@ -42,50 +45,44 @@ internal sealed class RenderBenchmark
             return;
         desktop.AfterFrame -= OnFrame;
         m_bare.CopyLastFrame(desktop);
+        m_bareDrawn.CopyLastFrame(desktop, fullDetail: false);
         var drawCalls = desktop.Renderer.Meshes.DrawCallCount;
-        var ours = new List<double>();
-        var bare = new List<double>();
-        var instanced = new List<double>();
-        var bareRatios = new List<double>();
-        var instancedRatios = new List<double>();
-        // One block of each first, unmeasured, so every path has its shaders and buffers warm.
-        Time(desktop.DrawAgain);
-        Time(m_bare.DrawFrame);
-        Time(m_bare.DrawInstancedFrame);
+        Action[] frames = { desktop.DrawAgain, m_bare.DrawFrame, m_bare.DrawInstancedFrame, m_bareDrawn.DrawFrame };
+        var blocks = new List<double>[frames.Length];
+        var ratios = new List<double>[frames.Length];
+        for (var i = 0; i < frames.Length; i++)
+        {
+            blocks[i] = new List<double>();
+            ratios[i] = new List<double>();
+            // One block of each first, unmeasured, so every path has its shaders and buffers warm.
+            Time(frames[i]);
+        }
+        var times = new double[frames.Length];
         for (var round = 0; round < Rounds; round++)
         {
-            double a = 0, b = 0, c = 0;
-            for (var turn = 0; turn < 3; turn++)
+            for (var turn = 0; turn < frames.Length; turn++)
             {
-                switch ((round + turn) % 3)
-                {
-                    case 0:
-                        a = Time(desktop.DrawAgain);
-                        break;
-                    case 1:
-                        b = Time(m_bare.DrawFrame);
-                        break;
-                    default:
-                        c = Time(m_bare.DrawInstancedFrame);
-                        break;
-                }
+                var which = (round + turn) % frames.Length;
+                times[which] = Time(frames[which]);
             }
-            ours.Add(a);
-            bare.Add(b);
-            instanced.Add(c);
-            bareRatios.Add(a / b);
-            instancedRatios.Add(a / c);
+            for (var i = 0; i < frames.Length; i++)
+            {
+                blocks[i].Add(times[i]);
+                ratios[i].Add(times[0] / times[i]);
+            }
         }
         var screen = desktop.Engine.Screen;
         var lines = new[]
         {
             string.Create(CultureInfo.InvariantCulture,
-                $"render bench: mission {GameplayManager.Instance?.CurrentMission?.Id ?? 0}, {m_bare.MeshCount} meshes in the frozen frame ({drawCalls} draw calls of ours, {m_bare.BatchCount} mesh and colour groups), {screen.Width}x{screen.Height}, multisampling {(desktop.Multisampling ? "on" : "off")}, {Rounds} rounds of {BlockFrames} frames each, the order turning"),
-            Line("our whole frame (meshes, outlines, effects, interface, present)", ours),
-            Line("bare DrawMesh loop, same meshes, same lit shader", bare),
-            Line("bare instanced loop, one call per mesh and colour", instanced),
-            Ratio("ours / bare DrawMesh loop", bareRatios),
-            Ratio("ours / bare instanced loop", instancedRatios),
+                $"render bench: mission {GameplayManager.Instance?.CurrentMission?.Id ?? 0}, {m_bare.MeshCount} meshes in the frozen frame ({m_bare.TriangleCount} triangles at full detail, {m_bareDrawn.TriangleCount} at the levels of detail drawn; {drawCalls} draw calls of ours, {m_bare.BatchCount} mesh and colour groups), {screen.Width}x{screen.Height}, multisampling {(desktop.Multisampling ? "on" : "off")}, edge smoothing {(desktop.Renderer.SmoothEdges ? "on" : "off")}, {Rounds} rounds of {BlockFrames} frames each, the order turning"),
+            Line("our whole frame (meshes, outlines, effects, interface, present)", blocks[0]),
+            Line("bare DrawMesh loop, each renderer's mesh, same lit shader", blocks[1]),
+            Line("bare instanced loop, one call per mesh and colour", blocks[2]),
+            Line("bare DrawMesh loop, the levels of detail ours drew", blocks[3]),
+            Ratio("ours / bare DrawMesh loop", ratios[1]),
+            Ratio("ours / bare instanced loop", ratios[2]),
+            Ratio("ours / bare DrawMesh loop of the levels ours drew", ratios[3]),
         };
         foreach (var line in lines)
         {

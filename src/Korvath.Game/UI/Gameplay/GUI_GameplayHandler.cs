@@ -1,4 +1,5 @@
 using Korvath.Engine.Core;
+using Korvath.Engine.Timing;
 using Korvath.Engine.UI;
 using Korvath.Game.Audio;
 using Korvath.Game.Definitions;
@@ -15,7 +16,8 @@ namespace Korvath.Game.UI.Gameplay;
 /// and after the end the success screen or one of the two fail screens (with a revive offer when the player may
 /// revive, otherwise retry only). Pausing is ignored once a result shows. It also owns the result screens' buttons:
 /// continue and menu leave the mission, retry plays it again, revive continues it, resume ends the pause, and the
-/// multiplier button stops the arc and grants what it shows.
+/// multiplier button stops the arc and grants what it shows. On the success screen the multiplier is the first
+/// call: continue comes in a moment later (or, after a money or boss mission, once the multiplier has paid).
 /// </summary>
 public sealed class GUI_GameplayHandler : Component
 {
@@ -38,7 +40,14 @@ public sealed class GUI_GameplayHandler : Component
 
     internal Korvath.Engine.Audio.AudioClip? m_clickSound;
 
+    /// <summary>Real seconds the success screen shows its rewards before continue comes in.</summary>
+    public const float ContinueDelay = 1.5f;
+
     private readonly List<(Button Button, Action Action)> m_bindings = new();
+    private GUI_ContinueButtonTweenSequencer? m_continueEntrance;
+    private GUI_HighlightContinueButton? m_continueHighlight;
+    private Panel? m_continueGroup;
+    private float m_continueIn = -1f;
 
     /// <summary>The panel on screen now.</summary>
     public Panel? Shown { get; private set; }
@@ -71,6 +80,33 @@ public sealed class GUI_GameplayHandler : Component
         Bind(m_reviveButton, Revive);
         Bind(m_resumeButton, () => PauseGame(false));
         Bind(m_multiplierButton, ClaimMultiplier);
+        if (m_continueButton is { } button)
+        {
+            m_continueEntrance = button.SceneObject.GetComponent<GUI_ContinueButtonTweenSequencer>();
+            m_continueHighlight = button.SceneObject.GetComponent<GUI_HighlightContinueButton>();
+            m_continueGroup = button.SceneObject.GetComponent<Panel>();
+            m_continueEntrance?.EventOnStart.Add(ContinueComesIn);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (m_continueIn < 0f)
+            return;
+        m_continueIn -= Time.UnscaledDeltaTime;
+        if (m_continueIn < 0f && IsShownNow(m_successScreen))
+            m_continueEntrance?.StartSequence();
+    }
+
+    // Continue can be pressed from the first frame it shows; a key or pad press lands on it unless the focus rests
+    // on a button that still works.
+    private void ContinueComesIn()
+    {
+        m_continueIn = -1f;
+        m_continueGroup?.SetBlocked(false);
+        var focused = Korvath.Engine.EngineHost.CurrentOrNull?.GetSystem<UiEventSystem>()?.Focus.Current;
+        if (focused?.GetComponent<Button>() is not { } button || !button.IsInteractable())
+            Focus(m_continueButton);
     }
 
     // Every press of these buttons clicks, as a button of the menu does.
@@ -101,6 +137,7 @@ public sealed class GUI_GameplayHandler : Component
     {
         if (m_multiplierButton is not null)
             m_multiplierButton.Interactable = true;
+        m_continueIn = -1f;
         ShowOnly(m_gameplayScreen);
     }
 
@@ -109,7 +146,15 @@ public sealed class GUI_GameplayHandler : Component
         if (m_multiplierButton is not null)
             m_multiplierButton.Interactable = true;
         ShowOnly(m_successScreen);
-        Focus(m_continueButton);
+        if (m_continueEntrance is null)
+        {
+            Focus(m_continueButton);
+            return;
+        }
+        m_continueGroup?.Hide();
+        m_continueHighlight?.UnhighlightButton();
+        m_continueIn = ContinueDelay;
+        Focus(m_multiplierButton);
     }
 
     public void ShowPauseScreen()

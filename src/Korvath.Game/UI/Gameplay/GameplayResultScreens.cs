@@ -1,11 +1,13 @@
 using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
+using Korvath.Engine.Tweens;
 using Korvath.Engine.UI;
 using Korvath.Game.Platform;
 using Korvath.Game.Progression.Localization;
 using Korvath.Game.UI.Lootbox;
 using Korvath.Game.UI.Menu;
+using Korvath.Game.UI.Tweens;
 using Korvath.Game.Runtime.Pools;
 
 namespace Korvath.Game.UI.Gameplay;
@@ -145,7 +147,28 @@ public static class GameplayResultScreens
 
         continueButton = Big(t, ContinueName, LocKeys.BtnContinue, UiIcon.Play, new Vector2(0f, -385f), new Vector2(480f, 124f),
             MenuWidgets.Go, MenuWidgets.GoDeep);
+        BuildContinueEntrance(continueButton);
         return panel;
+    }
+
+    /// <summary>The continue button comes in by a fade of its own, and its text lights up when the multiplier pays.</summary>
+    private static void BuildContinueEntrance(Button button)
+    {
+        var obj = button.SceneObject;
+        var group = obj.AddComponent<Panel>();
+        var entrance = obj.AddComponent(new GUI_ContinueButtonTweenSequencer { m_updateUnscaled = true });
+        entrance.Steps.Add(new TweenData
+        {
+            tweenType = TweenType.FadeCanvasGroup, canvasGroup = group, duration = 0.3f, easeFunction = Ease.OutCubic,
+            setDefaultFadeValue = true, defaultFadeValue = 0f, targetFadeValue = 1f,
+        });
+        entrance.Steps.Add(new TweenData
+        {
+            tweenType = TweenType.MoveUI, uiToTween = obj.GetComponent<UiRect>(), duration = 0.3f, easeFunction = Ease.OutBack,
+            moveAsStartPosition = true, positionOffset = new Vector3(0f, -40f, 0f), join = true,
+        });
+        var highlight = obj.AddComponent<GUI_HighlightContinueButton>();
+        highlight.m_text = obj.GetComponentInChildren<Text>(includeInactive: true);
     }
 
     private static Text Row(Transform card, string name, string key, float y, float fontSize, Color valueColor)

@@ -36,6 +36,14 @@ public static class LuckyWheelScreenBuilder
     {
         ArgumentNullException.ThrowIfNull(screen);
         var area = screen.Content!.Transform;
+        // The menu's turning car would show between the wheel and its panel: the wheel gets the stage to itself,
+        // behind the title and between the menu's bars, fading in with the screen.
+        var body = area.Parent ?? area;
+        var backdrop = UiRect.Create("Wheel Backdrop", body).Stretch();
+        backdrop.Transform.SetAsFirstSibling();
+        var shade = backdrop.SceneObject.AddComponent<Image>();
+        shade.Color = new Color(0.03f, 0.04f, 0.09f, 0.9f);
+        shade.RaycastTarget = false;
         var holder = UiRect.Create("Wheel Holder", area).Place(s_centre, s_centre, new Vector2(-330f, -10f), new Vector2(WheelSize + 40f));
         var rim = holder.SceneObject.AddComponent<Image>();
         rim.Shape = UiShape.Ellipse;

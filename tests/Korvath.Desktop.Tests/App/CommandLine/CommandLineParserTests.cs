@@ -70,7 +70,7 @@ public sealed class CommandLineParserTests
     public void The_diagnostic_start_options_are_read_and_names_take_the_games_spelling()
     {
         var options = CommandLineParser.Parse(
-            ["--screen", "LuckyWheel", "--now=2026-03-01T23:59:50", "--lang", "DE", "--log-analytics", "--input-script", "tour.txt", "--dev-keys"],
+            ["--screen", "LuckyWheel", "--now=2026-03-01T23:59:50", "--lang", "DE", "--log-analytics", "--input-script", "tour.txt", "--dev-keys", "--allocations"],
             out var error);
         Assert.Null(error);
         Assert.Equal(
@@ -82,6 +82,7 @@ public sealed class CommandLineParserTests
                 LogAnalytics = true,
                 InputScriptPath = "tour.txt",
                 DevelopmentKeys = true,
+                Allocations = true,
             },
             options);
         Assert.Equal(DateTimeKind.Local, options!.Now!.Value.Kind);
@@ -90,7 +91,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void Help_lists_every_option_and_every_script_command()
     {
-        foreach (var word in new[] { "--screen", "--now", "--lang", "--log-analytics", "--input-script", "luckywheel", "wait-for", "expect-not", "drag", "nav:", "#K", "code 3" })
+        foreach (var word in new[] { "--screen", "--now", "--lang", "--log-analytics", "--allocations", "--input-script", "luckywheel", "wait-for", "expect-not", "drag", "nav:", "#K", "code 3" })
             Assert.Contains(word, CommandLineParser.Usage);
     }
 
@@ -150,6 +151,8 @@ public sealed class CommandLineParserTests
     [InlineData(new[] { "--now", "2026-02-30T10:00:00" }, "--now needs a local date and time like 2026-03-01T23:59:50 (yyyy-MM-ddTHH:mm:ss), not \"2026-02-30T10:00:00\".")]
     [InlineData(new[] { "--now", "2026-03-01 10:00:00" }, "--now needs a local date and time like 2026-03-01T23:59:50 (yyyy-MM-ddTHH:mm:ss), not \"2026-03-01 10:00:00\".")]
     [InlineData(new[] { "--log-analytics=yes" }, "--log-analytics takes no value.")]
+    [InlineData(new[] { "--allocations=yes" }, "--allocations takes no value.")]
+    [InlineData(new[] { "--allocations", "--scene", "gallery" }, "--allocations books what a mission of the game allocates; it cannot be combined with --scene gallery.")]
     [InlineData(new[] { "--input-script=" }, "--input-script needs a file name, not \"\".")]
     public void Bad_command_lines_are_refused_with_a_reason(string[] args, string expected)
     {

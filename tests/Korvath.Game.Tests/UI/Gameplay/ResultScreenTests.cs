@@ -153,6 +153,34 @@ public sealed class ResultScreenTests : HeadlessGameTest
         Assert.Equal(before + shown, Wallet);
     }
 
+    [Theory]
+    [InlineData("Classic", true)]
+    [InlineData("Boss", false)]
+    [InlineData("Money", false)]
+    public void Continue_comes_in_after_the_rewards_or_after_a_big_mission_s_multiplier_and_lights_up_when_it_pays(string type, bool comesByItself)
+    {
+        var missionType = type switch { "Boss" => m_f.Boss, "Money" => m_f.Money, _ => m_f.Classic };
+        Start(m_f.Mission(4, 100, missionType, new[] { 50 }));
+        foreach (var enemy in m_f.EnemiesOf(0))
+            enemy.GetComponent<ObjectDamageHandler>()!.DoDirectDamage(enemy.Health!.CurrentHealth);
+        Host.Step();
+        var continueButton = Find<Button>(GameplayResultScreens.ContinueName);
+        var caption = continueButton.SceneObject.GetComponentInChildren<Text>()!;
+        Assert.True(m_screens.SuccessScreen!.IsShown);
+        Assert.False(continueButton.IsInteractable(), "continue is there before the rewards are");
+        Assert.Equal(GUI_HighlightContinueButton.PlainColor, caption.Color);
+
+        Host.StepSeconds(GUI_GameplayHandler.ContinueDelay + 0.5f);
+        Assert.Equal(comesByItself, continueButton.IsInteractable());
+
+        Press(GameplayResultScreens.MultiplierName);
+        Host.StepSeconds(0.5f);
+        Assert.True(continueButton.IsInteractable(), "the multiplier paid but continue did not come");
+        Assert.Equal(1f, continueButton.SceneObject.GetComponent<Panel>()!.Alpha);
+        Assert.Equal(GUI_HighlightContinueButton.HighlightColor, caption.Color);
+        Assert.Same(continueButton.SceneObject, Host.Engine.GetSystem<UiEventSystem>()!.Focus.Current);
+    }
+
     [Fact]
     public void The_multiplier_outside_a_won_mission_pays_nothing()
     {
