@@ -74,7 +74,10 @@ internal static class Benchmark
         using var session = new SimSession(seed: mission);
         var profile = PlayerProfile.For("progress", mission);
         using var allocations = options.Allocations ? new AllocationSampler() : null;
+        // Each frame books into a probe of its own, handed to the fight's or the mission end's afterwards.
         var probe = options.Allocations ? new Korvath.Engine.Diagnostics.AllocationProbe() : null;
+        var fightProbe = options.Allocations ? new Korvath.Engine.Diagnostics.AllocationProbe() : null;
+        var endProbe = options.Allocations ? new Korvath.Engine.Diagnostics.AllocationProbe() : null;
         var measured = new FrameSampler();
         var later = new FrameSampler();
         var bestBytes = double.MaxValue;
@@ -116,12 +119,18 @@ internal static class Benchmark
                 session.Host.Step();
                 var bytes = batch.End();
                 session.Host.Engine.AllocationProbe = null;
-                if (session.MissionEnded && !warmUp)
+                var ended = session.MissionEnded && !warmUp;
+                if (ended)
                 {
                     // The play ended in this frame: it is the mission's end, not its fight.
                     batch.DropLast(bytes);
                     endBytes += bytes;
                     endFrames++;
+                }
+                if (probe is not null && !warmUp)
+                {
+                    (ended ? endProbe! : fightProbe!).AddFrom(probe);
+                    probe.Clear();
                 }
             }
             if (warmUp)
@@ -141,13 +150,22 @@ internal static class Benchmark
         Print($"bytes allocated per frame over all measured frames of the fight: {measured.BytesPerFrame:0.0} ({measured.BytesAllocated} B in {measured.Count} frames)");
         Print($"the mission's end: {endFrames} frames, {endBytes} B");
         allocations?.Report(Console.Out);
-        if (probe is not null)
+        if (fightProbe is not null && endProbe is not null)
         {
-            Console.WriteLine("allocations by callback over the measured frames:");
-            foreach (var entry in probe.Entries().Take(40))
-                Print($"  {entry.Bytes,10} B in {entry.Calls,6} calls  {entry.Type.Name}.{entry.Callback}");
+            PrintEntries("allocations by callback over the fight's frames:", fightProbe);
+            PrintEntries("allocations by callback in the mission's ends:", endProbe);
         }
         return measured;
+    }
+
+    private static void PrintEntries(string title, Korvath.Engine.Diagnostics.AllocationProbe probe)
+    {
+        Console.WriteLine(title);
+        var entries = probe.Entries();
+        if (entries.Count == 0)
+            Console.WriteLine("  none");
+        foreach (var entry in entries.Take(40))
+            Print($"  {entry.Bytes,10} B in {entry.Calls,6} calls  {entry.Type.Name}.{entry.Callback}");
     }
 
     private static void Print(FormattableString line) => Console.WriteLine(line.ToString(CultureInfo.InvariantCulture));

@@ -46,5 +46,18 @@ public sealed class AllocationProbe
         return list;
     }
 
+    /// <summary>Books everything <paramref name="other"/> holds here too (a frame's probe into the one of its kind of
+    /// frame).</summary>
+    public void AddFrom(AllocationProbe other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        foreach (var entry in other.m_entries.Values)
+        {
+            var key = (entry.Type, entry.Callback);
+            m_entries.TryGetValue(key, out var mine);
+            m_entries[key] = new Entry(entry.Type, entry.Callback, mine.Bytes + entry.Bytes, mine.Calls + entry.Calls);
+        }
+    }
+
     public void Clear() => m_entries.Clear();
 }
