@@ -11,7 +11,9 @@ namespace Korvath.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    private readonly List<TextLine> m_lines = new();
+    // Room for a few lines from the start: a text laid out for the first time mid-fight (a hint, a floating number)
+    // would otherwise grow its list then.
+    private readonly List<TextLine> m_lines = new(4);
     private string m_value = string.Empty;
     private float m_fontSize = 24f;
     private float m_minFontSize = 10f;
