@@ -48,7 +48,13 @@ public class EnvironmentManager : Singleton<EnvironmentManager>
         }
         else
         {
-            m_chunkManager.ChangeInitializationData(data, m_worldStart?.Position ?? System.Numerics.Vector3.Zero);
+            var start = m_worldStart?.Position ?? System.Numerics.Vector3.Zero;
+            // The same road again (another mission of the same world) is laid from the copies made for it, which
+            // keep their simulation bodies; another road's data makes its copies anew.
+            if (m_chunkManager.ChunkPoolsCreated && ReferenceEquals(m_chunkManager.InitializationData, data))
+                m_chunkManager.Initialize(start);
+            else
+                m_chunkManager.ChangeInitializationData(data, start);
             if (m_movableEnvironment is not null)
             {
                 if (m_chunkManager.StartingChunksContainer is { } starting)

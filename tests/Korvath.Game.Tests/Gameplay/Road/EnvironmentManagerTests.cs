@@ -65,6 +65,37 @@ public sealed class EnvironmentManagerTests : HeadlessGameTest
     }
 
     [Fact]
+    public void The_next_mission_of_the_same_world_lays_its_road_from_the_same_copies_anew()
+    {
+        Start();
+        var first = TriggerOf(2);
+        Host.StepSeconds(1.5f);
+        var chunks = m_f.Environment.ChunkManager!;
+        Assert.True(first.EnteredAndDisabled);
+        var copies = chunks.ChunksContainers.Values.SelectMany(c => c.GetComponentsInChildren<ChunkController>(includeInactive: true))
+            .Concat(chunks.StartingChunksPool).ToHashSet();
+        m_f.Manager.StopMission();
+        m_f.Manager.ClearGameplayLeftovers();
+        Host.Step(2);
+
+        Start();
+        var road = chunks.CurrentChunks;
+        Assert.All(road, c => Assert.Contains(c!, copies));
+        Assert.True(road[0]!.IsStartingChunk && road[1]!.IsStartingChunk);
+        Assert.InRange(road[0]!.Transform.Position.X, -60.5f, -59.5f);
+        for (var i = 1; i < road.Count; i++)
+        {
+            Assert.Same(road[i - 1]!.EndingConnection, road[i]!.StartingConnection);
+            Assert.Equal(road[i - 1]!.Transform.Position.X + road[i - 1]!.ChunkLength, road[i]!.Transform.Position.X, 3);
+        }
+        // Every trigger of the new road is armed, the ones entered in the last mission too, and the stream goes on.
+        Assert.All(road, c => Assert.True(c!.GetComponentInChildren<TallonChunkTrigger>()!.Collider!.Enabled));
+        var entered = TriggerOf(2);
+        Host.StepSeconds(1.5f);
+        Assert.True(entered.EnteredAndDisabled);
+    }
+
+    [Fact]
     public void After_a_restart_a_trigger_already_entered_stays_off_until_its_chunk_is_laid_again()
     {
         Start();
