@@ -1,8 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Korvath.Engine.Animation;
 using Korvath.Engine.Core;
-using Korvath.Engine.Routines;
+using Korvath.Engine.Timing;
 using Korvath.Engine.Tweens;
 using Korvath.Game.Gameplay;
 using Korvath.Game.Gameplay.Abilities;
@@ -15,6 +14,7 @@ namespace Korvath.Game.Cameras;
 /// The mission camera behind the car. It drifts opposite to the enemy it focuses on (that enemy moving back sends the
 /// camera forth), so car and enemy stay framed; it shakes when an enemy rams the car. It rides on the
 /// <see cref="VirtualCamera"/> of its object, whose dead zone widens while it moves and whose noise gains make the shake.
+/// The shake runs in the camera's own frame callback from state it keeps, since rams come often in a fight.
 /// </summary>
 public class GameplayCamera : Component
 {
@@ -36,9 +36,10 @@ public class GameplayCamera : Component
     private float m_defaultFrequencyGain;
     private readonly CameraMove m_move = new();
     private readonly EnemyFocus m_focus = new();
-    private Routine? m_crashRoutine;
-    private Tween? m_amplitudeTween;
-    private Tween? m_frequencyTween;
+    private ShakePhase m_shakePhase;
+    private float m_shakeTime;
+    private float m_shakeFromAmplitude;
+    private float m_shakeFromFrequency;
     private Action? m_onArrived;
 
     public VirtualCamera? VirtualCamera => m_virtualCamera;
@@ -53,7 +54,7 @@ public class GameplayCamera : Component
 
     public bool IsMoving => m_move.IsActive;
 
-    public bool IsShaking => m_crashRoutine is { IsRunning: true };
+    public bool IsShaking => m_shakePhase != ShakePhase.None;
 
     public float DefaultAmplitudeGain => m_defaultAmplitudeGain;
 
@@ -98,10 +99,9 @@ public class GameplayCamera : Component
     /// <summary>The ram shake: gains up, a hold on game time, gains back down.</summary>
     public void StartCrash()
     {
-        if (!IsActiveAndEnabled)
+        if (!IsActiveAndEnabled || m_virtualCamera is null)
             return;
-        StopCrash();
-        m_crashRoutine = StartRoutine(Crash());
+        BeginShakePhase(ShakePhase.Rising);
     }
 
     /// <summary>Ends a shake at once: default gains and the default dead zone.</summary>
@@ -133,6 +133,46 @@ public class GameplayCamera : Component
 
     protected override void FixedUpdate() => m_move.Step();
 
+    protected override void Update()
+    {
+        if (m_shakePhase == ShakePhase.None || m_virtualCamera is not { } camera)
+            return;
+        m_shakeTime += Time.DeltaTime;
+        switch (m_shakePhase)
+        {
+            case ShakePhase.Rising:
+                if (Ramp(camera, m_amplitudeGain, m_frequencyGain, m_crashInEaseFunction))
+                    BeginShakePhase(ShakePhase.Holding);
+                break;
+            case ShakePhase.Holding:
+                if (m_shakeTime >= m_crashCameraDuration)
+                    BeginShakePhase(ShakePhase.Settling);
+                break;
+            case ShakePhase.Settling:
+                if (Ramp(camera, m_defaultAmplitudeGain, m_defaultFrequencyGain, m_crashOutEaseFunction))
+                    m_shakePhase = ShakePhase.None;
+                break;
+        }
+    }
+
+    private void BeginShakePhase(ShakePhase phase)
+    {
+        m_shakePhase = phase;
+        m_shakeTime = 0f;
+        m_shakeFromAmplitude = m_virtualCamera?.AmplitudeGain ?? 0f;
+        m_shakeFromFrequency = m_virtualCamera?.FrequencyGain ?? 0f;
+    }
+
+    // Moves both gains from where the phase found them toward the targets; true once they are there.
+    private bool Ramp(VirtualCamera camera, float amplitude, float frequency, Ease ease)
+    {
+        var t = m_crashTweenDuration > 0f ? Math.Clamp(m_shakeTime / m_crashTweenDuration, 0f, 1f) : 1f;
+        var k = t >= 1f ? 1f : Eases.Evaluate(ease, t);
+        camera.AmplitudeGain = t >= 1f ? amplitude : m_shakeFromAmplitude + (amplitude - m_shakeFromAmplitude) * k;
+        camera.FrequencyGain = t >= 1f ? frequency : m_shakeFromFrequency + (frequency - m_shakeFromFrequency) * k;
+        return t >= 1f;
+    }
+
     protected override void OnDisable()
     {
         RestoreDefaultShake();
@@ -158,38 +198,19 @@ public class GameplayCamera : Component
         SetDeadZone(m_defaultDeadZoneWidth);
     }
 
-    private IEnumerator Crash()
-    {
-        var camera = m_virtualCamera;
-        if (camera is null)
-            yield break;
-        m_amplitudeTween = Tweening.To(camera, static c => c.AmplitudeGain, static (c, v) => c.AmplitudeGain = v, m_amplitudeGain, m_crashTweenDuration)
-            .SetEase(m_crashInEaseFunction);
-        m_frequencyTween = Tweening.To(camera, static c => c.FrequencyGain, static (c, v) => c.FrequencyGain = v, m_frequencyGain, m_crashTweenDuration)
-            .SetEase(m_crashInEaseFunction);
-        yield return m_amplitudeTween;
-        yield return new WaitForSeconds(m_crashCameraDuration);
-        m_amplitudeTween = Tweening.To(camera, static c => c.AmplitudeGain, static (c, v) => c.AmplitudeGain = v, m_defaultAmplitudeGain, m_crashTweenDuration)
-            .SetEase(m_crashOutEaseFunction);
-        m_frequencyTween = Tweening.To(camera, static c => c.FrequencyGain, static (c, v) => c.FrequencyGain = v, m_defaultFrequencyGain, m_crashTweenDuration)
-            .SetEase(m_crashOutEaseFunction);
-        yield return m_amplitudeTween;
-        m_crashRoutine = null;
-    }
-
-    private void StopCrash()
-    {
-        m_crashRoutine?.Stop();
-        m_crashRoutine = null;
-        m_amplitudeTween?.Kill();
-        m_frequencyTween?.Kill();
-        m_amplitudeTween = null;
-        m_frequencyTween = null;
-    }
+    private void StopCrash() => m_shakePhase = ShakePhase.None;
 
     private void SetDeadZone(float width)
     {
         if (m_virtualCamera is not null)
             m_virtualCamera.DeadZoneWidth = width;
+    }
+
+    private enum ShakePhase
+    {
+        None,
+        Rising,
+        Holding,
+        Settling,
     }
 }
