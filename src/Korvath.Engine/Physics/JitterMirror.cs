@@ -176,7 +176,7 @@ internal sealed class JitterMirror
         }
         else
         {
-            body = Simulation.CreateRigidBody();
+            body = NewBody();
         }
         body.Tag = rb;
         body.AffectedByGravity = false;
@@ -327,7 +327,7 @@ internal sealed class JitterMirror
             PlaceStaticMirror(c, spare);
             return;
         }
-        var body = Simulation.CreateRigidBody();
+        var body = NewBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
         var shape = CreateShape(c, key, Vector3.Zero);
@@ -338,12 +338,19 @@ internal sealed class JitterMirror
         PlaceStaticMirror(c, body);
     }
 
+    private RigidBody NewBody()
+    {
+        var body = Simulation.CreateRigidBody();
+        JitterRoom.Reserve(body);
+        return body;
+    }
+
     /// <summary>Builds the fixed body of a switched-off collider and keeps it aside, as if the collider had been in
     /// play and switched off.</summary>
     public void PrepareParked(Collider c)
     {
         var key = ComputeMirrorKey(c, c.Transform);
-        var body = Simulation.CreateRigidBody();
+        var body = NewBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
         var shape = CreateShape(c, key, Vector3.Zero);
@@ -360,7 +367,7 @@ internal sealed class JitterMirror
     /// the body (made again only if the body's colliders are not the same by then).</summary>
     public void PrepareSpare(Rigidbody rb)
     {
-        var body = Simulation.CreateRigidBody();
+        var body = NewBody();
         body.MotionType = MotionType.Static;
         SetAside(body);
         rb.SpareBody = body;
