@@ -97,6 +97,7 @@ internal sealed class JitterMirror
         // Gravity, forces and drag are applied by us before each step, so they act in the step they are asked for.
         var world = new World { Gravity = JVector.Zero };
         world.BroadPhaseFilter = new LayerContactFilter(m_layers);
+        JitterRoom.Reserve(world);
         return world;
     }
 

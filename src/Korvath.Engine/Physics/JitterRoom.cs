@@ -1,5 +1,7 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Threading;
+using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Dynamics;
 using Korvath.Engine.Core;
@@ -7,10 +9,12 @@ using Korvath.Engine.Core;
 namespace Korvath.Engine.Physics;
 
 /// <summary>
-/// Gives a new physics body room in the physics library's own sets for the contacts it will have: the library starts
-/// them empty and grows them the first time a body touches more than ever before, which in a fight is a falling
-/// helicopter or a road piece landing. The sets are not public, so they are reached by name; the library's version is
-/// pinned, and if a later one renames them the room is simply not made (and a test says so).
+/// Gives the physics library room ahead in its own tables. It starts them empty and grows them the first time the
+/// world or a body holds more than ever before, which in a game's first fight is a falling helicopter, a road piece
+/// landing or the busiest encounter's contacts. The tables are not public: a body's sets are reached by name, and the
+/// world's working lists and maps (of the library's private types) by what they are, once, when the world is made.
+/// The library's version is pinned; if a later one renames or reshapes them the room is simply not made (and a test
+/// says so).
 /// </summary>
 internal static class JitterRoom
 {
@@ -25,6 +29,62 @@ internal static class JitterRoom
 
     /// <summary>Whether the library's sets could be reached (false once a reach failed).</summary>
     public static bool IsAvailable => Volatile.Read(ref s_unavailable) == 0;
+
+    /// <summary>Entries the world's working lists and maps have room for from the start.</summary>
+    public const int WorldEntries = 2048;
+
+    /// <summary>Sizes every list, map and set the world keeps directly to <see cref="WorldEntries"/>; returns how many
+    /// it sized (reflection, once per world: the world is made once per host).</summary>
+    public static int Reserve(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var sized = 0;
+        foreach (var field in typeof(World).GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
+        {
+            if (field.GetValue(world) is { } value && Grow(value, WorldEntries))
+                sized++;
+        }
+        return sized;
+    }
+
+    // A list takes a capacity; a map or a set (or an array of them, a sharded map) makes room for that many.
+    private static bool Grow(object collection, int entries)
+    {
+        var type = collection.GetType();
+        if (type.IsArray)
+        {
+            var any = false;
+            foreach (var item in (Array)collection)
+                any |= item is not null && !item.GetType().IsArray && Grow(item, entries / Math.Max(1, ((Array)collection).Length) + 1);
+            return any;
+        }
+        var definition = type.IsGenericType ? type.GetGenericTypeDefinition() : null;
+        if (definition == typeof(List<>))
+        {
+            var capacity = type.GetProperty(nameof(List<int>.Capacity))!;
+            if ((int)capacity.GetValue(collection)! < entries)
+                capacity.SetValue(collection, entries);
+            return true;
+        }
+        if (definition == typeof(Dictionary<,>) || definition == typeof(HashSet<>) || definition == typeof(Stack<>))
+        {
+            type.GetMethod(nameof(List<int>.EnsureCapacity), [typeof(int)])?.Invoke(collection, [entries]);
+            return true;
+        }
+        // A collection of the library's own (a sharded map) holds plain ones in fields of its own.
+        if (type.Namespace?.StartsWith("Jitter2.DataStructures", StringComparison.Ordinal) == true)
+        {
+            var any = false;
+            foreach (var inner in type.GetFields(BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public))
+            {
+                if (inner.GetValue(collection) is { } part && part.GetType() is { IsArray: true } arrayType
+                    && arrayType.GetElementType() is { IsGenericType: true })
+                    any |= Grow(part, entries);
+            }
+            return any;
+        }
+        return false;
+    }
 
     public static void Reserve(RigidBody body)
     {

@@ -19,4 +19,16 @@ public sealed class JitterRoomTests
         Assert.Empty(body.Contacts);
         Assert.Empty(body.Connections);
     }
+
+    [Fact]
+    public void A_new_world_gets_room_in_its_working_lists_and_maps()
+    {
+        var world = new World();
+
+        // The world's own lists and maps: a library update that moves them elsewhere sizes none of them.
+        Assert.True(JitterRoom.Reserve(world) >= 5, "the physics library's world tables were not found");
+        var body = world.CreateRigidBody();
+        world.Step(1f / 60f, multiThread: false);
+        Assert.Contains(body, world.RigidBodies);
+    }
 }
