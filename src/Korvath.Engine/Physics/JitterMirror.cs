@@ -98,6 +98,7 @@ internal sealed class JitterMirror
         var world = new World { Gravity = JVector.Zero };
         world.BroadPhaseFilter = new LayerContactFilter(m_layers);
         JitterRoom.Reserve(world);
+        JitterRoom.WarmUp(world);
         return world;
     }
 

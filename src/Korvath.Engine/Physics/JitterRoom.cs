@@ -3,6 +3,8 @@ using System.Runtime.CompilerServices;
 using System.Threading;
 using Jitter2;
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 using Jitter2.Dynamics;
 using Korvath.Engine.Core;
 
@@ -84,6 +86,51 @@ internal static class JitterRoom
             return any;
         }
         return false;
+    }
+
+    /// <summary>Plays one small collision of every pair of the shapes the engine makes in a new world, then takes the
+    /// bodies out again: the library makes what a world needs for its first contacts (its per-thread lists, the
+    /// contacts' records, which go back to its pool) at the first step that has any, and that step would otherwise
+    /// be in the middle of the first fight.</summary>
+    public static void WarmUp(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        var bodies = new List<RigidBody>();
+        var x = 0f;
+        for (var a = 0; a < 3; a++)
+        {
+            for (var b = 0; b < 3; b++)
+            {
+                // A moving shape resting in a fixed one, and one resting in another moving one.
+                var fixedBody = Add(world, bodies, b, new JVector(x, 0f, 0f));
+                fixedBody.MotionType = MotionType.Static;
+                Add(world, bodies, a, new JVector(x, 0.4f, 0f));
+                Add(world, bodies, a, new JVector(x + 5f, 0f, 0f));
+                Add(world, bodies, b, new JVector(x + 5f, 0.4f, 0f));
+                x += 20f;
+            }
+        }
+        for (var step = 0; step < 3; step++)
+            world.Step(1f / 60f, multiThread: false);
+        foreach (var body in bodies)
+            world.Remove(body);
+    }
+
+    private static RigidBody Add(World world, List<RigidBody> bodies, int kind, JVector position)
+    {
+        var body = world.CreateRigidBody();
+        Reserve(body);
+        RigidBodyShape inner = kind switch
+        {
+            0 => new BoxShape(1f),
+            1 => new SphereShape(0.5f),
+            _ => new CapsuleShape(0.3f, 1f),
+        };
+        body.AddShape(new TransformedShape(inner, JVector.Zero, JMatrix.Identity));
+        body.Position = position;
+        body.AffectedByGravity = false;
+        bodies.Add(body);
+        return body;
     }
 
     public static void Reserve(RigidBody body)
