@@ -342,6 +342,8 @@ public class GameplayManager : Singleton<GameplayManager>
                 m_playerController.Initialize(equipment, Crosshair, PositionOf(m_playerMissionSuccessPosition), m_playerSpawnPosition.Position,
                     m_helperLocationTransforms, world);
         }
+        // The car's parts get their bodies now, so the car coming apart when it is destroyed builds none mid-play.
+        Engine.EngineHost.CurrentOrNull?.GetSystem<Engine.Physics.PhysicsWorld>()?.Prepare(m_playerInstnace);
         GC.Collect();
         yield return null;
 
