@@ -31,4 +31,18 @@ public sealed class JitterRoomTests
         world.Step(1f / 60f, multiThread: false);
         Assert.Contains(body, world.RigidBodies);
     }
+
+    [Fact]
+    public void The_warm_up_collision_leaves_the_world_as_it_found_it()
+    {
+        var world = new World();
+        var before = world.RigidBodies.Count;
+
+        JitterRoom.WarmUp(world);
+
+        Assert.Equal(before, world.RigidBodies.Count);
+        var body = world.CreateRigidBody();
+        world.Step(1f / 60f, multiThread: false);
+        Assert.Contains(body, world.RigidBodies);
+    }
 }
