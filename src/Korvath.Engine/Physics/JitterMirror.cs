@@ -329,15 +329,7 @@ internal sealed class JitterMirror
             PlaceStaticMirror(c, spare);
             return;
         }
-        var body = NewBody();
-        body.Tag = c;
-        body.MotionType = MotionType.Static;
-        var shape = CreateShape(c, key, Vector3.Zero);
-        body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        c.StaticBody = body;
-        c.MirrorShape = shape;
-        c.MirrorKey = key;
-        PlaceStaticMirror(c, body);
+        BuildStaticMirror(c, key);
     }
 
     private RigidBody NewBody()
@@ -347,11 +339,9 @@ internal sealed class JitterMirror
         return body;
     }
 
-    /// <summary>Builds the fixed body of a switched-off collider and keeps it aside, as if the collider had been in
-    /// play and switched off.</summary>
-    public void PrepareParked(Collider c)
+    // A fixed body of the collider's one shape, placed where the collider is.
+    private RigidBody BuildStaticMirror(Collider c, in MirrorKey key)
     {
-        var key = ComputeMirrorKey(c, c.Transform);
         var body = NewBody();
         body.Tag = c;
         body.MotionType = MotionType.Static;
@@ -361,7 +351,15 @@ internal sealed class JitterMirror
         c.MirrorShape = shape;
         c.MirrorKey = key;
         PlaceStaticMirror(c, body);
-        SetAside(body);
+        return body;
+    }
+
+    /// <summary>Builds the fixed body of a switched-off collider and keeps it aside, as if the collider had been in
+    /// play and switched off.</summary>
+    public void PrepareParked(Collider c)
+    {
+        var key = ComputeMirrorKey(c, c.Transform);
+        SetAside(BuildStaticMirror(c, key));
     }
 
     /// <summary>A body kept empty and fixed for a rigidbody's first time as a dynamic body, room in its lists for
