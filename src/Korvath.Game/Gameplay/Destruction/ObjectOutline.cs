@@ -45,6 +45,16 @@ public class ObjectOutline : Component
             m_myRenderer.Material = material;
     }
 
+    /// <summary>Takes a paint the renderer was given past this component as its default, with the paint's outlined
+    /// form made now (at a load) rather than at the first hit mid-fight.</summary>
+    public void AdoptPaint()
+    {
+        if (m_outlineShown || m_myRenderer?.Material is not { } current || current == m_defaultMaterial || current == m_outlineMaterial)
+            return;
+        m_defaultMaterial = current;
+        m_outlineMaterial = MaterialManager.Instance?.OutlineOf(current) ?? m_outlineMaterial;
+    }
+
     /// <summary>Replaces both materials (a colour variant of the model); the renderer follows at once.</summary>
     public void SetMaterials(Material defaultMaterial, Material outlineMaterial)
     {

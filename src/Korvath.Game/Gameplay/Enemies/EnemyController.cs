@@ -512,6 +512,9 @@ public class EnemyController : PoolableObject
             renderer.Material = defaultMaterial;
         foreach (var outline in m_objectOutlines)
             outline.SetMaterials(defaultMaterial, outlineMaterial);
+        // The parts' own outlines flash in the new paint too; their outlined form is made here, at the load.
+        foreach (var outline in SceneObject.GetComponentsInChildren<ObjectOutline>(includeInactive: true))
+            outline.AdoptPaint();
     }
 
     public void EnableOutlineOnPart(int index) => PartOutline(index)?.SetOutline(true);

@@ -58,6 +58,24 @@ public sealed class OutlineTests : HeadlessGameTest
     }
 
     [Fact]
+    public void A_paint_adopted_at_the_load_makes_its_outline_then_and_the_hit_flashes_in_it()
+    {
+        var (health, renderer, outline) = Zone();
+        var blue = new Material("GreenTestPaint", Color.Green);
+        renderer.Material = blue;
+
+        outline.AdoptPaint();
+
+        Assert.Same(blue, outline.DefaultMaterial);
+        var flash = outline.OutlineMaterial;
+        Assert.Same(blue, flash!.VariantOf);
+        health.DecreaseHealth(10);
+        Assert.Same(flash, renderer.Material);
+        Host.StepSeconds(0.6f);
+        Assert.Same(blue, renderer.Material);
+    }
+
+    [Fact]
     public void Switching_the_zone_off_mid_flash_puts_the_paint_back()
     {
         var (health, renderer, outline) = Zone();
