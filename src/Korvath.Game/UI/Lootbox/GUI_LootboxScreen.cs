@@ -336,7 +336,6 @@ public class GUI_LootboxScreen : Component
         }
     }
 
-    /// <summary>The frame sprite of an item's level.</summary>
     // The inventory marks its new items before anyone else hears of the grant.
     private static void TellInventory()
     {
@@ -344,6 +343,7 @@ public class GUI_LootboxScreen : Component
             inventory.LootGranted();
     }
 
+    /// <summary>The frame sprite of an item's level.</summary>
     public static string? Frame(Item item) => item.ItemLevel is { } level ? "frame_" + level.Name : null;
 
     /// <summary>The stat a reward cell shows: attack power for a weapon, health for an engine, armour for a shield,
