@@ -146,8 +146,7 @@ public class GUI_LootboxScreen : Component
         m_rewardContainer?.SceneObject.SetActive(false);
 
         m_pendingBonus = null;
-        (Item[] Main, Item[] Bonus) loot;
-        loot = generator.GenerateLoot(LootGenerator.OwnCount);
+        var loot = generator.GenerateLoot(LootGenerator.OwnCount);
         m_mainItems = loot.Main ?? Array.Empty<Item>();
         m_bonusItems = loot.Bonus ?? Array.Empty<Item>();
 
