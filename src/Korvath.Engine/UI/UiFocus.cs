@@ -428,13 +428,7 @@ public sealed class UiFocus
     }
 
     /// <summary>The widget in view nearest the middle of the screen (the first in reading order of equals).</summary>
-    private SceneObject? First()
-    {
-        CollectFocusable(m_candidates);
-        var first = NearestAmong(m_candidates, Middle, onlyNew: false);
-        Remember();
-        return first;
-    }
+    private SceneObject? First() => Nearest(Middle);
 
     private SceneObject? Nearest(Vector2 point)
     {
