@@ -59,8 +59,6 @@ public sealed class InputScriptRunner
         m_screenshotFolder = screenshotFolder;
     }
 
-    public ScriptedDevices Devices => m_devices;
-
     /// <summary>Every command ran (or <c>quit</c> did), or one failed.</summary>
     public bool IsDone => Succeeded || Failed;
 
