@@ -100,13 +100,6 @@ public sealed unsafe class BareMeshLoop
         var eye = t?.Position ?? new Vector3(0, 5, -10);
         var forward = t?.Forward ?? Vector3.UnitZ;
         var up = t?.Up ?? Vector3.UnitY;
-        return new Camera3D
-        {
-            Position = RaylibSpace.ToRaylib(eye),
-            Target = RaylibSpace.ToRaylib(eye + forward),
-            Up = RaylibSpace.ToRaylib(up),
-            FovY = camera?.FieldOfView ?? 60f,
-            Projection = CameraProjection.Perspective,
-        };
+        return RaylibSpace.ToCamera(eye, forward, up, camera?.FieldOfView ?? 60f);
     }
 }

@@ -165,14 +165,7 @@ public sealed class FrameRenderer : IDisposable
         var near = MathF.Max(0.01f, float.IsFinite(camera.NearClipPlane) ? camera.NearClipPlane : 0.3f);
         var far = MathF.Max(near + 0.01f, float.IsFinite(camera.FarClipPlane) ? camera.FarClipPlane : 500f);
         var fov = Math.Clamp(float.IsFinite(camera.FieldOfView) ? camera.FieldOfView : 60f, 1f, 179f);
-        var raylibCamera = new Camera3D
-        {
-            Position = RaylibSpace.ToRaylib(eye),
-            Target = RaylibSpace.ToRaylib(eye + forward),
-            Up = RaylibSpace.ToRaylib(up),
-            FovY = fov,
-            Projection = CameraProjection.Perspective,
-        };
+        var raylibCamera = RaylibSpace.ToCamera(eye, forward, up, fov);
         m_world.Camera = camera;
         m_world.EyePosition = eye;
         m_world.EyeForward = forward;

@@ -240,7 +240,7 @@ public sealed unsafe class MeshDrawer : IWorldDrawer, IDisposable
             m_opaque.Add(item);
             if (material.OutlineWidth > 0f)
             {
-                MeshCache.EnsureHull(gpu);
+                MeshCache.EnsureHull(drawn); // the outline is drawn round the level drawn, so that level needs its hull
                 m_outlined.Add(item);
             }
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Korvath.Engine.Raylib.Rendering;
 
@@ -13,6 +14,17 @@ public static class RaylibSpace
 
     /// <summary>The inverse is the same mirror.</summary>
     public static Vector3 ToEngine(Vector3 raylib) => new(raylib.X, raylib.Y, -raylib.Z);
+
+    /// <summary>raylib's perspective camera for an eye at <paramref name="eye"/> looking along <paramref name="forward"/>
+    /// (engine space), <paramref name="fieldOfView"/> degrees high.</summary>
+    public static Camera3D ToCamera(Vector3 eye, Vector3 forward, Vector3 up, float fieldOfView) => new()
+    {
+        Position = ToRaylib(eye),
+        Target = ToRaylib(eye + forward),
+        Up = ToRaylib(up),
+        FovY = fieldOfView,
+        Projection = CameraProjection.Perspective,
+    };
 
     /// <summary>
     /// A local-to-world matrix in System.Numerics' row-vector form, mirrored into raylib space and transposed into

@@ -36,18 +36,17 @@ public sealed class ScreenView
 
     public void FillRect(Rect box, EngineColor color) => Rl.DrawRectangleRec(ToRaylib(box), ColorConvert.ToRaylib(color));
 
-    public void FillRoundedRect(Rect box, float radius, EngineColor color)
-    {
-        var shortest = MathF.Min(box.Width, box.Height);
-        var roundness = shortest <= 0f ? 0f : Math.Clamp(radius * 2f / shortest, 0f, 1f);
-        Rl.DrawRectangleRounded(ToRaylib(box), roundness, 6, ColorConvert.ToRaylib(color));
-    }
+    public void FillRoundedRect(Rect box, float radius, EngineColor color) =>
+        Rl.DrawRectangleRounded(ToRaylib(box), Roundness(box, radius), 6, ColorConvert.ToRaylib(color));
 
     /// <summary>The outline of a rounded box, <paramref name="thickness"/> pixels wide, drawn inside the box.</summary>
-    public void OutlineRoundedRect(Rect box, float radius, float thickness, EngineColor color)
+    public void OutlineRoundedRect(Rect box, float radius, float thickness, EngineColor color) =>
+        Rl.DrawRectangleRoundedLinesEx(ToRaylib(box), Roundness(box, radius), 6, thickness, ColorConvert.ToRaylib(color));
+
+    // raylib takes the corner radius as a share of half the box's shorter side.
+    private static float Roundness(Rect box, float radius)
     {
         var shortest = MathF.Min(box.Width, box.Height);
-        var roundness = shortest <= 0f ? 0f : Math.Clamp(radius * 2f / shortest, 0f, 1f);
-        Rl.DrawRectangleRoundedLinesEx(ToRaylib(box), roundness, 6, thickness, ColorConvert.ToRaylib(color));
+        return shortest <= 0f ? 0f : Math.Clamp(radius * 2f / shortest, 0f, 1f);
     }
 }

@@ -16,9 +16,6 @@ public sealed class TextureTargets : IDisposable
     private readonly Dictionary<RenderTexture, Target> m_targets = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderTexture> m_released = new();
 
-    /// <summary>Textures alive on the GPU, for diagnostics.</summary>
-    public int Count => m_targets.Count;
-
     /// <summary>The GPU texture of a render texture, made when missing.</summary>
     public RenderTexture2D Get(RenderTexture texture, long frame)
     {

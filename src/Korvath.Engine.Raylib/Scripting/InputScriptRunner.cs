@@ -59,8 +59,6 @@ public sealed class InputScriptRunner
         m_screenshotFolder = screenshotFolder;
     }
 
-    public ScriptedDevices Devices => m_devices;
-
     /// <summary>Every command ran (or <c>quit</c> did), or one failed.</summary>
     public bool IsDone => Succeeded || Failed;
 
@@ -197,13 +195,8 @@ public sealed class InputScriptRunner
                 var start = WindowPoint(from);
                 m_devices.MoveTo(start);
                 m_devices.SetButton(true);
-                var still = 0f;
-                do
-                {
-                    yield return true;
-                    still += m_delta;
-                }
-                while (still < DragHoldSeconds);
+                foreach (var step in Hold(DragHoldSeconds))
+                    yield return step;
                 if (!TryFind(command.Target2, out var to))
                 {
                     m_failure = NotFound(command.Target2, " to drag to");
@@ -261,16 +254,23 @@ public sealed class InputScriptRunner
         }
         else
         {
-            var heldFor = 0f;
-            do
-            {
-                yield return true;
-                heldFor += m_delta;
-            }
-            while (heldFor < seconds);
+            foreach (var step in Hold(seconds))
+                yield return step;
         }
         m_devices.SetButton(false);
         yield return true;
+    }
+
+    /// <summary>Frames until <paramref name="seconds"/> of real time have passed, at least one.</summary>
+    private IEnumerable<bool> Hold(float seconds)
+    {
+        var held = 0f;
+        do
+        {
+            yield return true;
+            held += m_delta;
+        }
+        while (held < seconds);
     }
 
     /// <summary>

@@ -22,9 +22,6 @@ public sealed class ScriptedDevices : IDeviceState
 
     public ScriptedDevices(IDeviceState inner) => m_inner = inner;
 
-    /// <summary>The pointer in window coordinates, once the script has placed it.</summary>
-    public Vector2? ScriptedPosition => m_position;
-
     public bool ButtonDown { get; private set; }
 
     public Vector2 MousePosition => m_position ?? m_inner.MousePosition;
