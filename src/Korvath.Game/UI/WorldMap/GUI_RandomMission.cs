@@ -49,8 +49,7 @@ public class GUI_RandomMission : Component
         var current = progress?.CurrentMissionId ?? 0;
         if (start >= current)
         {
-            StopPulse(m_tweenPulseGraphics);
-            StopPulse(m_tweenPulseText);
+            StopPulses();
             m_canvasGroup?.Hide();
             m_buttonObject?.SetActive(false);
             return;
@@ -69,10 +68,13 @@ public class GUI_RandomMission : Component
         PlayerProgressManager.Instance?.GenerateLowLevelMissionCaller();
         m_randomClicked = true;
         PlayerProgressManager.Instance?.SetRandomMissionPressed();
-        StopPulse(m_tweenPulseGraphics);
-        StopPulse(m_tweenPulseText);
+        StopPulses();
         m_afterPress.Invoke();
     }
 
-    private static void StopPulse(TweenPulse? pulse) => pulse?.StopAnimation();
+    private void StopPulses()
+    {
+        m_tweenPulseGraphics?.StopAnimation();
+        m_tweenPulseText?.StopAnimation();
+    }
 }

@@ -69,8 +69,7 @@ public class GUI_WorldMission : Component
             if (hasIcon)
             {
                 m_missionImage.Icon = frame!.icon;
-                var own = frame.iconColor;
-                m_missionImage.Color = new Color(own.R * color.R, own.G * color.G, own.B * color.B, own.A * color.A);
+                m_missionImage.Color = frame.iconColor * color;
             }
         }
         if (current && animate && number % 10 != 0)

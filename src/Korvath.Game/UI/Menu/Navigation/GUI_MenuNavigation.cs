@@ -316,16 +316,10 @@ public class GUI_MenuNavigation : Component
         }
         var epicClaimed = EpicBoxOfferClaimed?.Invoke() ?? true;
         var freeUnclaimed = !(FreeBoxOfferClaimed?.Invoke() ?? true);
-        if (affordable || !epicClaimed)
-        {
-            m_shopEpicBoxIndication?.ShowIndicationIcon(true);
-            m_shopFreeBoxIndication?.ShowIndicationIcon(freeUnclaimed);
-            m_shopIndication?.ShowIndicationIcon(true);
-            return;
-        }
-        m_shopEpicBoxIndication?.ShowIndicationIcon(false);
+        var epicMark = affordable || !epicClaimed;
+        m_shopEpicBoxIndication?.ShowIndicationIcon(epicMark);
         m_shopFreeBoxIndication?.ShowIndicationIcon(freeUnclaimed);
-        m_shopIndication?.ShowIndicationIcon(freeUnclaimed);
+        m_shopIndication?.ShowIndicationIcon(epicMark || freeUnclaimed);
     }
 
     public void RefreshGarageIndication()
