@@ -415,17 +415,14 @@ public class GUI_DragAndDropHandler : Component
             slotHit = true;
         }
         var inventory = PlayerInventory.Instance;
-        if (m_currentInventoryItem is { } fromList)
+        Release(source);
+        if (m_currentInventoryItem is not null)
         {
-            fromList.SetRaycast(true);
-            fromList.SetImagesColor(m_normalColor);
             if (slotHit)
                 inventory?.SaveEquipment();
         }
         else if (m_currentEquipmentSlot is { } fromSlot)
         {
-            fromSlot.SetRaycast(true);
-            fromSlot.SetImagesColor(m_normalColor);
             if (accepted)
                 TakeOutOfSlot(fromSlot, inventory);
             inventory?.SaveEquipment();
@@ -459,11 +456,15 @@ public class GUI_DragAndDropHandler : Component
         if (!m_isHold)
             return;
         if (Source is { } source)
-        {
-            source.SetRaycast(true);
-            source.SetImagesColor(m_normalColor);
-        }
+            Release(source);
         Finish();
+    }
+
+    // The held cell or slot takes hits again and loses its dimming.
+    private void Release(GUI_GarageItem source)
+    {
+        source.SetRaycast(true);
+        source.SetImagesColor(m_normalColor);
     }
 
     private void Finish()

@@ -106,13 +106,7 @@ public static class TuningScreenBuilder
         var rect = UiRect.Create("World " + world.WorldId.ToString(CultureInfo.InvariantCulture), column);
         rect.SizeDelta = new Vector2(0f, height);
         rect.SceneObject.AddComponent(new LayoutElement { PreferredHeight = height });
-        var card = rect.SceneObject.AddComponent<Image>();
-        card.Shape = UiShape.RoundedRectangle;
-        card.CornerRadius = 26f;
-        card.Color = new Color(0.10f, 0.13f, 0.22f, 1f);
-        card.OutlineWidth = 2f;
-        card.OutlineColor = MenuWidgets.CardEdge;
-        card.RaycastTarget = false;
+        MenuWidgets.FlatFace(rect, 26f, new Color(0.10f, 0.13f, 0.22f, 1f), 2f, MenuWidgets.CardEdge);
 
         var current = Header(rect.Transform, "Current Header", new Color(0.55f, 0.36f, 0.06f, 0.95f), new Color(0.30f, 0.18f, 0.03f, 0.95f));
         var tag = MenuWidgets.KeyLabel(current.Transform, "Current", CurrentWorldKey, new Vector2(1f, 0.5f), new Vector2(-210f, 0f),
@@ -248,15 +242,7 @@ public static class TuningScreenBuilder
     private static SceneObject Face(Transform button, string name, Color top, Color bottom, Color edge, float outline, out Image front)
     {
         var face = UiRect.Create(name, button).Stretch();
-        var plate = face.SceneObject.AddComponent<Image>();
-        plate.Shape = UiShape.RoundedRectangle;
-        plate.CornerRadius = 34f;
-        plate.Color = top;
-        plate.Gradient = GradientDirection.Vertical;
-        plate.GradientColor = bottom;
-        plate.OutlineWidth = outline;
-        plate.OutlineColor = edge;
-        plate.RaycastTarget = false;
+        MenuWidgets.RoundedFace(face, 34f, top, bottom, outline, edge).RaycastTarget = false;
         var picture = UiRect.Create("Picture", face.Transform).Place(s_centre, s_centre, new Vector2(0f, 18f), new Vector2(78f));
         front = picture.SceneObject.AddComponent<Image>();
         front.RaycastTarget = false;
@@ -310,14 +296,9 @@ public static class TuningScreenBuilder
         var outside = backdrop.SceneObject.AddComponent<Button>();
 
         var holder = UiRect.Create("Price Holder", area.Transform).Place(s_centre, s_centre, Vector2.Zero, new Vector2(640f, 450f));
-        var card = UiRect.Create("Card", holder.Transform).Stretch().SceneObject.AddComponent<Image>();
-        card.Shape = UiShape.RoundedRectangle;
-        card.CornerRadius = 30f;
-        card.Color = new Color(0.16f, 0.20f, 0.33f, 1f);
-        card.Gradient = GradientDirection.Vertical;
-        card.GradientColor = new Color(0.08f, 0.10f, 0.18f, 1f);
-        card.OutlineWidth = 3f;
-        card.OutlineColor = s_gold;
+        // The card keeps its hits, so a touch on it does not reach the backdrop behind and close the box.
+        MenuWidgets.RoundedFace(UiRect.Create("Card", holder.Transform).Stretch(), 30f, new Color(0.16f, 0.20f, 0.33f, 1f),
+            new Color(0.08f, 0.10f, 0.18f, 1f), 3f, s_gold);
 
         var title = MenuWidgets.Label(holder.Transform, "Upgrade Title", string.Empty, s_top, new Vector2(-10f, -54f), new Vector2(480f, 60f), 44f,
             s_gold);

@@ -16,7 +16,6 @@ public class GUI_TweenedLuckyWheelIconRotation : Component
     internal Transform? m_objectToRotate;
     internal float m_waitingTime = 3f;
     internal float m_rotationDuration = 1.2f;
-    internal Vector3 m_targetRotation;
     internal Vector3 m_rotationIncrement = new(0f, 0f, -360f);
     internal Ease m_easeFunction = Ease.InOutCubic;
     internal Vector2 m_randomLoopTimeFromTo = new(2f, 4f);
@@ -60,7 +59,6 @@ public class GUI_TweenedLuckyWheelIconRotation : Component
         var random = EngineHost.Current.Random;
         while (m_isRotating && m_objectToRotate is { } target)
         {
-            m_targetRotation.Z += m_rotationIncrement.Z;
             // The turn is added to where the icon stands, so a full turn is a full turn and not "no change".
             m_turn = target.LocalRotateBy(m_rotationIncrement, m_rotationDuration, m_easeFunction).SetTarget(target);
             yield return m_turn.WaitForCompletion();

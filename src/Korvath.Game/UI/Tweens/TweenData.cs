@@ -82,9 +82,8 @@ public sealed class TweenData
         tween.SetEase(easeFunction);
         if (eventOnFinish.Count > 0)
             tween.OnComplete(eventOnFinish.Invoke);
-        if (tweenType == TweenType.Pulse)
-            tween.SetLoops(loops, LoopType.Yoyo);
-        else if (useLoops)
+        // A pulse always loops there and back, whatever its loop switch says.
+        if (useLoops || tweenType == TweenType.Pulse)
             tween.SetLoops(loops, LoopType.Yoyo);
         return tween;
     }
@@ -106,9 +105,7 @@ public sealed class TweenData
             }
             case TweenType.Rotate when Target() is { } transform:
                 return transform.LocalRotateTo(targetRotation, duration);
-            case TweenType.Scale when Target() is { } transform:
-                return transform.ScaleTo(targetScale, duration);
-            case TweenType.Pulse when Target() is { } transform:
+            case TweenType.Scale or TweenType.Pulse when Target() is { } transform:
                 return transform.ScaleTo(targetScale, duration);
             case TweenType.FadeCanvasGroup when canvasGroup is not null:
                 return Tweening.To(canvasGroup, static p => p.Alpha, static (p, a) => p.Alpha = a, targetFadeValue, duration);
