@@ -110,14 +110,8 @@ public class ConnectionManager : Singleton<ConnectionManager>
         EngineHost.Current.Prefs.SetString(ModificationDateKey, m_offlineModificationDate);
     }
 
-    public void LoadOfflineModificationDate()
-    {
-        var prefs = EngineHost.Current.Prefs;
-        var key = ModificationDateKey;
-        m_offlineModificationDate = prefs.HasKey(key)
-            ? PlayerDataStore.LoadDocument(key, TimeUtilities.CurrentDateToSortableString())
-            : TimeUtilities.CurrentDateToSortableString();
-    }
+    public void LoadOfflineModificationDate() =>
+        m_offlineModificationDate = PlayerDataStore.LoadDocument(ModificationDateKey, TimeUtilities.CurrentDateToSortableString());
 
     public void DeleteModificationDate() => EngineHost.Current.Prefs.DeleteKey(ModificationDateKey);
 

@@ -91,25 +91,21 @@ public sealed class InventoryDocuments
         return Json.Write(elements, Json.QuotedIntegers);
     }
 
-    public static bool TryReadInventory(string? document, out List<JsonInventoryItem> elements, out string error)
-    {
-        if (Json.TryRead<List<JsonInventoryItem>>(document, Json.QuotedIntegers, out var read, out error))
-        {
-            elements = read;
-            return true;
-        }
-        elements = new List<JsonInventoryItem>();
-        return false;
-    }
+    public static bool TryReadInventory(string? document, out List<JsonInventoryItem> elements, out string error) =>
+        TryReadList(document, out elements, out error);
 
-    public static bool TryReadEquipment(string? document, out List<JsonPlayerEquipment> elements, out string error)
+    public static bool TryReadEquipment(string? document, out List<JsonPlayerEquipment> elements, out string error) =>
+        TryReadList(document, out elements, out error);
+
+    // Both documents are lists with quoted numbers; one that does not parse gives an empty list and the reason.
+    private static bool TryReadList<T>(string? document, out List<T> elements, out string error)
     {
-        if (Json.TryRead<List<JsonPlayerEquipment>>(document, Json.QuotedIntegers, out var read, out error))
+        if (Json.TryRead<List<T>>(document, Json.QuotedIntegers, out var read, out error))
         {
             elements = read;
             return true;
         }
-        elements = new List<JsonPlayerEquipment>();
+        elements = new List<T>();
         return false;
     }
 

@@ -120,9 +120,9 @@ public class PlayerInventory : Singleton<PlayerInventory>
         set => m_newItemsInInventory = value;
     }
 
-    public string InventoryKey => string.IsNullOrEmpty(m_inventoryKey) ? PlayerDataStore.OfflineInventory : m_inventoryKey;
+    public string InventoryKey => PlayerDataStore.KeyOrDefault(m_inventoryKey, PlayerDataStore.OfflineInventory);
 
-    public string EquipmentKey => string.IsNullOrEmpty(m_equipmentKey) ? PlayerDataStore.OfflineEquipment : m_equipmentKey;
+    public string EquipmentKey => PlayerDataStore.KeyOrDefault(m_equipmentKey, PlayerDataStore.OfflineEquipment);
 
     /// <summary>The inventory document last read from the preferences.</summary>
     public string OfflineInventory => m_offlineInventory;

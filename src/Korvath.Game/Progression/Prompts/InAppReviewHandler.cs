@@ -1,6 +1,7 @@
 using System.Collections;
 using Korvath.Engine;
 using Korvath.Engine.Core;
+using Korvath.Game.Player.Data;
 using Korvath.Game.Runtime.Singletons;
 
 namespace Korvath.Game.Progression.Prompts;
@@ -35,7 +36,7 @@ public class InAppReviewHandler : Singleton<InAppReviewHandler>
 
     public string ReviewAppFallbackLink => m_reviewAppFallbackLink;
 
-    public string ApplicationRatedKey => string.IsNullOrEmpty(m_applicationRatedKey) ? DefaultApplicationRatedKey : m_applicationRatedKey;
+    public string ApplicationRatedKey => PlayerDataStore.KeyOrDefault(m_applicationRatedKey, DefaultApplicationRatedKey);
 
     /// <summary>The stored form of "rated" before the player said anything.</summary>
     public string DefaultApplicationRated => oldRatingAppValue ? "{\"value\":1}" : "{\"value\":0}";

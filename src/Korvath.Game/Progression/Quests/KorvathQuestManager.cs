@@ -1,4 +1,3 @@
-using Korvath.Engine;
 using Korvath.Game.Platform.Analytics;
 
 namespace Korvath.Game.Progression.Quests;
@@ -26,6 +25,4 @@ public sealed class KorvathQuestManager : QuestManager
             CAnalytics.DailyQuestCompleted();
         base.ClaimDailyQuest();
     }
-
-    public override string GetSaveFromPreferences() => EngineHost.Current.Prefs.GetString(QuestsSavePrefs, string.Empty);
 }

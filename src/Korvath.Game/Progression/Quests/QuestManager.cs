@@ -142,11 +142,11 @@ public class QuestManager : Singleton<QuestManager>
     /// <summary>A reward waits: the daily quest is complete and unclaimed, or a classic quest is complete.</summary>
     public bool HasUnclaimedQuest()
     {
-        if (dailyQuest is { Claimed: false } daily && daily.IsCompleted())
+        if (CanClaimDailyQuest())
             return true;
-        foreach (var quest in classicQuests)
+        for (var i = 0; i < classicQuests.Length; i++)
         {
-            if (quest is not null && quest.IsCompleted())
+            if (CanClaimClassicQuest(i))
                 return true;
         }
         return false;
@@ -273,7 +273,7 @@ public class QuestManager : Singleton<QuestManager>
         if (!CanClaimClassicQuest(index))
         {
             Log.Warning("The classic quest in slot {0} can't be claimed: it is {1}.", index,
-                GetQuest(index) is { } quest ? "not complete" : "empty");
+                GetQuest(index) is null ? "empty" : "not complete");
             return;
         }
         var old = classicQuests[index]!;

@@ -120,10 +120,7 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
 
     public void GiveFreeLootbox()
     {
-        if (m_freeBoxGenerator is not null)
-            BoxGeneratorSetterEvent.Invoke(m_freeBoxGenerator);
-        CAnalytics.FinishRewardedVideo(ERewardedVideoSource.ShopFreeBox);
-        GivePlayerRewardLootboxEvent.Invoke(GUIScreenType.Lootbox, false);
+        ShowBox(m_freeBoxGenerator, ERewardedVideoSource.ShopFreeBox);
         Offers?.ClaimStandardBox();
     }
 
@@ -143,10 +140,7 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
 
     public void GetEpicBoxForAd()
     {
-        if (m_epicBoxGenerator is not null)
-            BoxGeneratorSetterEvent.Invoke(m_epicBoxGenerator);
-        CAnalytics.FinishRewardedVideo(ERewardedVideoSource.EpicBox);
-        GivePlayerRewardLootboxEvent.Invoke(GUIScreenType.Lootbox, false);
+        ShowBox(m_epicBoxGenerator, ERewardedVideoSource.EpicBox);
         Offers?.ClaimEpicBox();
     }
 
@@ -170,5 +164,14 @@ public sealed class KorvathAppRewardsHandler : AppRewardsHandler
         if (GameplayManager.HasInstance && GameplayManager.Instance is { IsActiveAndEnabled: true } manager)
             manager.ContinueMissionRevive();
         ReviveAdWatchedEvent.Invoke();
+    }
+
+    // A box reward hands its box to the loot box screen and has the menu open that screen.
+    private static void ShowBox(LootGenerator? generator, ERewardedVideoSource source)
+    {
+        if (generator is not null)
+            BoxGeneratorSetterEvent.Invoke(generator);
+        CAnalytics.FinishRewardedVideo(source);
+        GivePlayerRewardLootboxEvent.Invoke(GUIScreenType.Lootbox, false);
     }
 }

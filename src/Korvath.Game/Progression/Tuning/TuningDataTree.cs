@@ -11,8 +11,7 @@ public sealed class TuningDataTree
     public TuningDataTree(TuningData data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var lowest = data.FindWorldIndex(data.FindLowestWorldId());
-        var heads = lowest < 0 ? Array.Empty<TuningBranch>() : data.WorldData[lowest].m_branches.ToArray();
+        var heads = data.FindWorld(data.FindLowestWorldId())?.m_branches.ToArray() ?? Array.Empty<TuningBranch>();
         m_branches = new TuningDataTreeNode?[heads.Length];
         for (var i = 0; i < heads.Length; i++)
         {

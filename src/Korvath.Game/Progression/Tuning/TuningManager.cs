@@ -196,8 +196,7 @@ public abstract class TuningManager<T> : Singleton<T>, IOfflineDataOwner, IEquip
         // Nothing of the chain bought yet: only its very first upgrade, on the lowest page. Upgrade ids repeat from
         // page to page, so the id alone would let a later page's first upgrade start the chain for free.
         var lowest = TuningData.FindLowestWorldId();
-        var lowestIndex = TuningData.FindWorldIndex(lowest);
-        var first = lowestIndex < 0 ? null : TuningData.WorldData[lowestIndex].FindBranch(branch.BranchSign)?.GetFirstUpgrade();
+        var first = TuningData.FindWorld(lowest)?.FindBranch(branch.BranchSign)?.GetFirstUpgrade();
         return first is not null && first.UpgradeId == upgrade.UpgradeId && world.WorldId == lowest
             ? BuyTuningUpgradeError.None
             : BuyTuningUpgradeError.PreviousUpgradeNotClaimed;

@@ -81,17 +81,7 @@ public class UpgradeAggregation : DataAsset, IEquipmentUpgrades
     {
         if (upgrade is not SingleValueUpgradeDefinition single)
             return false;
-        upgrades ??= new List<SingleValueUpgradeInstance>();
-        for (var i = 0; i < upgrades.Count; i++)
-        {
-            var total = upgrades[i];
-            if (ReferenceEquals(total.Definition.UpgradeType, single.UpgradeType) && total.Percents == single.Percents)
-            {
-                total.Value = Saturate((long)total.Value + single.Value);
-                return true;
-            }
-        }
-        upgrades.Add(single.GenerateCloneInstance());
+        AddToTotal(single, sameKindOnly: false);
         return true;
     }
 
@@ -109,23 +99,26 @@ public class UpgradeAggregation : DataAsset, IEquipmentUpgrades
             value = value,
             percents = percents,
         };
-        if (upgradeType is null)
+        // Without a type asset the kind itself keeps totals apart, so a flat armour and a flat damage sum never merge.
+        AddToTotal(definition, sameKindOnly: upgradeType is null);
+    }
+
+    // Adds to the total of the definition's upgrade type and percent flag (and, when asked, of its very kind), or
+    // starts a new total.
+    private void AddToTotal(SingleValueUpgradeDefinition single, bool sameKindOnly)
+    {
+        upgrades ??= new List<SingleValueUpgradeInstance>();
+        for (var i = 0; i < upgrades.Count; i++)
         {
-            // Without a type asset the kind itself keeps totals apart, so a flat armour and a flat damage sum never merge.
-            upgrades ??= new List<SingleValueUpgradeInstance>();
-            for (var i = 0; i < upgrades.Count; i++)
+            var total = upgrades[i];
+            if (ReferenceEquals(total.Definition.UpgradeType, single.UpgradeType) && total.Percents == single.Percents
+                && (!sameKindOnly || total.Definition.GetType() == single.GetType()))
             {
-                var total = upgrades[i];
-                if (total.Definition.GetType() == typeof(T) && total.Definition.UpgradeType is null && total.Percents == percents)
-                {
-                    total.Value = Saturate((long)total.Value + value);
-                    return;
-                }
+                total.Value = Saturate((long)total.Value + single.Value);
+                return;
             }
-            upgrades.Add(definition.GenerateCloneInstance());
-            return;
         }
-        AggregateNewUpgrade(definition);
+        upgrades.Add(single.GenerateCloneInstance());
     }
 
     /// <summary>
