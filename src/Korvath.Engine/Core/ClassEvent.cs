@@ -8,19 +8,5 @@ public sealed class ClassEvent : ClassEventHandle<Action>
     {
     }
 
-    public void Invoke()
-    {
-        if (Subscribers() is not { Count: > 0 } subscribers)
-            return;
-        var items = subscribers.BeginRaise(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-                items[i]!();
-        }
-        finally
-        {
-            subscribers.EndRaise();
-        }
-    }
+    public void Invoke() => Subscribers()?.Raise();
 }

@@ -18,21 +18,20 @@ public abstract class ClassEventHandle<TDelegate> : ClassStateSlot where TDelega
     }
 
     /// <summary>Subscribers in the running host.</summary>
-    public int Count => Subscribers(EngineHost.CurrentOrNull)?.Count ?? 0;
+    public int Count => Subscribers()?.Count ?? 0;
 
     /// <summary>Subscribes in the running host; a subscription without a running host is a mistake and throws.</summary>
     public void Add(TDelegate? subscriber)
     {
-        if (subscriber is null)
-            return;
-        EngineHost.Current.ClassState.GetOrAdd<ClassEventSubscribers<TDelegate>>(this).Add(subscriber);
+        if (subscriber is not null)
+            Add(EngineHost.Current, subscriber);
     }
 
     /// <summary>Unsubscribes in the running host; without one there is nothing to leave.</summary>
     public void Remove(TDelegate? subscriber)
     {
-        if (subscriber is not null)
-            Subscribers(EngineHost.CurrentOrNull)?.Remove(subscriber);
+        if (subscriber is not null && EngineHost.CurrentOrNull is { } host)
+            Remove(host, subscriber);
     }
 
     internal void Add(EngineHost host, TDelegate subscriber) =>

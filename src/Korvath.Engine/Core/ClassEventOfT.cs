@@ -8,19 +8,5 @@ public sealed class ClassEvent<T> : ClassEventHandle<Action<T>>
     {
     }
 
-    public void Invoke(T argument)
-    {
-        if (Subscribers() is not { Count: > 0 } subscribers)
-            return;
-        var items = subscribers.BeginRaise(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-                items[i]!(argument);
-        }
-        finally
-        {
-            subscribers.EndRaise();
-        }
-    }
+    public void Invoke(T argument) => Subscribers()?.Raise(argument);
 }

@@ -8,19 +8,5 @@ public sealed class ClassEvent<T1, T2> : ClassEventHandle<Action<T1, T2>>
     {
     }
 
-    public void Invoke(T1 first, T2 second)
-    {
-        if (Subscribers() is not { Count: > 0 } subscribers)
-            return;
-        var items = subscribers.BeginRaise(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-                items[i]!(first, second);
-        }
-        finally
-        {
-            subscribers.EndRaise();
-        }
-    }
+    public void Invoke(T1 first, T2 second) => Subscribers()?.Raise(first, second);
 }

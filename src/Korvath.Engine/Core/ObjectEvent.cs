@@ -20,19 +20,5 @@ public sealed class ObjectEvent
 
     public void Remove(Action? subscriber) => m_subscribers.Remove(subscriber);
 
-    public void Invoke()
-    {
-        if (m_subscribers.Count == 0)
-            return;
-        var items = m_subscribers.BeginRaise(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-                items[i]!();
-        }
-        finally
-        {
-            m_subscribers.EndRaise();
-        }
-    }
+    public void Invoke() => m_subscribers.Raise();
 }

@@ -11,19 +11,5 @@ public sealed class ObjectEvent<T>
 
     public void Remove(Action<T>? subscriber) => m_subscribers.Remove(subscriber);
 
-    public void Invoke(T argument)
-    {
-        if (m_subscribers.Count == 0)
-            return;
-        var items = m_subscribers.BeginRaise(out var count);
-        try
-        {
-            for (var i = 0; i < count; i++)
-                items[i]!(argument);
-        }
-        finally
-        {
-            m_subscribers.EndRaise();
-        }
-    }
+    public void Invoke(T argument) => m_subscribers.Raise(argument);
 }

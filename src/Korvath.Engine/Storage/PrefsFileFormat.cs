@@ -35,16 +35,6 @@ internal static class PrefsFileFormat
         CommentHandling = JsonCommentHandling.Skip,
     };
 
-    public static byte[] Write(IReadOnlyDictionary<string, PrefsValue> values)
-    {
-        var entries = new KeyValuePair<string, PrefsValue>[values.Count];
-        var n = 0;
-        foreach (var entry in values)
-            entries[n++] = entry;
-        Array.Sort(entries, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
-        return Write(entries);
-    }
-
     /// <summary>The file of entries already in ordinal key order.</summary>
     public static byte[] Write(KeyValuePair<string, PrefsValue>[] sortedEntries)
     {

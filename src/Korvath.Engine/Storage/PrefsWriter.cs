@@ -17,7 +17,6 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
     private bool m_running;
     private int m_completed;
     private int m_written;
-    private int m_replaced;
     private int m_lastSequence;
     private PrefsWriteOutcome m_lastOutcome = PrefsWriteOutcome.Written;
 
@@ -27,16 +26,6 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
         m_background = background;
     }
 
-    /// <summary>Writes done, successful or not.</summary>
-    public int Completed
-    {
-        get
-        {
-            lock (m_gate)
-                return m_completed;
-        }
-    }
-
     /// <summary>Writes that reached the storage.</summary>
     public int Written
     {
@@ -44,16 +33,6 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
         {
             lock (m_gate)
                 return m_written;
-        }
-    }
-
-    /// <summary>Snapshots that a newer one replaced before they were written.</summary>
-    public int Replaced
-    {
-        get
-        {
-            lock (m_gate)
-                return m_replaced;
         }
     }
 
@@ -76,8 +55,6 @@ internal sealed class PrefsWriter : IThreadPoolWorkItem
 
         lock (m_gate)
         {
-            if (m_waiting is not null)
-                m_replaced++;
             m_waiting = snapshot;
             if (m_running)
                 return;

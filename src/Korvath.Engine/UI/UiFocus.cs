@@ -428,13 +428,7 @@ public sealed class UiFocus
     }
 
     /// <summary>The widget in view nearest the middle of the screen (the first in reading order of equals).</summary>
-    private SceneObject? First()
-    {
-        CollectFocusable(m_candidates);
-        var first = NearestAmong(m_candidates, Middle, onlyNew: false);
-        Remember();
-        return first;
-    }
+    private SceneObject? First() => Nearest(Middle);
 
     private SceneObject? Nearest(Vector2 point)
     {
@@ -593,7 +587,9 @@ public sealed class UiFocus
     private static Vector2 CentreOf(SceneObject widget) =>
         widget.GetComponent<UiRect>() is { } rect ? rect.ScreenRect.Center : Vector2.Zero;
 
-    private static bool ComesAfter(Vector2 a, Vector2 b) =>
+    /// <summary>Reading order of two centres: a lower row comes after, then further right (half a pixel counts as a
+    /// row); the interface's lookups sort by the same rule.</summary>
+    internal static bool ComesAfter(Vector2 a, Vector2 b) =>
         MathF.Abs(a.Y - b.Y) > 0.5f ? a.Y < b.Y : a.X > b.X;
 
     /// <summary>The dominant axis of a vector as a unit step, or zero below the threshold.</summary>

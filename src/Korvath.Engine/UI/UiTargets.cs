@@ -1,4 +1,3 @@
-using System.Numerics;
 using Korvath.Engine.Core;
 using Korvath.Engine.Mathematics;
 
@@ -131,7 +130,7 @@ public static class UiTargets
         {
             var item = targets[i];
             var j = i - 1;
-            while (j >= 0 && ComesAfter(targets[j].ScreenRect.Center, item.ScreenRect.Center))
+            while (j >= 0 && UiFocus.ComesAfter(targets[j].ScreenRect.Center, item.ScreenRect.Center))
             {
                 targets[j + 1] = targets[j];
                 j--;
@@ -139,7 +138,4 @@ public static class UiTargets
             targets[j + 1] = item;
         }
     }
-
-    private static bool ComesAfter(Vector2 a, Vector2 b) =>
-        MathF.Abs(a.Y - b.Y) > 0.5f ? a.Y < b.Y : a.X > b.X;
 }

@@ -21,6 +21,7 @@ public sealed class EnemyHealthDisplaysController : Component
 
     private readonly List<GUI_ObjectHealthDisplay> m_displays = new();
     private readonly List<Panel> m_panels = new();
+    private readonly List<UiRect> m_rects = new();
     private readonly List<EnemyController?> m_enemies = new();
     private Camera? m_camera;
 
@@ -68,6 +69,7 @@ public sealed class EnemyHealthDisplaysController : Component
         panel.ReceivesTouches = false;
         m_displays.Add(display);
         m_panels.Add(panel);
+        m_rects.Add(UiRect.Of(display.SceneObject));
     }
 
     protected override void LateUpdate()
@@ -78,7 +80,6 @@ public sealed class EnemyHealthDisplaysController : Component
             m_camera = Camera.Main;
         for (var i = 0; i < m_enemies.Count && i < m_displays.Count; i++)
         {
-            var display = m_displays[i];
             var enemy = m_enemies[i];
             var visible = enemy is { IsDestroyed: false } && enemy.IsEnemyAlive() && m_camera is not null;
             var local = Vector2.Zero;
@@ -88,8 +89,8 @@ public sealed class EnemyHealthDisplaysController : Component
                 visible = screen.Z > 0f && m_camera.IsVisible(enemy.Transform.Position) && m_area.ScreenPointToLocal(new Vector2(screen.X, screen.Y), out local);
             }
             m_panels[i].Alpha = visible ? 1f : 0f;
-            if (visible && UiRect.Of(display.SceneObject) is { } rect && rect.AnchoredPosition != local)
-                rect.AnchoredPosition = local;
+            if (visible && m_rects[i].AnchoredPosition != local)
+                m_rects[i].AnchoredPosition = local;
         }
     }
 }

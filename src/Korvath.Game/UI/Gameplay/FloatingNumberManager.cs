@@ -26,8 +26,6 @@ public sealed class FloatingNumberManager : Component
     internal float[] m_sideSteps = [0f, 34f, -30f, 18f, -44f, 48f, -12f];
 
     private int m_nextStep;
-    private bool m_poolInitialized;
-    private GUI_FloatingNumber[]? m_warmUp;
 
     /// <summary>Numbers on screen now.</summary>
     public int Shown { get; private set; }
@@ -44,16 +42,14 @@ public sealed class FloatingNumberManager : Component
     // Every number is made up front and handed back, the last first.
     private void InitializePool()
     {
-        if (m_poolInitialized || m_pool is null)
+        if (m_pool is null)
             return;
-        m_poolInitialized = true;
         var count = m_pool.RecommendedInitialCount;
-        m_warmUp = new GUI_FloatingNumber[count];
+        var warmUp = new GUI_FloatingNumber[count];
         for (var i = 0; i < count; i++)
-            m_warmUp[i] = m_pool.RequestObject();
+            warmUp[i] = m_pool.RequestObject();
         for (var i = count - 1; i >= 0; i--)
-            m_warmUp[i].ReclaimObject();
-        m_warmUp = null;
+            warmUp[i].ReclaimObject();
     }
 
     private void OnObjectHit(Vector3 position, LayerMask hitLayers, int damage)

@@ -67,14 +67,12 @@ public sealed class GUI_ObjectHealthDisplay : Component
     private void Listen(ObjectHealth? health)
     {
         m_changeHandler ??= OnHealthChanged;
-        if (health is not null && ReferenceEquals(m_listening, health))
-        {
-            // Bound again to the health it hears already (the car's, at every encounter): joining its events again
-            // would only rebuild their lists.
-            if (m_valueText is not null)
-                NumberTexts.Prepare(health.MaxHealth);
+        if (health is not null && m_valueText is not null)
+            NumberTexts.Prepare(health.MaxHealth);
+        // Bound again to the health it hears already (the car's, at every encounter): joining its events again would
+        // only rebuild their lists.
+        if (ReferenceEquals(m_listening, health))
             return;
-        }
         if (m_listening is not null)
         {
             m_listening.HealthDecreased -= m_changeHandler;
@@ -83,8 +81,6 @@ public sealed class GUI_ObjectHealthDisplay : Component
         m_listening = health;
         if (health is null)
             return;
-        if (m_valueText is not null)
-            NumberTexts.Prepare(health.MaxHealth);
         health.HealthDecreased -= m_changeHandler;
         health.HealthIncreased -= m_changeHandler;
         health.HealthDecreased += m_changeHandler;

@@ -39,6 +39,9 @@ public sealed class GUI_Rewards : Component
     internal LootGenerator? m_lootGenerator;
     internal AudioClip? m_winSound;
 
+    // The bar's label is set every frame it fills; each percentage's text is made once.
+    private static readonly string?[] s_percentTexts = new string?[101];
+
     private Mission? m_currentMissionRef;
     private int m_currentGrantedMoney;
     private int m_sumShown = -1;
@@ -139,7 +142,10 @@ public sealed class GUI_Rewards : Component
             return;
         m_lootboxSlider.SetValueWithoutNotify(value);
         if (m_lootboxValueText is not null)
-            m_lootboxValueText.Value = NumberTexts.Of((int)MathF.Round(Math.Clamp(value, 0f, 100f))) + "%";
+        {
+            var percent = (int)MathF.Round(Math.Clamp(value, 0f, 100f));
+            m_lootboxValueText.Value = s_percentTexts[percent] ??= NumberTexts.Of(percent) + "%";
+        }
     }
 
     /// <summary>The box button can be pressed once the bar is full.</summary>

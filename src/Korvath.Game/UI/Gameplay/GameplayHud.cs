@@ -300,8 +300,7 @@ public static class GameplayHud
         const float size = 34f;
         const float gap = 10f;
         var row = UiRect.Create("Encounter Cells", parent).Place(TopCentre, TopCentre, new Vector2(0f, -136f), new Vector2(cells * (size + gap), size));
-        var layout = row.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = gap, ChildAlignment = UiAlignment.MiddleCenter });
-        _ = layout;
+        row.SceneObject.AddComponent(new HorizontalLayoutGroup { Spacing = gap, ChildAlignment = UiAlignment.MiddleCenter });
         var list = new GUI_Encounter[cells];
         for (var i = 0; i < cells; i++)
         {

@@ -287,21 +287,8 @@ public static class GameplayResultScreens
         var t = panel.Transform;
         var title = Caption(t, "Title", LocKeys.ResultBoxOpened, new Vector2(0f, 330f), new Vector2(1400f, 120f), 90f, MenuWidgets.Gold);
         title.OutlineWidth = 4f;
-        var rewards = UiRect.Create("Rewards", t).Place(Centre, Centre, new Vector2(0f, 40f), new Vector2(1700f, 260f));
-        var grid = rewards.SceneObject.AddComponent(new GridLayoutGroup
-        {
-            CellSize = InterfaceTemplates.BoxItemCellSize,
-            Spacing = new Vector2(24f, 24f),
-            ChildAlignment = UiAlignment.MiddleCenter,
-        });
-        _ = grid;
-        var bonus = UiRect.Create("Bonus", t).Place(Centre, Centre, new Vector2(0f, -190f), new Vector2(1700f, 260f));
-        bonus.SceneObject.AddComponent(new GridLayoutGroup
-        {
-            CellSize = InterfaceTemplates.BoxItemCellSize,
-            Spacing = new Vector2(24f, 24f),
-            ChildAlignment = UiAlignment.MiddleCenter,
-        });
+        var rewards = BoxItemRow(t, "Rewards", 40f);
+        var bonus = BoxItemRow(t, "Bonus", -190f);
         var close = Big(t, LocKeys.BtnClose, LocKeys.BtnClose, UiIcon.Check, new Vector2(0f, -400f), new Vector2(420f, 116f),
             MenuWidgets.Go, MenuWidgets.GoDeep);
         var screen = panel.SceneObject.AddComponent(new GUI_LootboxScreen
@@ -315,5 +302,18 @@ public static class GameplayResultScreens
         });
         close.OnClick.Add(screen.CloseLootboxScreen);
         return screen;
+    }
+
+    // A row of the box screen's item cells, centred around its middle.
+    private static UiRect BoxItemRow(Transform parent, string name, float y)
+    {
+        var row = UiRect.Create(name, parent).Place(Centre, Centre, new Vector2(0f, y), new Vector2(1700f, 260f));
+        row.SceneObject.AddComponent(new GridLayoutGroup
+        {
+            CellSize = InterfaceTemplates.BoxItemCellSize,
+            Spacing = new Vector2(24f, 24f),
+            ChildAlignment = UiAlignment.MiddleCenter,
+        });
+        return row;
     }
 }

@@ -146,8 +146,7 @@ public class GUI_LootboxScreen : Component
         m_rewardContainer?.SceneObject.SetActive(false);
 
         m_pendingBonus = null;
-        (Item[] Main, Item[] Bonus) loot;
-        loot = generator.GenerateLoot(LootGenerator.OwnCount);
+        var loot = generator.GenerateLoot(LootGenerator.OwnCount);
         m_mainItems = loot.Main ?? Array.Empty<Item>();
         m_bonusItems = loot.Bonus ?? Array.Empty<Item>();
 
@@ -336,7 +335,6 @@ public class GUI_LootboxScreen : Component
         }
     }
 
-    /// <summary>The frame sprite of an item's level.</summary>
     // The inventory marks its new items before anyone else hears of the grant.
     private static void TellInventory()
     {
@@ -344,6 +342,7 @@ public class GUI_LootboxScreen : Component
             inventory.LootGranted();
     }
 
+    /// <summary>The frame sprite of an item's level.</summary>
     public static string? Frame(Item item) => item.ItemLevel is { } level ? "frame_" + level.Name : null;
 
     /// <summary>The stat a reward cell shows: attack power for a weapon, health for an engine, armour for a shield,
