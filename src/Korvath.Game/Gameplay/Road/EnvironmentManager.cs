@@ -78,5 +78,4 @@ public class EnvironmentManager : Singleton<EnvironmentManager>
             return;
         m_movableEnvironment.Position -= m_movableEnvironment.Right * (m_worldSpeed * Time.DeltaTime);
     }
-
 }

@@ -11,8 +11,6 @@ public sealed class TallonChunkTrigger : ChunkTrigger
     internal Collider? m_collider;
     private bool m_enteredAndDisabled;
 
-    // Chunks are switched on at every laying: the handlers are made once per trigger.
-
     public bool EnteredAndDisabled => m_enteredAndDisabled;
 
     public Collider? Collider => m_collider;
@@ -21,6 +19,7 @@ public sealed class TallonChunkTrigger : ChunkTrigger
     {
         base.Awake();
         m_collider ??= GetComponent<Collider>();
+        // Chunks are switched on at every laying: the handlers are made once per trigger.
         Subscribe(GameplayManager.MissionFailedEvent, () => SetVolume(false));
         Subscribe(GameplayManager.MissionSuccessEvent, _ => SetVolume(false));
         Subscribe(GameplayManager.MissionRestartedEvent, SwitchOnUnlessEntered);
@@ -51,5 +50,4 @@ public sealed class TallonChunkTrigger : ChunkTrigger
         if (!m_enteredAndDisabled)
             SetVolume(true);
     }
-
 }
