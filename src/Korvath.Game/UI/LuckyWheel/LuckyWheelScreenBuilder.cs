@@ -141,7 +141,7 @@ public static class LuckyWheelScreenBuilder
         {
             setup = setups.Count > 0 ? setups[0] : null, wheel = disc.Transform, guiRewards = slots, m_navigationToBlock = { closePanel },
         });
-        screen.SceneObject.AddComponent(new GUI_LuckyWheelScreenHandler { m_screen = screen });
+        screen.SceneObject.AddComponent(new GUI_LuckyWheelScreenHandler { m_screen = screen, m_spinButton = spin });
         return wheel;
     }
 

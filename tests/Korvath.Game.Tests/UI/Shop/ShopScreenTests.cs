@@ -220,4 +220,27 @@ public sealed class ShopScreenTests : MenuTest
         Press(LuckyWheelScreenBuilder.CloseName);
         Assert.NotEqual(GUIScreenType.LuckyWheel, Visible);
     }
+
+    [Fact]
+    public void A_spin_pressed_from_the_keys_gives_the_focus_back_to_the_spin_button_when_the_wheel_stops()
+    {
+        StartWithCoins(0);
+        Press("nav:luckywheel");
+        var screen = Shell.Screen<LuckyWheelScreen>()!;
+        var spin = FindButton(LuckyWheelScreenBuilder.SpinName)!;
+        var focus = UiEventSystem.Current.Focus;
+        Host.StepSeconds(0.5f);
+        // The first key only shows the ring; with it on the spin button, the next one spins.
+        PressKey(UiFocus.SubmitAction);
+        focus.Select(spin.SceneObject);
+        PressKey(UiFocus.SubmitAction);
+        Assert.True(screen.Wheel!.IsSpinning);
+
+        Assert.True(Host.RunUntil(() => !screen.Wheel.IsSpinning, 60 * 60));
+        Host.Step();
+
+        Assert.Equal(GUIScreenType.LuckyWheel, Visible);
+        Assert.True(focus.RingVisible);
+        Assert.Same(spin.SceneObject, focus.Current);
+    }
 }
